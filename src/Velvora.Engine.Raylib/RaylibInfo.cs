@@ -1,0 +1,5 @@
+namespace Velvora.Engine.Raylib;
+
+internal static class RaylibInfo
+{
+}

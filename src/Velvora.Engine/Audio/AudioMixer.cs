@@ -1,0 +1,103 @@
+namespace Velvora.Engine.Audio;
+
+/// <summary>
+/// Mixes every playing voice into mono float frames. Runs on the main thread when the output
+/// pumps it once a frame, so it needs no locks.
+/// </summary>
+public sealed class AudioMixer
+{
+    private readonly List<AudioVoice> _voices = new(32);
+    private readonly Stack<AudioVoice> _spareOneShots = new();
+
+    public AudioMixer(int sampleRate = AudioClip.DefaultSampleRate) => SampleRate = sampleRate;
+
+    public int SampleRate { get; set; }
+
+    /// <summary>The global volume, 0..1 (0 while a full-screen advert plays).</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public int ActiveVoices
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _voices.Count; i++) if (_voices[i].IsPlaying) n++;
+            return n;
+        }
+    }
+
+    public void Play(AudioVoice voice, AudioClip clip)
+    {
+        voice.Clip = clip;
+        voice.Position = 0;
+        voice.Playing = true;
+        voice.Paused = false;
+        if (!_voices.Contains(voice)) _voices.Add(voice);
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        voice.Playing = false;
+        voice.Paused = false;
+        voice.Position = 0;
+    }
+
+    public void Pause(AudioVoice voice) { if (voice.Playing) voice.Paused = true; }
+    public void Resume(AudioVoice voice) => voice.Paused = false;
+
+    public void Remove(AudioVoice voice)
+    {
+        Stop(voice);
+        _voices.Remove(voice);
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f)
+    {
+        var v = _spareOneShots.Count > 0 ? _spareOneShots.Pop() : new AudioVoice();
+        v.OneShot = true;
+        v.Loop = false;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        Play(v, clip);
+    }
+
+    /// <summary>Adds every playing voice into output (cleared first) and advances them.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        float master = Math.Clamp(MasterVolume, 0f, 1f);
+        for (int vi = _voices.Count - 1; vi >= 0; vi--)
+        {
+            var v = _voices[vi];
+            if (!v.Playing || v.Paused || v.Clip is null) continue;
+            var samples = v.Clip.Samples;
+            if (samples.Length == 0) { v.Playing = false; continue; }
+            double step = v.Pitch * v.Clip.SampleRate / SampleRate;
+            if (step <= 0) step = 1e-3;
+            float gain = v.Volume * master;
+            double pos = v.Position;
+            for (int i = 0; i < output.Length; i++)
+            {
+                if (pos >= samples.Length)
+                {
+                    if (!v.Loop) { v.Playing = false; break; }
+                    pos -= samples.Length;
+                }
+                int i0 = (int)pos;
+                int i1 = i0 + 1;
+                if (i1 >= samples.Length) i1 = v.Loop ? 0 : i0;
+                float frac = (float)(pos - i0);
+                output[i] += (samples[i0] + (samples[i1] - samples[i0]) * frac) * gain;
+                pos += step;
+            }
+            v.Position = pos;
+            if (!v.Playing && v.OneShot)
+            {
+                _voices.RemoveAt(vi);
+                v.OneShot = false;
+                _spareOneShots.Push(v);
+            }
+        }
+        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+
+namespace Velvora.Engine.Audio;
+
+/// <summary>Sound clips by name, synthesised on first use and cached.</summary>
+public sealed class ClipRegistry
+{
+    private readonly Dictionary<string, Func<AudioClip>> _generators = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, AudioClip?> _cache = new(StringComparer.Ordinal);
+    private readonly Action<string>? _onMissing;
+
+    public ClipRegistry(Action<string>? onMissing = null) => _onMissing = onMissing;
+
+    public void Register(string name, Func<AudioClip> generator) => _generators[name] = generator;
+
+    public IEnumerable<string> KnownNames => _generators.Keys;
+
+    public AudioClip? Get(string name)
+    {
+        if (_cache.TryGetValue(name, out var c)) return c;
+        AudioClip? made = _generators.TryGetValue(name, out var g) ? g() : null;
+        if (made is null) _onMissing?.Invoke(name);
+        return _cache.GetOrAdd(name, made);
+    }
+}

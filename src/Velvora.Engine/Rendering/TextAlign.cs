@@ -1,0 +1,3 @@
+namespace Velvora.Engine.Rendering;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,6 @@
+namespace Assets.MainScripts;
+
+internal static class GameInfoVersion
+{
+    public const string PackageId = "com.velvora.casino";
+}

@@ -1,0 +1,32 @@
+using Velvora.Engine.Audio;
+
+namespace Velvora.Tests.Engine;
+
+public class AudioMixerTests
+{
+    [Fact]
+    public void Looping_voice_wraps_and_master_volume_scales()
+    {
+        var clip = new AudioClip("t", [0.5f, -0.5f, 0.25f, -0.25f], 4);
+        var mixer = new AudioMixer(4) { MasterVolume = 0.5f };
+        var voice = new AudioVoice { Loop = true };
+        mixer.Play(voice, clip);
+        var buf = new float[6];
+        mixer.Mix(buf);
+        Assert.Equal([0.25f, -0.25f, 0.125f, -0.125f, 0.25f, -0.25f], buf);
+        Assert.True(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shot_ends_and_its_voice_is_reused()
+    {
+        var clip = new AudioClip("t", [1f, 1f], 4);
+        var mixer = new AudioMixer(4);
+        mixer.PlayOneShot(clip, 1f);
+        mixer.PlayOneShot(clip, 1f);
+        var buf = new float[4];
+        mixer.Mix(buf);
+        Assert.Equal([1f, 1f, 0f, 0f], buf); // two voices sum to 2, clamped to 1
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+}
