@@ -1,0 +1,18 @@
+using Velvora.Engine.Audio;
+using Velvora.Engine.Input;
+using Velvora.Engine.Platform;
+using Velvora.Engine.Time;
+
+namespace Velvora.Engine.Core;
+
+/// <summary>The devices and services a host hands to a runtime.</summary>
+public sealed class RuntimeOptions
+{
+    public required IClock Clock { get; init; }
+    public required ILog Log { get; init; }
+    public required IRandom Random { get; init; }
+    public required ISettingsStore Settings { get; init; }
+    public required AppServices App { get; init; }
+    public IInputDevice? InputDevice { get; init; }
+    public IAudioOutput? AudioOutput { get; init; }
+}

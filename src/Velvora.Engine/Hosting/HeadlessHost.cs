@@ -1,0 +1,127 @@
+using System.Numerics;
+using Velvora.Engine.Core;
+using Velvora.Engine.Input;
+using Velvora.Engine.Platform;
+using Velvora.Engine.Rendering;
+using Velvora.Engine.Ui;
+using Velvora.Engine.Time;
+
+namespace Velvora.Engine.Hosting;
+
+/// <summary>
+/// Runs the game without a window: a clock that steps a fixed amount per frame, the recording
+/// renderer, no sound, scripted input. Everything happens on the calling thread.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(HostOptions options, Action<Runtime>? install = null)
+    {
+        Options = options;
+        var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Clock = new ManualClock(options.StartDate);
+        Log = new GameLog(Path.Combine(dataDir, "velvora.log"), options.LogToConsole);
+        Input = new ScriptedInput();
+        Renderer = new RecordingRenderer(new TextMeasurer(options.FontPath ?? FontLocator.Find()));
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = Clock,
+            Log = Log,
+            Random = new SeededRandom(options.Seed ?? 12345),
+            Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
+            App = new AppServices(dataDir, Log, options.Development, options.Version),
+            InputDevice = Input,
+        });
+        install?.Invoke(Runtime);
+    }
+
+    public HostOptions Options { get; }
+    public Runtime Runtime { get; }
+    public ManualClock Clock { get; }
+    public GameLog Log { get; }
+    public ScriptedInput Input { get; }
+    public RecordingRenderer Renderer { get; }
+    public long Frames => Runtime.Time.Frame;
+
+    public void RunFrame()
+    {
+        if (Runtime.Time.Frame > 0) Clock.Advance(Options.FrameStep);
+        Renderer.BeginFrame();
+        Runtime.Frame(Renderer);
+        Renderer.EndFrame();
+    }
+
+    public void RunFrames(int n)
+    {
+        for (int i = 0; i < n; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until this many seconds of the stepping clock have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        int n = (int)Math.Ceiling(seconds / Options.FrameStep - 1e-9);
+        RunFrames(Math.Max(1, n));
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with what was awaited after budget seconds of clock.</summary>
+    public void RunUntil(Func<bool> condition, double budgetSeconds = 30, string? what = null)
+    {
+        double end = Clock.RealSeconds + budgetSeconds;
+        while (!condition())
+        {
+            if (Clock.RealSeconds >= end)
+                throw new TimeoutException("waited " + budgetSeconds + " s for " + (what ?? "a condition") + "; screen is '" + Runtime.Screens.ActiveScreen + "'; on screen: " + Renderer.AllText.Replace("\n", " | "));
+            RunFrame();
+        }
+    }
+
+    /// <summary>An object by exact path ("Menu/Panel/Button") or, for a bare name, the first active one.</summary>
+    public GameObject? Find(string nameOrPath) =>
+        nameOrPath.Contains('/') ? Runtime.Find(nameOrPath) : Runtime.FindByName(nameOrPath);
+
+    /// <summary>Clicks a widget the way a player would: through hit testing, so a hidden, covered or disabled one fails.</summary>
+    public void Click(string nameOrPath)
+    {
+        if (Frames == 0) RunFrame();
+        var go = Find(nameOrPath) ?? throw new InvalidOperationException("no active object '" + nameOrPath + "' to click; on screen: " + Renderer.AllText.Replace("\n", " | "));
+        if (!go.ActiveInHierarchy) throw new InvalidOperationException("'" + nameOrPath + "' is hidden");
+        var centre = go.WorldRect.Center;
+        var hit = Runtime.Pointer.HitTest(centre);
+        if (hit is null || !IsInside(hit.GameObject, go))
+            throw new InvalidOperationException("'" + nameOrPath + "' cannot be clicked: " + (hit is null ? "nothing takes the pointer there" : "covered by '" + hit.GameObject.Path + "'"));
+        var button = go.GetComponent<Button>();
+        if (button is not null && !button.interactable) throw new InvalidOperationException("'" + nameOrPath + "' is not interactable");
+        ClickAt(centre);
+    }
+
+    public void ClickAt(Vector2 p)
+    {
+        Input.Click(p);
+        RunFrames(2);
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.Key(key);
+        RunFrame();
+    }
+
+    public void Type(string text)
+    {
+        Input.Type(text);
+        RunFrame();
+    }
+
+    public bool IsTextVisible(string fragment) => Renderer.HasText(fragment);
+
+    /// <summary>Closes the game as a player closing the window would: quit notifications, settings flushed.</summary>
+    public void Quit() => Runtime.Shutdown();
+
+    private static bool IsInside(GameObject o, GameObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    public void Dispose() => Log.Dispose();
+}

@@ -1,0 +1,16 @@
+namespace Velvora.Engine.Hosting;
+
+/// <summary>What the command line (or a test) chooses for a run.</summary>
+public sealed class HostOptions
+{
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public bool Development { get; init; }
+    public string Version { get; init; } = "1.4";
+    /// <summary>Fixed frame step of the headless clock.</summary>
+    public double FrameStep { get; init; } = 1.0 / 60.0;
+    /// <summary>Wall-clock date the headless clock starts at.</summary>
+    public DateTime? StartDate { get; init; }
+    public bool LogToConsole { get; init; } = true;
+    public string? FontPath { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace Velvora.Engine.Hosting;
+
+public sealed class ScriptException(string message) : Exception(message);

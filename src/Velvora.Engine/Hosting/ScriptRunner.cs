@@ -1,0 +1,121 @@
+using System.Globalization;
+using Velvora.Engine.Core;
+using Velvora.Engine.Input;
+using Velvora.Engine.Rendering;
+
+namespace Velvora.Engine.Hosting;
+
+/// <summary>
+/// Plays a line-per-action script against a running game, one step per frame:
+/// click NAME-OR-PATH, key NAME, type TEXT, wait SECONDS, frames N, screenshot FILE, expect-text TEXT.
+/// Blank lines and lines starting with # are skipped.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private static readonly string[] Verbs = ["click", "key", "type", "wait", "frames", "screenshot", "expect-text"];
+    private readonly List<ScriptCommand> _commands;
+    private int _index;
+    private int _framesLeft;
+    private double _waitUntil = -1;
+
+    private ScriptRunner(List<ScriptCommand> commands) => _commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands => _commands;
+    public bool IsDone => _index >= _commands.Count && _framesLeft <= 0 && _waitUntil < 0;
+    public string? Failure { get; private set; }
+
+    public static ScriptRunner Parse(string text)
+    {
+        var list = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            int sp = line.IndexOf(' ');
+            var verb = (sp < 0 ? line : line[..sp]).ToLowerInvariant();
+            var arg = sp < 0 ? string.Empty : line[(sp + 1)..].Trim();
+            if (!Verbs.Contains(verb)) throw new ScriptException("line " + (i + 1) + ": unknown command '" + verb + "'");
+            if (verb != "type" && arg.Length == 0) throw new ScriptException("line " + (i + 1) + ": '" + verb + "' needs an argument");
+            if (verb == "wait" && !double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                throw new ScriptException("line " + (i + 1) + ": wait needs seconds");
+            if (verb == "frames" && !int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                throw new ScriptException("line " + (i + 1) + ": frames needs a whole number");
+            if (verb == "key" && ParseKey(arg) is null) throw new ScriptException("line " + (i + 1) + ": unknown key '" + arg + "'");
+            list.Add(new ScriptCommand(i + 1, verb, arg));
+        }
+        return new ScriptRunner(list);
+    }
+
+    public static Key? ParseKey(string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "enter": return Key.Return;
+            case "esc": case "back": return Key.Escape;
+            case "space": return Key.Space;
+        }
+        if (name.Length == 1 && char.IsDigit(name[0])) return Key.D0 + (name[0] - '0');
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None ? k : null;
+    }
+
+    /// <summary>
+    /// Called before each frame. Queues input, waits, and asks for screenshots (taken after the
+    /// frame draws). Returns false once the script has ended or failed.
+    /// </summary>
+    public bool Step(Runtime runtime, ScriptedInput input, RecordingRenderer texts, Action<string> screenshot)
+    {
+        if (Failure is not null) return false;
+        if (input.Pending > 0) return true;
+        if (_framesLeft > 0) { _framesLeft--; return true; }
+        if (_waitUntil >= 0)
+        {
+            if (runtime.Time.RealTotal < _waitUntil) return true;
+            _waitUntil = -1;
+        }
+        while (_index < _commands.Count)
+        {
+            var c = _commands[_index++];
+            switch (c.Verb)
+            {
+                case "click":
+                {
+                    var go = c.Argument.Contains('/') ? runtime.Find(c.Argument) : runtime.FindByName(c.Argument);
+                    if (go is null || !go.ActiveInHierarchy) return Fail(c, "no active object '" + c.Argument + "'");
+                    var centre = go.WorldRect.Center;
+                    var hit = runtime.Pointer.HitTest(centre);
+                    if (hit is null) return Fail(c, "'" + c.Argument + "' takes no clicks there");
+                    input.MoveTo(centre);
+                    input.Click(centre);
+                    _framesLeft = 1;
+                    return true;
+                }
+                case "key":
+                    input.Key(ParseKey(c.Argument)!.Value);
+                    return true;
+                case "type":
+                    input.Type(c.Argument);
+                    return true;
+                case "wait":
+                    _waitUntil = runtime.Time.RealTotal + double.Parse(c.Argument, CultureInfo.InvariantCulture);
+                    return true;
+                case "frames":
+                    _framesLeft = Math.Max(0, int.Parse(c.Argument, CultureInfo.InvariantCulture) - 1);
+                    return true;
+                case "screenshot":
+                    screenshot(c.Argument);
+                    continue;
+                case "expect-text":
+                    if (!texts.HasText(c.Argument)) return Fail(c, "no drawn text contains \"" + c.Argument + "\"");
+                    continue;
+            }
+        }
+        return false;
+    }
+
+    private bool Fail(ScriptCommand c, string why)
+    {
+        Failure = "script line " + c.Line + ": " + why;
+        return false;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Velvora.Engine.Platform;
+
+/// <summary>Console and a log file in the data directory; keeps the recent lines for tests and the dev panel.</summary>
+public sealed class GameLog : ILog, IDisposable
+{
+    private readonly StreamWriter? _file;
+    private readonly bool _console;
+    private readonly Queue<string> _recent = new();
+    private const int RecentCapacity = 2000;
+
+    public GameLog(string? logFilePath = null, bool console = true)
+    {
+        _console = console;
+        if (logFilePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
+            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e)
+        {
+            if (_console) Console.Error.WriteLine("log file unavailable: " + e.Message);
+        }
+    }
+
+    public IEnumerable<string> Recent => _recent;
+    public int ErrorCount { get; private set; }
+
+    public void Info(string message) => Write("INFO", message);
+    public void Warning(string message) => Write("WARN", message);
+    public void Error(string message) { ErrorCount++; Write("ERROR", message); }
+
+    public bool Contains(string text) => _recent.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    private void Write(string level, string message)
+    {
+        var line = level + " " + message;
+        _recent.Enqueue(line);
+        if (_recent.Count > RecentCapacity) _recent.Dequeue();
+        if (_console)
+        {
+            if (level == "ERROR") Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        try { _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+        catch (Exception) { /* a full disk must not stop the game */ }
+    }
+
+    public void Dispose() => _file?.Dispose();
+}

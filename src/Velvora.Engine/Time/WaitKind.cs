@@ -1,0 +1,15 @@
+namespace Velvora.Engine.Time;
+
+public enum WaitKind : byte
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    While,
+    Nested,
+    Sequence,
+    Tween,
+    Operation,
+}

@@ -1,0 +1,3 @@
+namespace Velvora.Engine.Ui;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }

@@ -1,0 +1,6 @@
+namespace Velvora.Engine.Ui;
+
+public interface IScrollHandler
+{
+    void OnScroll(float wheel);
+}
