@@ -104,7 +104,7 @@ public sealed class Runtime
         {
             var c = _components[i];
             if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
+            try { c.CallUpdate(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".Update failed: " + e); }
         }
 
@@ -130,7 +130,7 @@ public sealed class Runtime
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // started when it becomes active
                 c.Started = true;
-                try { c.Start(); }
+                try { c.CallStart(); }
                 catch (Exception e) { Log.Error(c.GetType().Name + ".Start failed: " + e); }
             }
         }
@@ -217,14 +217,14 @@ public sealed class Runtime
         if (!c.Awoken)
         {
             c.Awoken = true;
-            try { c.Awake(); }
+            try { c.CallAwake(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".Awake failed: " + e); }
             if (c.IsDestroyed || c.GameObject.IsDestroying || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            try { c.OnEnable(); }
+            try { c.CallOnEnable(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".OnEnable failed: " + e); }
         }
         if (!c.Started && c.Enabled) _pendingStart.Add(c);
@@ -234,7 +234,7 @@ public sealed class Runtime
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        try { c.OnDisable(); }
+        try { c.CallOnDisable(); }
         catch (Exception e) { Log.Error(c.GetType().Name + ".OnDisable failed: " + e); }
     }
 
@@ -295,7 +295,7 @@ public sealed class Runtime
         Sleep(c);
         if (c.Awoken)
         {
-            try { c.OnDestroy(); }
+            try { c.CallOnDestroy(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".OnDestroy failed: " + e); }
         }
         c.IsDestroyed = true;
@@ -328,7 +328,7 @@ public sealed class Runtime
             if (wasActive) Sleep(c);
             if (c.Awoken)
             {
-                try { c.OnDestroy(); }
+                try { c.CallOnDestroy(); }
                 catch (Exception e) { Log.Error(c.GetType().Name + ".OnDestroy failed: " + e); }
             }
             c.IsDestroyed = true;
@@ -368,8 +368,8 @@ public sealed class Runtime
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         MakeCurrent();
-        ForEachActive(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
-        ForEachActive(c => c.OnApplicationPause(!hasFocus), "OnApplicationPause");
+        ForEachActive(c => c.CallFocus(hasFocus), "OnApplicationFocus");
+        ForEachActive(c => c.CallPause(!hasFocus), "OnApplicationPause");
     }
 
     /// <summary>The quit notifications, then the settings flush. Called once by the host as the game closes.</summary>
@@ -378,7 +378,7 @@ public sealed class Runtime
         if (IsShutDown) return;
         IsShutDown = true;
         MakeCurrent();
-        ForEachActive(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        ForEachActive(c => c.CallQuit(), "OnApplicationQuit");
         try { Settings.Save(); }
         catch (Exception e) { Log.Error("settings could not be saved: " + e.Message); }
     }

@@ -36,9 +36,9 @@ public sealed class Button : Widget, IPointerHandler
 
     public int Clicks { get; private set; }
 
-    protected internal override void Start() => TargetGraphic ??= GameObject.GetComponent<Image>();
+    protected override void Start() => TargetGraphic ??= GameObject.GetComponent<Image>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var target = TargetGraphic ??= GameObject.GetComponent<Image>();
         if (target is null) return;
@@ -61,7 +61,7 @@ public sealed class Button : Widget, IPointerHandler
 
     void IPointerHandler.OnPointerCancel() => _held = false;
 
-    protected internal override void OnDisable() => _held = false;
+    protected override void OnDisable() => _held = false;
 
     protected internal override void Draw(IRenderer renderer, RectF rect) { }
 }

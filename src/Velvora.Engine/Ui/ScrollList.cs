@@ -33,7 +33,7 @@ public sealed class ScrollList : Widget, IDragHandler, IScrollHandler
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Content ??= GameObject.Find("Content") ?? new GameObject("Content", GameObject);
         Content.Pivot = Vector2.Zero;
