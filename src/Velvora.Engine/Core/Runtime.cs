@@ -31,6 +31,7 @@ public sealed class Runtime
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly Dictionary<Type, Component> _singletons = new();
+    private readonly Dictionary<Type, object> _state = new();
     private readonly IInputDevice? _inputDevice;
     private bool _componentsDirty;
 
@@ -43,6 +44,7 @@ public sealed class Runtime
         App = options.App;
         _inputDevice = options.InputDevice;
         AudioOutput = options.AudioOutput;
+        Analytics = options.Analytics ?? new JsonLinesAnalytics(App.DataDirectory, () => Clock.UtcNow);
         Audio = new AudioMixer(AudioOutput?.SampleRate ?? AudioClip.DefaultSampleRate);
         Sprites = new SpriteRegistry(p => Log.Warning("no sprite for resource path \"" + p + "\""));
         Clips = new ClipRegistry(n => Log.Warning("no sound clip named \"" + n + "\""));
@@ -65,6 +67,7 @@ public sealed class Runtime
     public ISettingsStore Settings { get; }
     public AppServices App { get; }
     public IAudioOutput? AudioOutput { get; }
+    public IAnalyticsClient Analytics { get; }
     public AudioMixer Audio { get; }
     public SpriteRegistry Sprites { get; }
     public ClipRegistry Clips { get; }
@@ -200,6 +203,19 @@ public sealed class Runtime
         if (value is null) _singletons.Remove(typeof(T));
         else _singletons[typeof(T)] = value;
     }
+
+    /// <summary>
+    /// Per-game state for what the code treats as class-wide (listener lists of a singleton base,
+    /// counters): one per runtime, so parallel games do not share it.
+    /// </summary>
+    public TState State<TState>() where TState : class, new()
+    {
+        if (!_state.TryGetValue(typeof(TState), out var s)) _state[typeof(TState)] = s = new TState();
+        return (TState)s;
+    }
+
+    /// <summary>Templates by resource path: functions that build a subtree (under a parent, or top-level).</summary>
+    public Dictionary<string, Func<GameObject?, GameObject>> Templates { get; } = new(StringComparer.Ordinal);
 
     // ---- lifecycle plumbing ----
 

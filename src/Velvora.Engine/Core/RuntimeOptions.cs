@@ -15,4 +15,5 @@ public sealed class RuntimeOptions
     public required AppServices App { get; init; }
     public IInputDevice? InputDevice { get; init; }
     public IAudioOutput? AudioOutput { get; init; }
+    public IAnalyticsClient? Analytics { get; init; }
 }

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Velvora.Desktop;
+
+/// <summary>The parsed command line. Unknown flags and bad values are errors, not guesses.</summary>
+public sealed class CommandLine
+{
+    public bool Dev { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Script { get; private set; }
+    public bool Headless { get; private set; }
+    public string? Simulate { get; private set; }
+    public int Rounds { get; private set; } = 1000;
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Velvora Casino
+
+          --dev                 development build (developer panel, fake adverts)
+          --data-dir DIR        where the profile and settings live (or VELVORA_DATA_DIR)
+          --seed N              seed the random service (replays exactly)
+          --size WxH            window size (default 1280x720)
+          --fullscreen          start in full screen (F11 or Alt+Enter toggles)
+          --frames N            draw N frames, then quit as a player closing the window would
+          --screenshot FILE     with --frames: save a PNG of the last frame
+          --script FILE         play a script: click NAME, key NAME, type TEXT, wait S, frames N,
+                                screenshot FILE, expect-text TEXT
+          --headless            no window: the stepping clock and the recording renderer
+          --simulate GAME       with --headless: holdem | videopoker | blackjack | slots
+          --rounds N            with --simulate: how many hands or spins (default 1000)
+          --help                this text
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException(a + " needs a value");
+                return args[++i];
+            }
+            int NextInt(int min)
+            {
+                var v = Next();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+                    throw new ArgumentException(a + " needs a whole number of at least " + min + ", not '" + v + "'");
+                return n;
+            }
+            switch (a)
+            {
+                case "--dev": c.Dev = true; break;
+                case "--data-dir": c.DataDir = Next(); break;
+                case "--seed": c.Seed = NextInt(int.MinValue); break;
+                case "--size":
+                {
+                    var v = Next();
+                    var parts = v.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 180 || w > 16384 || h > 16384)
+                        throw new ArgumentException("--size needs WxH (at least 320x180), not '" + v + "'");
+                    c.Width = w;
+                    c.Height = h;
+                    break;
+                }
+                case "--fullscreen": c.Fullscreen = true; break;
+                case "--frames": c.Frames = NextInt(1); break;
+                case "--screenshot": c.Screenshot = Next(); break;
+                case "--script": c.Script = Next(); break;
+                case "--headless": c.Headless = true; break;
+                case "--simulate": c.Simulate = Next(); break;
+                case "--rounds": c.Rounds = NextInt(1); break;
+                case "--help" or "-h": c.Help = true; break;
+                default: throw new ArgumentException("unknown option '" + a + "' (see --help)");
+            }
+        }
+        if (c.Screenshot is not null && c.Frames is null && c.Script is null) c.Frames = 120;
+        if (c.Simulate is not null && !c.Headless) throw new ArgumentException("--simulate runs with --headless");
+        return c;
+    }
+}

@@ -1,0 +1,10 @@
+using Velvora.Engine.Hosting;
+
+namespace Velvora.Desktop;
+
+/// <summary>The --simulate runs by game name: each plays rounds headless and prints its figures.</summary>
+internal static class Simulations
+{
+    public static IReadOnlyDictionary<string, Func<HostOptions, int, int>> All { get; } =
+        new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal);
+}

@@ -1,0 +1,14 @@
+using Velvora.Engine.Core;
+using Velvora.Screens;
+
+namespace Velvora;
+
+/// <summary>Puts the game into a runtime: art, sounds, content, screens; then opens the lobby.</summary>
+public static class VelvoraGame
+{
+    public static void Install(Runtime rt)
+    {
+        rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
+        rt.Screens.Load(DevMenuScreen.Name);
+    }
+}
