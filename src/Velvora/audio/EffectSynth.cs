@@ -10,6 +10,9 @@ internal static class EffectSynth
     private static ReadOnlySpan<float> ChimeRatios => [1f, 2f, 3f, 4.2f];
     private static ReadOnlySpan<float> ChimeGains => [1f, 0.3f, 0.1f, 0.04f];
 
+    // Effect loops start their first tick a moment in, so the seam falls between ticks.
+    private const double SeamGap = 0.01;
+
     private static float[] Buffer(double seconds) => new float[Dsp.Samples(seconds)];
 
     private static int At(double seconds) => Dsp.Samples(seconds);
@@ -163,7 +166,7 @@ internal static class EffectSynth
         var noise = new Noise(61);
         for (int k = 0; k < ticks; k++)
         {
-            int at = At(k * tickSeconds);
+            int at = At(k * tickSeconds + SeamGap);
             float accent = k % 2 == 0 ? 1f : 0.6f;
             double f = (k % 2 == 0 ? 1250 : 1550) * noise.Range(0.97f, 1.03f);
             Instruments.NoiseBurst(buf, at, 0.6f * accent, 0.0005, 0.003, 2600, 0.9, ref noise);
@@ -331,7 +334,7 @@ internal static class EffectSynth
         var buf = new float[loop + At(0.1)];
         var noise = new Noise(92);
         for (int k = 0; k < ticks; k++)
-            WheelTickAt(buf, At(k * tickSeconds), noise.Range(0.8f, 1f), 1700 * noise.Range(0.96f, 1.04f), ref noise);
+            WheelTickAt(buf, At(k * tickSeconds + SeamGap), noise.Range(0.8f, 1f), 1700 * noise.Range(0.96f, 1.04f), ref noise);
         return ClipFinisher.Loop(ClipFinisher.FoldTail(buf, loop), 1f, 0.55f);
     }
 

@@ -16,11 +16,11 @@ internal sealed record MusicPiece
     public required IReadOnlyList<CompHit> HalfBarComp { get; init; }
 
     public required uint Seed { get; init; }
-    public float PianoLevel { get; init; } = 0.16f;
+    public float PianoLevel { get; init; } = 0.2f;
     public float PianoBrightness { get; init; } = 1f;
-    public float BassLevel { get; init; } = 0.45f;
+    public float BassLevel { get; init; } = 0.2f;
     public bool WalkingBass { get; init; } = true;
-    public float BrushLevel { get; init; } = 0.05f;
+    public float BrushLevel { get; init; } = 0.08f;
     public float KickLevel { get; init; }
     public float MelodyLevel { get; init; } = 0.18f;
 

@@ -26,7 +26,7 @@ internal static class MusicPieces
         HalfBarComp = [new(0, 1.8, 0.8)],
         PianoBrightness = 0.7f,
         WalkingBass = false,
-        BrushLevel = 0.035f,
+        BrushLevel = 0.055f,
         MelodyLevel = 0.12f,
         MelodyDensity = 0.16,
         ReverbWet = 0.28f,
