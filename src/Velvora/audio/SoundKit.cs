@@ -1,0 +1,55 @@
+using System.Collections.ObjectModel;
+using Velvora.Engine.Audio;
+
+namespace Velvora.Audio;
+
+/// <summary>Registers every synthesised sound and music loop. Nothing renders until a clip is first asked for.</summary>
+public static class SoundKit
+{
+    private static readonly (string Name, Func<float[]> Render, bool Loops)[] Clips =
+    [
+        (SoundNames.Caps, EffectSynth.CardFlick, false),
+        (SoundNames.PlayerMove, EffectSynth.TurnChime, false),
+        (SoundNames.Bet, EffectSynth.ChipBet, false),
+        (SoundNames.Check, EffectSynth.Knock, false),
+        (SoundNames.Fold, EffectSynth.FoldSwish, false),
+        (SoundNames.Win, EffectSynth.HandResult, false),
+        (SoundNames.WinPlayer, EffectSynth.PlayerWin, false),
+        (SoundNames.CardDeal, EffectSynth.CardDeal, false),
+        (SoundNames.CardFlip, EffectSynth.CardFlip, false),
+        (SoundNames.CardHold, EffectSynth.CardHold, false),
+        (SoundNames.Chips, EffectSynth.ChipStack, false),
+        (SoundNames.ChipDown, EffectSynth.ChipDown, false),
+        (SoundNames.Button, EffectSynth.ButtonClick, false),
+        (SoundNames.Coins, EffectSynth.Coins, false),
+        (SoundNames.LevelUp, EffectSynth.LevelUp, false),
+        (SoundNames.Reward, EffectSynth.Reward, false),
+        (SoundNames.ReelSpin, EffectSynth.ReelSpinLoop, true),
+        (SoundNames.ReelStop, EffectSynth.ReelStop, false),
+        (SoundNames.SlotWin, EffectSynth.SlotWin, false),
+        (SoundNames.BigWin, EffectSynth.BigWin, false),
+        (SoundNames.WheelSpin, EffectSynth.WheelSpinLoop, true),
+        (SoundNames.WheelTick, EffectSynth.WheelTick, false),
+        (SoundNames.MusicLobby, () => MusicSynth.Render(MusicPieces.Lobby()), true),
+        (SoundNames.MusicPoker, () => MusicSynth.Render(MusicPieces.Poker()), true),
+        (SoundNames.MusicBlackJack, () => MusicSynth.Render(MusicPieces.BlackJack()), true),
+    ];
+
+    /// <summary>Every registered clip name.</summary>
+    public static IReadOnlyList<string> AllNames { get; } = Array.AsReadOnly(Clips.Select(c => c.Name).ToArray());
+
+    /// <summary>The clips made to be played looped: the music and the two spinning sounds.</summary>
+    public static IReadOnlyList<string> LoopNames { get; } =
+        Array.AsReadOnly(Clips.Where(c => c.Loops).Select(c => c.Name).ToArray());
+
+    /// <summary>The three music loops.</summary>
+    public static IReadOnlyList<string> MusicNames { get; } =
+        new ReadOnlyCollection<string>([SoundNames.MusicLobby, SoundNames.MusicPoker, SoundNames.MusicBlackJack]);
+
+    public static void RegisterAll(ClipRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        foreach (var (name, render, _) in Clips)
+            registry.Register(name, () => new AudioClip(name, render(), Dsp.SampleRate));
+    }
+}
