@@ -1,3 +1,4 @@
+using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
 
@@ -8,6 +9,7 @@ public static class VelvoraGame
 {
     public static void Install(Runtime rt)
     {
+        SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
         rt.Screens.Load(DevMenuScreen.Name);
     }

@@ -23,7 +23,7 @@ public sealed class Button : Widget, IPointerHandler
     /// <summary>Played (by name from the clip registry) on every click, when set.</summary>
     public string? ClickSound = DefaultClickSound;
     /// <summary>The clip buttons play unless told otherwise.</summary>
-    public const string DefaultClickSound = "button_click";
+    public const string DefaultClickSound = "button";
 
     public override bool Interactable => _interactable;
 

@@ -46,10 +46,18 @@ public static class SoundKit
     public static IReadOnlyList<string> MusicNames { get; } =
         new ReadOnlyCollection<string>([SoundNames.MusicLobby, SoundNames.MusicPoker, SoundNames.MusicBlackJack]);
 
+    // Synthesis is deterministic and the samples are never written to, so one render per process
+    // serves every game in it (tests start many); music takes a noticeable fraction of a second.
+    private static readonly Lazy<AudioClip>[] Rendered =
+        Clips.Select(c => new Lazy<AudioClip>(() => new AudioClip(c.Name, c.Render(), Dsp.SampleRate))).ToArray();
+
     public static void RegisterAll(ClipRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach (var (name, render, _) in Clips)
-            registry.Register(name, () => new AudioClip(name, render(), Dsp.SampleRate));
+        for (int i = 0; i < Clips.Length; i++)
+        {
+            var lazy = Rendered[i];
+            registry.Register(Clips[i].Name, () => lazy.Value);
+        }
     }
 }

@@ -25,14 +25,18 @@ public sealed class Sounder : Singleton<Sounder>
         BackAudioSource ??= GameObject.GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         BackAudioSource.loop = true;
         BackAudioSource.volume = 0.55f;
-        _menuAudioClip ??= Runtime.Clips.Get(MenuMusic);
-        _pokerAudioClip ??= Runtime.Clips.Get(PokerMusic);
-        _blackJackAudioClip ??= Runtime.Clips.Get(BlackJackMusic);
     }
 
-    public void SetMenuAudio() => Play(_menuAudioClip, MenuMusic);
-    public void SetPokerAudio() => Play(_pokerAudioClip, PokerMusic);
-    public void SetBlackJackAudio() => Play(_blackJackAudioClip, BlackJackMusic);
+    /// <summary>The lobby loop starts with the game.</summary>
+    protected override void Start()
+    {
+        if (CurrentMusic is null) SetMenuAudio();
+    }
+
+    // clips are looked up on first use: the loops are synthesised then, not at start-up
+    public void SetMenuAudio() => Play(_menuAudioClip ??= Runtime.Clips.Get(MenuMusic), MenuMusic);
+    public void SetPokerAudio() => Play(_pokerAudioClip ??= Runtime.Clips.Get(PokerMusic), PokerMusic);
+    public void SetBlackJackAudio() => Play(_blackJackAudioClip ??= Runtime.Clips.Get(BlackJackMusic), BlackJackMusic);
 
     private void Play(AudioClip? clip, string name)
     {
