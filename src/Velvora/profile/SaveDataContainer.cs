@@ -60,6 +60,9 @@ public sealed class SaveDataContainer
         return true;
     }
 
+    /// <summary>The screen component's start-up entry; the same as Load.</summary>
+    public bool Init(IPlayerProfile profile) => Load(profile);
+
     /// <summary>Writes the profile; nothing when there is no profile. False (and a log line) when the write failed.</summary>
     public bool Save(IPlayerProfile? profile)
     {
