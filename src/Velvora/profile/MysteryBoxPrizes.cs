@@ -1,0 +1,15 @@
+namespace Assets.MainScripts.Data;
+
+/// <summary>The mystery-box prize table: band widths in percent and the chips of the four bands.</summary>
+public sealed class MysteryBoxPrizes
+{
+    public int Change1;
+    public int Reward1;
+    public int Change2;
+    public int Reward2;
+    public int Change3;
+    public int Reward3;
+    /// <summary>Not used by the draw; band 4 takes what the first three leave.</summary>
+    public int Change4;
+    public int Reward4;
+}

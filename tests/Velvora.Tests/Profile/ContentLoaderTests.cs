@@ -1,0 +1,69 @@
+using System.Text;
+using Assets.MainScripts.Data;
+
+namespace Velvora.Tests.Profile;
+
+public class ContentLoaderTests
+{
+    /// <summary>The shipped content with one file replaced (null text: the file is missing).</summary>
+    private static (GameContent Content, RecordingLog Log) LoadWith(string file, string? text)
+    {
+        var log = new RecordingLog();
+        var shipped = typeof(ContentLoader).Assembly;
+        var loader = new ContentLoader(log, name => name == file
+            ? text is null ? null : new MemoryStream(Encoding.UTF8.GetBytes(text))
+            : shipped.GetManifestResourceStream(name));
+        return (loader.Load(), log);
+    }
+
+    [Fact]
+    public void A_short_tier_table_is_reported_and_tiers_stop_where_it_ends()
+    {
+        var (content, log) = LoadWith(ContentLoader.VipFile,
+            """{"LevelPlayer":[{"Name":"A","ChipsBonus":5,"Cost":100},{"Name":"B","ChipsBonus":10,"Cost":500}]}""");
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("content/vip.json", error);
+        Assert.Contains("2 tiers", error);
+        var tier = 1;
+        Assert.False(ProfileRules.TryVipUp(content.VipPlayerData, ref tier, 1_000_000));
+        Assert.Equal(110, ProfileRules.GetChips(content.VipPlayerData, 1, 100));
+    }
+
+    public static TheoryData<string, string?, string> Broken => new()
+    {
+        { ContentLoader.LevelsFile, null, "missing" },
+        { ContentLoader.LevelsFile, "{\"LevelPlayer\": [", "unreadable" },
+        { ContentLoader.LevelsFile, """{"LevelPlayer":[{"Cost":0},{"Cost":-5,"Reward":1}]}""", "entry 1: Cost -5" },
+        { ContentLoader.LevelsFile, """{"LevelPlayer":[{"Cost":0},null]}""", "entry 1: empty entry" },
+        { ContentLoader.AvatarsFile, """{"Avatars":[]}""", "no avatars" },
+        { ContentLoader.AvatarsFile, """{"Avatars":[{"Avatar":"Avatars/0","Cost":10,"IsBought":false}]}""", "entry 0" },
+        { ContentLoader.AchievementsFile, """{"Achievements":[{"Name":"a","CountToGet":1},null]}""", "entry 1: empty entry" },
+        { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stack":0,"BuyIn":100}]}""", "entry 0: Stack 0" },
+        { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stakc":20}]}""", "unreadable" },
+        { ContentLoader.MysteryBoxFile, """{"Change1":60,"Change2":30,"Change3":20}""", "band widths" },
+        { ContentLoader.SlotsFile, "[1, 2, 3]", "unreadable" },
+        { ContentLoader.SlotsFile, "null", "holds no table" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_table_is_reported_with_its_file_and_entry_and_the_game_goes_on(string file, string? text, string expected)
+    {
+        var (content, log) = LoadWith(file, text);
+        Assert.NotEmpty(log.Errors);
+        Assert.All(log.Errors, e => Assert.StartsWith(file + ": ", e));
+        Assert.Contains(log.Errors, e => e.Contains(expected));
+        // What the rest of the game indexes is still there and sound.
+        Assert.NotEmpty(content.AvatarsData.Avatars);
+        Assert.True(content.AvatarsData.Avatars[0].IsBought);
+        Assert.DoesNotContain(null, content.LevelPlayerData.LevelPlayer);
+        Assert.All(content.LevelPlayerData.LevelPlayer.Skip(1), l => Assert.True(l.Cost > 0));
+        Assert.DoesNotContain(null, content.AchievemntsData.Achievements);
+        Assert.DoesNotContain(null, content.LocationDataPoker.Locations);
+        Assert.All(content.LocationDataPoker.Locations, l => Assert.True(l.Stack > 0));
+        var lvl = 0;
+        var exp = int.MaxValue;
+        while (ProfileRules.TryLevelUp(content.LevelPlayerData, ref lvl, ref exp)) { }
+        Assert.InRange(lvl, 0, ProfileRules.MaxLevelIndex);
+    }
+}
