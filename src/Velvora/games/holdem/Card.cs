@@ -17,5 +17,6 @@ public sealed class Card
         this.sprite = sprite;
     }
 
-    public override string ToString() => $"{value}{suit}";
+    /// <summary>Short form for logs and test messages, e.g. "Ah", "Td", "2c".</summary>
+    public override string ToString() => string.Concat("23456789TJQKA"[(int)value], "hdcs"[(int)suit]);
 }
