@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
@@ -56,7 +59,10 @@ public sealed class CombinationsController
     /// <summary>The cards of the flush suit alone hold five consecutive values (the ace-to-five run included).</summary>
     public bool isStraightFlush;
 
-    private Card[] _sortedCards = new Card[7];
+    // Per-suit masks of the values present (bit v set for value v), filled with the counts.
+    private readonly int[] _suitValueMasks = new int[SuitCount];
+    private int _presentValueMask;
+    private int _flushSuit;
     // One buffer per card count, so maxCardsValue keeps its exact length without allocating.
     private int[][] _maxCardsValueBuffers = new int[8][];
 
@@ -67,10 +73,8 @@ public sealed class CombinationsController
         ArgumentNullException.ThrowIfNull(deckCards);
 
         Reset();
-        for (int i = 0; i < playerCards.Count; i++)
-            cards.Add(playerCards[i]);
-        for (int i = 0; i < deckCards.Count; i++)
-            cards.Add(deckCards[i]);
+        AddAll(playerCards);
+        AddAll(deckCards);
 
         CalculateCountEqualsCardValue();
         FindEqualsCard();
@@ -114,6 +118,17 @@ public sealed class CombinationsController
             curCombinationRange = range;
     }
 
+    private void AddAll(IReadOnlyList<Card> source)
+    {
+        if (source is List<Card> list)
+        {
+            cards.AddRange(CollectionsMarshal.AsSpan(list));
+            return;
+        }
+        for (int i = 0; i < source.Count; i++)
+            cards.Add(source[i]);
+    }
+
     private void Reset()
     {
         cards.Clear();
@@ -128,11 +143,24 @@ public sealed class CombinationsController
         Array.Fill(twoEqualsCardValueIds, -1);
     }
 
+    // One walk over the cards gathers what every later step reads: value counts, suit counts, value masks.
     private void CalculateCountEqualsCardValue()
     {
         Array.Clear(equalsCardValueCount);
-        for (int i = 0; i < cards.Count; i++)
-            equalsCardValueCount[(int)cards[i].value]++;
+        Array.Clear(suitCounts);
+        Array.Clear(_suitValueMasks);
+        _presentValueMask = 0;
+        _flushSuit = -1;
+        foreach (Card card in CollectionsMarshal.AsSpan(cards))
+        {
+            int value = (int)card.value;
+            int suit = (int)card.suit;
+            equalsCardValueCount[value]++;
+            _presentValueMask |= 1 << value;
+            _suitValueMasks[suit] |= 1 << value;
+            if (++suitCounts[suit] == 5 && _flushSuit == -1)
+                _flushSuit = suit;
+        }
     }
 
     private void FindEqualsCard()
@@ -162,58 +190,29 @@ public sealed class CombinationsController
 
     private void FindStreet()
     {
-        int count = cards.Count;
-        if (_sortedCards.Length < count)
-            _sortedCards = new Card[count];
-
-        // Stable insertion sort, high to low: equal values keep the input order.
-        for (int i = 0; i < count; i++)
+        // The values high to low come straight from the counts: no sort needed.
+        int[] values = MaxCardsValueBuffer(cards.Count);
+        int filled = 0;
+        for (int v = ValueCount - 1; v >= 0; v--)
         {
-            Card card = cards[i];
-            int j = i - 1;
-            while (j >= 0 && _sortedCards[j].value < card.value)
-            {
-                _sortedCards[j + 1] = _sortedCards[j];
-                j--;
-            }
-            _sortedCards[j + 1] = card;
-        }
-
-        int[] values = MaxCardsValueBuffer(count);
-        int presentMask = 0;
-        for (int i = 0; i < count; i++)
-        {
-            values[i] = (int)_sortedCards[i].value;
-            presentMask |= 1 << values[i];
+            for (int n = equalsCardValueCount[v]; n > 0; n--)
+                values[filled++] = v;
         }
         maxCardsValue = values;
-        streetStartCardValue = HighestStraightTop(presentMask);
+        streetStartCardValue = HighestStraightTop(_presentValueMask);
     }
 
     private void CheckFiveCardOneSuit()
     {
-        Array.Clear(suitCounts);
-        int flushSuit = -1;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            int suit = (int)cards[i].suit;
-            if (++suitCounts[suit] == 5 && flushSuit == -1)
-                flushSuit = suit;
-        }
-        if (flushSuit == -1)
+        if (_flushSuit == -1)
             return;
 
+        int suitedMask = _suitValueMasks[_flushSuit];
         int filled = 0;
-        int suitedMask = 0;
-        for (int i = 0; i < cards.Count; i++)
+        for (int v = ValueCount - 1; v >= 0 && filled < fiveCardsOneSuit.Length; v--)
         {
-            Card card = _sortedCards[i];
-            if ((int)card.suit != flushSuit)
-                continue;
-            int value = (int)card.value;
-            suitedMask |= 1 << value;
-            if (filled < fiveCardsOneSuit.Length)
-                fiveCardsOneSuit[filled++] = value;
+            if ((suitedMask & (1 << v)) != 0)
+                fiveCardsOneSuit[filled++] = v;
         }
         curCombinationCardValue = fiveCardsOneSuit[0];
         isFiveCardOneSuit = true;
@@ -229,12 +228,10 @@ public sealed class CombinationsController
     /// <summary>Top value of the highest five-value run in the mask of present values; 3 for ace-to-five; -1 if none.</summary>
     private static int HighestStraightTop(int presentMask)
     {
-        for (int top = Ace; top >= 4; top--)
-        {
-            int run = 0b11111 << (top - 4);
-            if ((presentMask & run) == run)
-                return top;
-        }
+        // Bit v of runs is set when values v … v + 4 are all present.
+        int runs = presentMask & (presentMask >> 1) & (presentMask >> 2) & (presentMask >> 3) & (presentMask >> 4);
+        if (runs != 0)
+            return BitOperations.Log2((uint)runs) + 4;
         return (presentMask & FiveHighMask) == FiveHighMask ? Five : -1;
     }
 
