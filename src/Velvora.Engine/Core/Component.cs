@@ -24,7 +24,6 @@ public abstract class Component
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     internal GameObject? GameObjectOrNull => _gameObject;
     public Runtime Runtime => GameObject.Runtime;
-    public string Name => GameObject.Name;
     public bool IsDestroyed { get; internal set; }
 
     public FrameTime Time => Runtime.Time;

@@ -17,6 +17,9 @@ public sealed class SettingsEx
 
     public ISettingsStore Store => _store;
 
+    /// <summary>The helper over the running game's store.</summary>
+    public static SettingsEx Current => new(Velvora.Engine.Core.Runtime.Current.Settings);
+
     public int GetInt(string name, int defaultValue)
     {
         if (!_store.HasKey(name)) SetInt(name, defaultValue);

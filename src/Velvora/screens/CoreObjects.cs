@@ -15,6 +15,8 @@ public static class CoreObjects
 
     public static void Place(Runtime rt)
     {
+        new GameObject("GameData").AddComponent<GameData>();
+
         var gmObject = new GameObject("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         if (!gmObject.IsDestroying) BuildOverlay(gm);

@@ -1,0 +1,163 @@
+using Assets.MainScripts.Data;
+
+namespace Assets.MainScripts;
+
+/// <summary>
+/// The one player profile: wallet, experience, VIP points, level and tier, names, avatar, the bonus
+/// timers, the chosen table and the content tables. Kept for the whole run; loads the profile file
+/// when created and saves it at quit and whenever the window loses focus.
+/// </summary>
+public sealed class GameData : Singleton<GameData>, IPlayerProfile
+{
+    public SaveDataContainer? SaveData;
+    private int _gold;
+    public readonly Notification GoldChanged = new();
+    private int _exp;
+    public readonly Notification ExpChanged = new();
+    private int _pts;
+    public readonly Notification PtsChanged = new();
+    private string? _name, _lastName;
+    private string? _age;
+    private int _currentLvl;
+    private int _currentVip = ProfileRules.NoVip;
+    public int CountSpin;
+    public LvlData LevelPlayerData = new();
+    public VipData VipPlayerData = new();
+    public AvatarsData AvatarsData = new();
+    public AchievemntsData AchievemntsData = new();
+    public LocationData LocationDataVideoPokers = new();
+    public LocationData LocationDataPoker = new();
+    public LocationData LocationDataBlackJack = new();
+    public LocationData LocationDataSlot = new();
+    public int SelectedIdLocation;
+    public SceneType CurrentTypeGame;
+    private int _usedAvatarId = ProfileRules.UnloadedAvatarId;
+    public readonly Notification UseNewAvatarAction = new();
+    public readonly Notification TimerAction = new();
+    public int TimeToUseBonus = ProfileRules.DefaultTimer;
+    private int _bonusTimer = ProfileRules.DefaultTimer;
+    public int TimeToUseWheel = ProfileRules.DefaultTimer;
+    private int _wheelTimer = ProfileRules.DefaultTimer;
+    public readonly Notification WheelTimerAction = new();
+    public bool IsDisableAds;
+    public int Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4;
+    public readonly Notification LevelUpAction = new();
+    public readonly Notification VipUpAction = new();
+
+    public int Gold
+    {
+        get => _gold;
+        set
+        {
+            // the wallet never goes below zero, whatever a caller computed
+            if (value < 0)
+            {
+                Log.Warning("wallet write of " + value + " refused below zero");
+                value = 0;
+            }
+            _gold = value;
+            Log.Info(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            GoldChanged.Raise();
+        }
+    }
+
+    public int Exp
+    {
+        get => _exp;
+        set { _exp = value; ExpChanged.Raise(); }
+    }
+
+    public int Pts
+    {
+        get => _pts;
+        set { _pts = value; PtsChanged.Raise(); }
+    }
+
+    public string? Name { get => _name; set => _name = value; }
+    public string? LastName { get => _lastName; set => _lastName = value; }
+    public string? Age { get => _age; set => _age = value; }
+    public int CurrentLvl { get => _currentLvl; set => _currentLvl = value; }
+    public int CurrentVip { get => _currentVip; set => _currentVip = value; }
+
+    public int UsedAvatarId
+    {
+        get => _usedAvatarId;
+        set { _usedAvatarId = value; UseNewAvatarAction.Raise(); }
+    }
+
+    public int BonusTimer
+    {
+        get => _bonusTimer;
+        set { _bonusTimer = value; TimerAction.Raise(); }
+    }
+
+    public int WheelTimer
+    {
+        get => _wheelTimer;
+        set { _wheelTimer = value; WheelTimerAction.Raise(); }
+    }
+
+    bool IPlayerProfile.IsDisableAds { get => IsDisableAds; set => IsDisableAds = value; }
+    int IPlayerProfile.CountSpin { get => CountSpin; set => CountSpin = value; }
+    LvlData IPlayerProfile.LevelPlayerData => LevelPlayerData;
+    VipData IPlayerProfile.VipPlayerData => VipPlayerData;
+    AvatarsData IPlayerProfile.AvatarsData => AvatarsData;
+    AchievemntsData IPlayerProfile.AchievemntsData => AchievemntsData;
+
+    protected override void OnSingletonAwake()
+    {
+        var content = new ContentLoader(Log).Load();
+        LevelPlayerData = content.LevelPlayerData;
+        VipPlayerData = content.VipPlayerData;
+        AvatarsData = content.AvatarsData;
+        AchievemntsData = content.AchievemntsData;
+        LocationDataVideoPokers = content.LocationDataVideoPokers;
+        LocationDataPoker = content.LocationDataPoker;
+        LocationDataBlackJack = content.LocationDataBlackJack;
+        LocationDataSlot = content.LocationDataSlot;
+        var box = content.MysteryBox;
+        (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
+            (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
+
+        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log);
+        SaveData.Load(this);
+        ExpChanged.Subscribe(LevelUp);
+        PtsChanged.Subscribe(VipUp);
+        LevelUp();
+    }
+
+    public void Save() => SaveData?.Save(this);
+
+    /// <summary>Applies every level-up the experience allows; re-entered through ExpChanged.</summary>
+    public void LevelUp()
+    {
+        while (ProfileRules.TryLevelUp(LevelPlayerData, ref _currentLvl, ref _exp))
+        {
+            ExpChanged.Raise();
+            LevelUpAction.Raise();
+        }
+    }
+
+    /// <summary>Applies every tier-up the VIP points allow.</summary>
+    public void VipUp()
+    {
+        while (ProfileRules.TryVipUp(VipPlayerData, ref _currentVip, _pts)) VipUpAction.Raise();
+    }
+
+    /// <summary>Deletes every key of the settings store; the profile file is untouched.</summary>
+    public void ClearData() => Runtime.Settings.DeleteAll();
+
+    // direct field access for the scene manager's additions (the raise is the caller's)
+    internal void AddExpRaw(int count) => _exp = Saturating.Add(_exp, count);
+    internal void AddPtsRaw(int count) => _pts = Saturating.Add(_pts, count);
+
+    protected override void OnApplicationQuit()
+    {
+        if (!IsDuplicate) Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !IsDuplicate) Save();
+    }
+}
