@@ -18,7 +18,8 @@ public static class CoreObjects
 
     public static void Place(Runtime rt)
     {
-        var gmObject = new GameObject("GameManager");
+        // full-canvas holders, so the overlays under them cover the canvas from its corner
+        var gmObject = new GameObject("GameManager").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         var gm = gmObject.AddComponent<GameManager>();
         if (!gmObject.IsDestroying) BuildOverlay(gm);
 
@@ -26,7 +27,7 @@ public static class CoreObjects
         sounderObject.AddComponent<Sounder>();
 
         // the manager finds its fake advert screen when it is created, so the screen comes first
-        var adsObject = new GameObject("TorvAdsManager");
+        var adsObject = new GameObject("TorvAdsManager").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         BuildFakeAdCanvas(adsObject);
         adsObject.AddComponent<TorvAdsManager>();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -13,6 +14,7 @@ internal static class HouseAdBanner
     {
         var (x, y) = Place(position);
         var go = new GameObject("HouseBanner " + unitId, parent).SetRect(x, y, Width, Height);
+        go.WorldPivot = new Vector2(x, y); // canvas placement, wherever the network's object sits
         go.SortOrder = HouseAdNetwork.BannerOrder;
         var panel = go.AddComponent<Panel>();
         panel.Color = Color.FromHex(0x2A1038, 245);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -35,6 +36,7 @@ public sealed class HouseAdView : Component
     internal static HouseAdView Open(GameObject parent, HouseAdCreative creative, bool rewarded, float seconds, Action? onCountdownEnd, Action onClosed)
     {
         var root = new GameObject(RootName, parent).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        root.WorldPivot = Vector2.Zero; // the whole canvas, wherever the network's object sits
         root.SortOrder = HouseAdNetwork.OverlayOrder;
         var shade = root.AddComponent<Image>();
         shade.Color = Shade;
