@@ -1,3 +1,4 @@
+using System.Numerics;
 using Assets.MainScripts;
 using Velvora;
 using Velvora.Engine.Core;
@@ -66,6 +67,8 @@ public class HouseAdNetworkTests
         Assert.Equal((0f, 0f), g.Pause);
         var covered = Assert.Throws<InvalidOperationException>(() => g.Host.Click("PokerGameButton"));
         Assert.Contains("covered by", covered.Message);
+        foreach (var corner in new[] { new Vector2(2, 2), new Vector2(1917, 1077) })
+            Assert.Equal(HouseAdView.RootName, g.Rt.Pointer.HitTest(corner)?.GameObject.Name);
 
         g.Host.RunFor(14.9);
         Assert.Empty(g.Said);
