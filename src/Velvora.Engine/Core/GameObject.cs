@@ -157,7 +157,7 @@ public sealed class GameObject
 
     public Component AddComponent(Component component)
     {
-        if (component.GameObject is not null) throw new InvalidOperationException("component already attached");
+        if (component.GameObjectOrNull is not null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         _components.Add(component);
         Runtime.OnComponentAdded(component);
