@@ -59,7 +59,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.EndBlendMode();
     }
 
-    public static RlColor Premultiplied(Color c) =>
+    internal static RlColor Premultiplied(Color c) =>
         new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
 
     public void DrawSprite(Sprite sprite, RectF dest, Color tint, float rotationDegrees = 0f)

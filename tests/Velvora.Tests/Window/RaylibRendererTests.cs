@@ -12,7 +12,7 @@ namespace Velvora.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class RaylibRendererTests : IDisposable
 {
-    private readonly string _dir = Path.Combine("/tmp/keep", "velvora-render-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-render-" + Guid.NewGuid().ToString("N"));
     private static readonly Color Red = new(255, 0, 0);
     private static readonly Color Green = new(0, 255, 0);
     private static readonly Color Blue = new(0, 0, 255);
@@ -110,7 +110,7 @@ public sealed class RaylibRendererTests : IDisposable
 
     public void Dispose()
     {
-        try { if (Environment.GetEnvironmentVariable("KEEPX") is null) Directory.Delete(_dir, recursive: true); }
+        try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }
 }

@@ -11,7 +11,7 @@ namespace Velvora.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowHostTests : IDisposable
 {
-    private readonly string _dir = Path.Combine("/tmp/keep", "velvora-window-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-window-" + Guid.NewGuid().ToString("N"));
 
     private WindowHost Open(Action<Runtime>? install = null, int width = 1280, int height = 720, int? frames = null, string? screenshot = null, string? script = null) =>
         new(new WindowHostOptions
@@ -131,7 +131,7 @@ public sealed class WindowHostTests : IDisposable
 
     public void Dispose()
     {
-        try { if (Environment.GetEnvironmentVariable("KEEPX") is null) Directory.Delete(_dir, recursive: true); }
+        try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }
 }
