@@ -6,26 +6,26 @@ namespace Velvora.Engine.Raylib;
 /// <summary>Raylib's keys to the game's keys.</summary>
 internal static class KeyMap
 {
-    /// <summary>Every Raylib key that has a game key, for the held-keys poll.</summary>
-    public static ReadOnlySpan<int> Mapped =>
+    /// <summary>Every Raylib key that has a game key, for the held-keys poll (a fresh array: callers keep one).</summary>
+    public static KeyboardKey[] Mapped() =>
     [
-        (int)KeyboardKey.A, (int)KeyboardKey.B, (int)KeyboardKey.C, (int)KeyboardKey.D, (int)KeyboardKey.E, (int)KeyboardKey.F,
-        (int)KeyboardKey.G, (int)KeyboardKey.H, (int)KeyboardKey.I, (int)KeyboardKey.J, (int)KeyboardKey.K, (int)KeyboardKey.L,
-        (int)KeyboardKey.M, (int)KeyboardKey.N, (int)KeyboardKey.O, (int)KeyboardKey.P, (int)KeyboardKey.Q, (int)KeyboardKey.R,
-        (int)KeyboardKey.S, (int)KeyboardKey.T, (int)KeyboardKey.U, (int)KeyboardKey.V, (int)KeyboardKey.W, (int)KeyboardKey.X,
-        (int)KeyboardKey.Y, (int)KeyboardKey.Z,
-        (int)KeyboardKey.Zero, (int)KeyboardKey.One, (int)KeyboardKey.Two, (int)KeyboardKey.Three, (int)KeyboardKey.Four,
-        (int)KeyboardKey.Five, (int)KeyboardKey.Six, (int)KeyboardKey.Seven, (int)KeyboardKey.Eight, (int)KeyboardKey.Nine,
-        (int)KeyboardKey.Space, (int)KeyboardKey.Escape, (int)KeyboardKey.Enter, (int)KeyboardKey.KpEnter, (int)KeyboardKey.Tab,
-        (int)KeyboardKey.Backspace, (int)KeyboardKey.Delete,
-        (int)KeyboardKey.Left, (int)KeyboardKey.Right, (int)KeyboardKey.Up, (int)KeyboardKey.Down,
-        (int)KeyboardKey.Home, (int)KeyboardKey.End, (int)KeyboardKey.PageUp, (int)KeyboardKey.PageDown,
-        (int)KeyboardKey.F1, (int)KeyboardKey.F2, (int)KeyboardKey.F3, (int)KeyboardKey.F4, (int)KeyboardKey.F5, (int)KeyboardKey.F6,
-        (int)KeyboardKey.F7, (int)KeyboardKey.F8, (int)KeyboardKey.F9, (int)KeyboardKey.F10, (int)KeyboardKey.F11, (int)KeyboardKey.F12,
-        (int)KeyboardKey.LeftShift, (int)KeyboardKey.RightShift, (int)KeyboardKey.LeftControl, (int)KeyboardKey.RightControl,
-        (int)KeyboardKey.LeftAlt, (int)KeyboardKey.RightAlt,
-        (int)KeyboardKey.Kp0, (int)KeyboardKey.Kp1, (int)KeyboardKey.Kp2, (int)KeyboardKey.Kp3, (int)KeyboardKey.Kp4,
-        (int)KeyboardKey.Kp5, (int)KeyboardKey.Kp6, (int)KeyboardKey.Kp7, (int)KeyboardKey.Kp8, (int)KeyboardKey.Kp9,
+        KeyboardKey.A, KeyboardKey.B, KeyboardKey.C, KeyboardKey.D, KeyboardKey.E, KeyboardKey.F,
+        KeyboardKey.G, KeyboardKey.H, KeyboardKey.I, KeyboardKey.J, KeyboardKey.K, KeyboardKey.L,
+        KeyboardKey.M, KeyboardKey.N, KeyboardKey.O, KeyboardKey.P, KeyboardKey.Q, KeyboardKey.R,
+        KeyboardKey.S, KeyboardKey.T, KeyboardKey.U, KeyboardKey.V, KeyboardKey.W, KeyboardKey.X,
+        KeyboardKey.Y, KeyboardKey.Z,
+        KeyboardKey.Zero, KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four,
+        KeyboardKey.Five, KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine,
+        KeyboardKey.Space, KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Tab,
+        KeyboardKey.Backspace, KeyboardKey.Delete,
+        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+        KeyboardKey.Home, KeyboardKey.End, KeyboardKey.PageUp, KeyboardKey.PageDown,
+        KeyboardKey.F1, KeyboardKey.F2, KeyboardKey.F3, KeyboardKey.F4, KeyboardKey.F5, KeyboardKey.F6,
+        KeyboardKey.F7, KeyboardKey.F8, KeyboardKey.F9, KeyboardKey.F10, KeyboardKey.F11, KeyboardKey.F12,
+        KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftControl, KeyboardKey.RightControl,
+        KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
+        KeyboardKey.Kp0, KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4,
+        KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
     ];
 
     public static Key ToKey(KeyboardKey k) => k switch

@@ -10,6 +10,8 @@ namespace Velvora.Engine.Raylib;
 /// </summary>
 public sealed class RaylibInput : IInputDevice
 {
+    private readonly KeyboardKey[] _polled = KeyMap.Mapped();
+
     public void Poll(InputFrame frame)
     {
         var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -36,8 +38,8 @@ public sealed class RaylibInput : IInputDevice
         Repeat(frame, KeyboardKey.Right, Key.Right);
 
         frame.KeysHeld.Clear();
-        foreach (int k in KeyMap.Mapped)
-            if (Rl.IsKeyDown((KeyboardKey)k)) frame.KeysHeld.Add(KeyMap.ToKey((KeyboardKey)k));
+        for (int i = 0; i < _polled.Length; i++)
+            if (Rl.IsKeyDown(_polled[i])) frame.KeysHeld.Add(KeyMap.ToKey(_polled[i]));
 
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {

@@ -32,9 +32,9 @@ public class KeyMapTests
     public void Every_polled_key_has_a_game_key_and_every_game_key_is_polled()
     {
         var polled = new HashSet<Key>();
-        foreach (int k in KeyMap.Mapped)
+        foreach (var k in KeyMap.Mapped())
         {
-            var key = KeyMap.ToKey((KeyboardKey)k);
+            var key = KeyMap.ToKey(k);
             Assert.NotEqual(Key.None, key);
             polled.Add(key);
         }
