@@ -9,7 +9,7 @@ internal static class BackdropArt
 {
     public const int Width = 960, Height = 540;
 
-    private enum Pattern { Lattice, Rays, Arches, Columns, Waves, Skyline, Marquee }
+    private enum Pattern { Lattice, Rays, Arches, Columns, Waves, Skyline, Marquee, Curtains }
 
     private readonly record struct Mood(SKColor Top, SKColor Middle, SKColor Bottom, SKColor Accent, Pattern Pattern, int Seed);
 
@@ -19,7 +19,7 @@ internal static class BackdropArt
         new(new(0x6A, 0x0E, 0x26), new(0x3A, 0x06, 0x16), new(0x16, 0x02, 0x08), new(0xFF, 0xB0, 0x60), Pattern.Arches, 23),
         new(new(0x0E, 0x4A, 0x36), new(0x06, 0x2A, 0x1E), new(0x02, 0x10, 0x0A), new(0xD8, 0xF0, 0x90), Pattern.Columns, 37),
         new(new(0x12, 0x24, 0x5E), new(0x0A, 0x12, 0x36), new(0x02, 0x04, 0x14), new(0x9A, 0xC8, 0xFF), Pattern.Rays, 41),
-        new(new(0x5A, 0x36, 0x0E), new(0x32, 0x1C, 0x06), new(0x12, 0x08, 0x02), new(0xFF, 0xD8, 0x70), Pattern.Rays, 53),
+        new(new(0x5A, 0x36, 0x0E), new(0x32, 0x1C, 0x06), new(0x12, 0x08, 0x02), new(0xFF, 0xD8, 0x70), Pattern.Curtains, 53),
         new(new(0x0A, 0x3E, 0x4E), new(0x2A, 0x0A, 0x3A), new(0x0A, 0x02, 0x12), new(0xFF, 0x5A, 0xC8), Pattern.Waves, 67),
     ];
 
@@ -36,10 +36,10 @@ internal static class BackdropArt
     public static Sprite Slot(string path, int index) => Draw(path, SlotMoods[index]);
     public static Sprite Lobby(string path) => Draw(path, LobbyMood);
 
-    private static Sprite Draw(string path, Mood mood) => SpriteCanvas.Draw(path, Width, Height, c =>
+    private const float Horizon = 0.74f;
+
+    private static Sprite Draw(string path, Mood mood) => SpriteCanvas.Draw(path, Width, Height, Room(mood), c =>
     {
-        var all = new SKRect(0, 0, Width, Height);
-        Paints.FillRows(c, all, new[] { mood.Top, mood.Middle, mood.Bottom }, new[] { 0f, 0.55f, 1f });
         switch (mood.Pattern)
         {
             case Pattern.Lattice: Lattice(c, mood.Accent); break;
@@ -49,12 +49,20 @@ internal static class BackdropArt
             case Pattern.Waves: Waves(c, mood.Accent); break;
             case Pattern.Skyline: Skyline(c, mood.Accent, mood.Seed); break;
             case Pattern.Marquee: Marquee(c, mood.Accent); break;
+            case Pattern.Curtains: Curtains(c, mood); break;
         }
-        Shapes.DrawGlow(c, Width / 2f, Height * 0.3f, Height * 0.7f, mood.Accent.WithAlpha(44));
         Bokeh(c, mood.Accent, mood.Seed);
         Floor(c, mood);
-        Vignette(c);
     });
+
+    /// <summary>Wall and floor gradients, the light from above and the vignette, computed in one pass.</summary>
+    private static PixelFill Room(Mood mood) => Fills.Room(
+        [mood.Top, mood.Middle, Palette.Lerp(mood.Middle, mood.Bottom, 0.4f), Palette.Darker(mood.Middle, 0.15f), Palette.Darker(mood.Bottom, 0.4f)],
+        [0f, 0.55f, Horizon, Horizon + 0.002f, 1f],
+        Width / 2f, Height * 0.3f, Height * 0.7f, mood.Accent.WithAlpha(44), 0.65f,
+        mood.Pattern == Pattern.Curtains ? CurtainFold : 0, Height * Horizon);
+
+    private const int CurtainFold = 64;
 
     private static void Lattice(SKCanvas c, SKColor accent)
     {
@@ -114,7 +122,7 @@ internal static class BackdropArt
         for (int i = 0; i < 7; i++)
         {
             float x = 40 + i * 146;
-            var r = new SKRect(x, 40, x + 46, Height * 0.74f);
+            var r = new SKRect(x, 40, x + 46, Height * Horizon);
             c.DrawRect(r, column);
             c.DrawRect(r, edge);
             for (float fx = r.Left + 10; fx < r.Right - 5; fx += 9) c.DrawLine(fx, r.Top + 16, fx, r.Bottom - 16, edge);
@@ -147,7 +155,7 @@ internal static class BackdropArt
         while (x < Width)
         {
             float w = rng.Next(40, 90), h = rng.Next(90, 260);
-            var r = new SKRect(x, Height * 0.74f - h, x + w, Height * 0.74f);
+            var r = new SKRect(x, Height * Horizon - h, x + w, Height * Horizon);
             c.DrawRect(r, building);
             for (float wy = r.Top + 10; wy < r.Bottom - 10; wy += 16)
             for (float wx = r.Left + 7; wx < r.Right - 8; wx += 13)
@@ -186,6 +194,27 @@ internal static class BackdropArt
         }
     }
 
+    private static void Curtains(SKCanvas c, Mood mood)
+    {
+        // The folds themselves are shaded in the room fill; here the swags gather them at the top.
+        using var swag = Paints.Vertical(new SKRect(0, 0, 0, 70), Palette.Lighter(mood.Top, 0.1f), Palette.Darker(mood.Middle, 0.3f));
+        using var fringe = Paints.Stroke(mood.Accent.WithAlpha(150), 3f);
+        for (float x = 0; x < Width; x += 192)
+        {
+            using var scallop = new SKPath();
+            scallop.MoveTo(x, 0);
+            scallop.LineTo(x + 192, 0);
+            scallop.LineTo(x + 192, 26);
+            scallop.QuadTo(x + 96, 96, x, 26);
+            scallop.Close();
+            c.DrawPath(scallop, swag);
+            using var edge = new SKPath();
+            edge.MoveTo(x + 192, 26);
+            edge.QuadTo(x + 96, 96, x, 26);
+            c.DrawPath(edge, fringe);
+        }
+    }
+
     private static void Bokeh(SKCanvas c, SKColor accent, int seed)
     {
         var rng = new Random(seed);
@@ -199,17 +228,28 @@ internal static class BackdropArt
 
     private static void Floor(SKCanvas c, Mood mood)
     {
-        float top = Height * 0.74f;
+        // A carpet in perspective: lines run to a vanishing point above the horizon, rows close up with distance.
+        float top = Height * Horizon;
         var floor = new SKRect(0, top, Width, Height);
-        Paints.FillRows(c, floor, new[] { Palette.Darker(mood.Middle, 0.3f), Palette.Darker(mood.Bottom, 0.3f) }, new[] { 0f, 1f });
-        using var line = Paints.Fill(mood.Accent.WithAlpha(90));
-        c.DrawRect(0, top, Width, 2, line);
-    }
-
-    private static void Vignette(SKCanvas c)
-    {
-        using var shade = Paints.Radial(Width / 2f, Height * 0.45f, Width * 0.62f,
-            new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0, 0, 0, 170) }, new[] { 0f, 0.6f, 1f });
-        c.DrawRect(0, 0, Width, Height, shade);
+        c.Save();
+        c.ClipRect(floor);
+        using var line = Paints.Stroke(mood.Accent.WithAlpha(26), 1.5f);
+        float vx = Width / 2f, vy = top - 160;
+        for (int i = -12; i <= 12; i++)
+        {
+            float bx = vx + i * 110;
+            float t = (top - vy) / (Height - vy);
+            c.DrawLine(vx + (bx - vx) * t, top, bx, Height, line);
+        }
+        for (int k = 1; k < 8; k++)
+        {
+            float y = top + (Height - top) * (k * k) / 64f;
+            c.DrawLine(0, y, Width, y, line);
+        }
+        c.Restore();
+        using var sheen = Paints.Linear(0, top, 0, top + 40, mood.Accent.WithAlpha(40), mood.Accent.WithAlpha(0));
+        c.DrawRect(0, top, Width, 40, sheen);
+        using var edge = Paints.Fill(mood.Accent.WithAlpha(90));
+        c.DrawRect(0, top, Width, 2, edge);
     }
 }

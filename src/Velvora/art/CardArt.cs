@@ -11,10 +11,13 @@ internal static class CardArt
     private static readonly float[] PipColumns = [57f, 90f, 123f];
     private const float PipTop = 48f, PipBottom = 204f;
 
-    public static Sprite Face(string path, CardSuit suit, int value, bool fourColour) =>
-        SpriteCanvas.Draw(path, Width, Height, c => DrawFace(c, suit, value, fourColour));
+    private static readonly SKRect Body = new(0.5f, 0.5f, Width - 0.5f, Height - 0.5f);
+    private static readonly PixelFill BodyFill = Fills.RoundRect(Body, Radius, [Palette.Cream, Palette.Ivory], [0f, 1f]);
 
-    public static Sprite Back(string path) => SpriteCanvas.Draw(path, Width, Height, DrawBack);
+    public static Sprite Face(string path, CardSuit suit, int value, bool fourColour) =>
+        SpriteCanvas.Draw(path, Width, Height, BodyFill, c => DrawFace(c, suit, value, fourColour, withBody: false));
+
+    public static Sprite Back(string path) => SpriteCanvas.Draw(path, Width, Height, BodyFill, c => DrawBack(c, withBody: false));
 
     public static SKColor SuitColour(CardSuit suit, bool fourColour) => suit switch
     {
@@ -27,9 +30,10 @@ internal static class CardArt
     public static string IndexText(int value) => value switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", _ => value.ToString() };
 
     /// <summary>A whole face in card coordinates (0..180 × 0..252); callers transform the canvas to place it.</summary>
-    public static void DrawFace(SKCanvas c, CardSuit suit, int value, bool fourColour)
+    public static void DrawFace(SKCanvas c, CardSuit suit, int value, bool fourColour, bool withBody = true)
     {
-        DrawBlank(c);
+        if (withBody) DrawBody(c);
+        DrawEdge(c);
         var colour = SuitColour(suit, fourColour);
         DrawIndex(c, suit, value, colour);
         c.Save();
@@ -42,11 +46,14 @@ internal static class CardArt
         else CourtArt.Draw(c, suit, value, colour);
     }
 
-    public static void DrawBlank(SKCanvas c)
+    private static void DrawBody(SKCanvas c)
     {
-        var r = new SKRect(0.5f, 0.5f, Width - 0.5f, Height - 0.5f);
-        using var body = Paints.Vertical(r, Palette.Cream, Palette.Ivory);
-        c.DrawRoundRect(r, Radius, Radius, body);
+        using var body = Paints.Vertical(Body, Palette.Cream, Palette.Ivory);
+        c.DrawRoundRect(Body, Radius, Radius, body);
+    }
+
+    private static void DrawEdge(SKCanvas c)
+    {
         using var edge = Paints.Stroke(new SKColor(0x8E, 0x86, 0x78), 1.4f);
         c.DrawRoundRect(new SKRect(1f, 1f, Width - 1f, Height - 1f), Radius, Radius, edge);
     }
@@ -99,9 +106,10 @@ internal static class CardArt
     private static SKPaint PipPaint(SKColor colour, float top, float bottom) =>
         Paints.Linear(0, top, 0, bottom, Palette.Lighter(colour, 0.08f), Palette.Darker(colour, 0.12f));
 
-    private static void DrawBack(SKCanvas c)
+    private static void DrawBack(SKCanvas c, bool withBody)
     {
-        DrawBlank(c);
+        if (withBody) DrawBody(c);
+        DrawEdge(c);
         var field = new SKRect(8, 8, Width - 8, Height - 8);
         using var fieldPaint = Paints.Radial(Width / 2f, Height / 2f, Height * 0.6f, new SKColor(0x9A, 0x1E, 0x48), Palette.Wine);
         c.DrawRoundRect(field, 8, 8, fieldPaint);

@@ -37,7 +37,7 @@ internal static class ChipArt
         var rim = new SKRect(cx - r * 0.87f, cy - r * 0.87f, cx + r * 0.87f, cy + r * 0.87f);
         using var insert = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.24f, Color = look.Insert };
         for (int i = 0; i < 6; i++) c.DrawArc(rim, i * 60f - 12f, 24f, false, insert);
-        using var insertShade = Paints.Radial(cx, cy, r, new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0, 0, 0, 70) }, new[] { 0f, 0.8f, 1f });
+        using var insertShade = Paints.Radial(cx, cy, r, new[] { Palette.Clear, Palette.Clear, new SKColor(0, 0, 0, 70) }, new[] { 0f, 0.8f, 1f });
         c.DrawCircle(cx, cy, r, insertShade);
 
         using var ring = Paints.Stroke(Palette.Lighter(look.Body, 0.55f).WithAlpha(220), r * 0.035f);
@@ -96,9 +96,9 @@ internal static class ChipArt
             c.DrawRect(side.Left, y - thick, side.Width, thick, sidePaint);
             // Inserts sit on the visible front of the rim, which follows the lower half of the ellipse.
             using var stripe = Paints.Fill(look.Insert.WithAlpha(230));
-            for (int k = -2; k <= 2; k++)
+            for (int k = -1; k <= 1; k++)
             {
-                float dx = k * rx * 0.42f;
+                float dx = (k + (i % 2 == 0 ? -0.25f : 0.25f)) * rx * 0.62f;
                 float drop = ry * MathF.Sqrt(1 - dx * dx / (rx * rx));
                 c.DrawRect(cx + wobble + dx - 2.5f, y - thick + drop + 1f, 5, thick - 1.5f, stripe);
             }

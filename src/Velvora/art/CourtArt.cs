@@ -104,7 +104,7 @@ internal static class CourtArt
         fringe.Close();
         c.DrawPath(fringe, hairPaint);
         DrawFace(c, cx, headY, rank);
-        DrawHeadwear(c, cx, headY, rank, secondary);
+        DrawHeadwear(c, cx, headY, rank, RobeRed);
         c.Restore();
 
         DrawEmblem(c, rank);
@@ -179,7 +179,7 @@ internal static class CourtArt
         }
     }
 
-    private static void DrawHeadwear(SKCanvas c, float cx, float headY, int rank, SKColor secondary)
+    private static void DrawHeadwear(SKCanvas c, float cx, float headY, int rank, SKColor capColour)
     {
         switch (rank)
         {
@@ -203,7 +203,7 @@ internal static class CourtArt
                 c.Save();
                 c.RotateDegrees(-8, cx, headY - 16);
                 var cap = new SKRect(cx - 20, headY - 26, cx + 18, headY - 10);
-                using var capPaint = Paints.Vertical(cap, Palette.Lighter(secondary, 0.2f), Palette.Darker(secondary, 0.25f));
+                using var capPaint = Paints.Vertical(cap, Palette.Lighter(capColour, 0.2f), Palette.Darker(capColour, 0.25f));
                 c.DrawOval(cap, capPaint);
                 using var band = Paints.Fill(RobeGold);
                 c.DrawRect(cx - 16, headY - 15, 32, 4, band);

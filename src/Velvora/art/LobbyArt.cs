@@ -11,11 +11,12 @@ internal static class LobbyArt
 
     public static Sprite Holdem(string path) => Tile(path, new SKColor(0x14, 0x7A, 0x44), c =>
     {
-        Shapes.DrawGroundShadow(c, 180, 300, 140, 26, 140);
-        ChipArt.DrawColumn(c, ChipArt.Black100, 5, 88, 300, 34, 13, 8);
-        ChipArt.DrawColumn(c, ChipArt.Red25, 4, 272, 304, 34, 13, 8);
-        DrawCard(c, CardSuit.Spades, 1, 146, 184, -12, 0.95f);
-        DrawCard(c, CardSuit.Hearts, 13, 214, 184, 12, 0.95f);
+        Shapes.DrawGroundShadow(c, 180, 300, 150, 26, 140);
+        DrawCard(c, CardSuit.Spades, 1, 150, 160, -12, 0.8f);
+        DrawCard(c, CardSuit.Hearts, 13, 210, 160, 12, 0.8f);
+        ChipArt.DrawColumn(c, ChipArt.Black100, 5, 92, 318, 34, 13, 8);
+        ChipArt.DrawColumn(c, ChipArt.Red25, 3, 268, 322, 34, 13, 8);
+        ChipArt.DrawColumn(c, ChipArt.Yellow500, 4, 180, 330, 34, 13, 8);
     });
 
     public static Sprite VideoPoker(string path) => Tile(path, new SKColor(0x1A, 0x3A, 0xA8), c =>
@@ -50,9 +51,11 @@ internal static class LobbyArt
     public static Sprite Slots(string path) => Tile(path, new SKColor(0x6A, 0x1E, 0xA8), c =>
     {
         var body = new SKRect(52, 70, 292, 320);
-        using var arch = new SKPath();
-        arch.AddRoundRect(new SKRoundRect(body, 24, 24));
-        arch.AddOval(new SKRect(52, 36, 292, 120));
+        using var box = new SKPath();
+        box.AddRoundRect(new SKRoundRect(body, 24, 24));
+        using var dome = new SKPath();
+        dome.AddOval(new SKRect(52, 36, 292, 120));
+        using var arch = box.Op(dome, SKPathOp.Union) ?? new SKPath();
         using var gold = Paints.Metal(new SKRect(52, 36, 292, 320), Palette.GoldLight, Palette.Gold, Palette.GoldDark);
         c.DrawPath(arch, gold);
         using var edge = Paints.Stroke(Palette.GoldDeep, 2.5f);
@@ -135,8 +138,7 @@ internal static class LobbyArt
     private static Sprite Tile(string path, SKColor colour, Action<SKCanvas> illustrate) => SpriteCanvas.Draw(path, TileWidth, TileHeight, c =>
     {
         var r = new SKRect(6, 6, TileWidth - 6, TileHeight - 6);
-        using var shadow = Paints.Blurred(new SKColor(0, 0, 0, 150), 4);
-        c.DrawRoundRect(new SKRect(r.Left, r.Top + 4, r.Right, r.Bottom + 2), 28, 28, shadow);
+        Shapes.DrawSoftShadow(c, r, 28, 3, 8, 150);
         using var body = Paints.Radial(r.MidX, 150, 300, Palette.Lighter(colour, 0.3f), colour, Palette.Darker(colour, 0.55f));
         c.DrawRoundRect(r, 28, 28, body);
         c.Save();
@@ -166,8 +168,7 @@ internal static class LobbyArt
         c.RotateDegrees(degrees);
         c.Scale(scale);
         c.Translate(-CardArt.Width / 2f, -CardArt.Height / 2f);
-        using var shadow = Paints.Blurred(new SKColor(0, 0, 0, 120), 5);
-        c.DrawRoundRect(new SKRect(4, 8, CardArt.Width + 4, CardArt.Height + 8), 13, 13, shadow);
+        Shapes.DrawSoftShadow(c, new SKRect(0, 0, CardArt.Width, CardArt.Height), 13, 7, 12, 130);
         CardArt.DrawFace(c, suit, value, false);
         c.Restore();
     }

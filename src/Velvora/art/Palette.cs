@@ -27,6 +27,9 @@ internal static class Palette
     public static readonly SKColor WoodDark = new(0x4A, 0x26, 0x0E);
     public static readonly SKColor Shadow = new(0, 0, 0, 110);
 
+    /// <summary>Transparent black: gradients fade to it without the white tint that SKColors.Transparent carries.</summary>
+    public static readonly SKColor Clear = new(0, 0, 0, 0);
+
     public static SKColor Lerp(SKColor a, SKColor b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

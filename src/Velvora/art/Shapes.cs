@@ -111,11 +111,24 @@ internal static class Shapes
     /// <summary>A soft oval shadow on the ground under an object.</summary>
     public static void DrawGroundShadow(SKCanvas canvas, float cx, float cy, float rx, float ry, byte alpha = 110)
     {
-        using var paint = Paints.Radial(cx, cy, rx, new SKColor(0, 0, 0, alpha), SKColors.Transparent);
+        using var paint = Paints.Radial(cx, cy, rx, new SKColor(0, 0, 0, alpha), Palette.Clear);
         canvas.Save();
         canvas.Scale(1f, ry / rx, cx, cy);
         canvas.DrawCircle(cx, cy, rx, paint);
         canvas.Restore();
+    }
+
+    /// <summary>A cheap soft shadow under a rounded rectangle: a few widening translucent layers instead of a blur,
+    /// which on large art costs far more.</summary>
+    public static void DrawSoftShadow(SKCanvas canvas, SKRect r, float radius, float dy, float spread, byte alpha)
+    {
+        using var paint = Paints.Fill(new SKColor(0, 0, 0, (byte)(alpha / 4)));
+        for (int i = 3; i >= 0; i--)
+        {
+            float grow = spread * (i + 1) / 4f - spread / 2f;
+            var layer = new SKRect(r.Left - grow, r.Top - grow + dy, r.Right + grow, r.Bottom + grow + dy);
+            canvas.DrawRoundRect(layer, radius + grow, radius + grow, paint);
+        }
     }
 
     /// <summary>A soft round glow that fades out to nothing.</summary>

@@ -13,7 +13,7 @@ internal static class SlotArt
         var r = new SKRect(3, 3, CellWidth - 3, CellHeight - 3);
         using var body = Paints.Vertical(r, new SKColor(0x2E, 0x12, 0x40), new SKColor(0x1C, 0x08, 0x28), new SKColor(0x2E, 0x12, 0x40));
         c.DrawRoundRect(r, 16, 16, body);
-        using var centre = Paints.Radial(r.MidX, r.MidY, r.Width * 0.55f, new SKColor(0xFF, 0xF0, 0xFF, 40), SKColors.Transparent);
+        using var centre = Paints.Radial(r.MidX, r.MidY, r.Width * 0.55f, new SKColor(0xFF, 0xF0, 0xFF, 40), new SKColor(0xFF, 0xF0, 0xFF, 0));
         c.DrawRoundRect(r, 16, 16, centre);
         using var inner = Paints.Stroke(new SKColor(0, 0, 0, 120), 3f);
         c.DrawRoundRect(new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom - 3), 13, 13, inner);

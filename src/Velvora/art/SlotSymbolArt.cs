@@ -100,7 +100,7 @@ internal static class SlotSymbolArt
         Fruit(c, lemon, new SKColor(0xF6, 0xD2, 0x1E), 62, 64, 96);
         Highlight(c, 60, 64, 22, 9, -25);
         using var pores = Paints.Fill(new SKColor(0xC8, 0x9A, 0x10, 90));
-        for (int i = 0; i < 14; i++) c.DrawCircle(50 + i * 37 % 80, 70 + i * 23 % 46, 1.6f, pores);
+        for (int i = 0; i < 18; i++) c.DrawCircle(40 + i * 37 % 84, 62 + i * 29 % 50, 1.6f, pores);
         Leaf(c, 132, 48, 30, -50);
     }
 

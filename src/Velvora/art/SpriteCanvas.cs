@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 using Velvora.Engine.Resources;
 
@@ -9,15 +10,20 @@ namespace Velvora.Art;
 internal static class SpriteCanvas
 {
     public static Sprite Draw(string path, int width, int height, Action<SKCanvas> draw, SpriteBorder border = default) =>
-        new(path, DrawPixels(width, height, draw), border);
+        new(path, DrawPixels(width, height, null, draw), border);
 
-    public static PixelBuffer DrawPixels(int width, int height, Action<SKCanvas> draw)
+    /// <summary>As <see cref="Draw(string, int, int, Action{SKCanvas}, SpriteBorder)"/>, on top of a computed background.</summary>
+    public static Sprite Draw(string path, int width, int height, PixelFill background, Action<SKCanvas> draw, SpriteBorder border = default) =>
+        new(path, DrawPixels(width, height, background, draw), border);
+
+    public static PixelBuffer DrawPixels(int width, int height, PixelFill? background, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
+        if (background is null) bitmap.Erase(SKColors.Transparent);
+        else background(PixelSpan(bitmap), width, height);
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColors.Transparent);
             draw(canvas);
             canvas.Flush();
         }
@@ -26,32 +32,45 @@ internal static class SpriteCanvas
         return new PixelBuffer(width, height, rgba);
     }
 
-    /// <summary>Premultiplied BGRA to straight RGBA; opaque and empty pixels, the bulk of most art, skip the division.</summary>
+    private static unsafe Span<uint> PixelSpan(SKBitmap bitmap) =>
+        new((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height);
+
+    /// <summary>Premultiplied BGRA to straight RGBA; runs of opaque or empty pixels, the bulk of most art,
+    /// go four at a time with a byte shuffle and skip the division.</summary>
     internal static void ToStraightRgba(ReadOnlySpan<byte> bgraPremul, Span<byte> rgba)
     {
         var src = MemoryMarshal.Cast<byte, uint>(bgraPremul);
         var dst = MemoryMarshal.Cast<byte, uint>(rgba);
-        for (int i = 0; i < dst.Length; i++)
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated)
         {
-            uint v = src[i];
-            uint a = v >> 24;
-            if (a == 255)
+            var swap = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+            var opaque = Vector128.Create(0xFF000000u);
+            for (; i + 4 <= dst.Length; i += 4)
             {
-                dst[i] = (v & 0xFF00FF00u) | ((v >> 16) & 0xFFu) | ((v & 0xFFu) << 16);
-            }
-            else if (a == 0)
-            {
-                dst[i] = 0;
-            }
-            else
-            {
-                uint b = v & 0xFF, g = (v >> 8) & 0xFF, r = (v >> 16) & 0xFF;
-                uint half = a / 2;
-                r = Math.Min(255u, (r * 255 + half) / a);
-                g = Math.Min(255u, (g * 255 + half) / a);
-                b = Math.Min(255u, (b * 255 + half) / a);
-                dst[i] = (a << 24) | (b << 16) | (g << 8) | r;
+                var v = Vector128.Create(src.Slice(i, 4));
+                var alpha = v & opaque;
+                if (alpha == opaque)
+                    Vector128.Shuffle(v.AsByte(), swap).AsUInt32().CopyTo(dst.Slice(i, 4));
+                else if (v == Vector128<uint>.Zero)
+                    dst.Slice(i, 4).Clear();
+                else
+                    for (int k = i; k < i + 4; k++) dst[k] = Straight(src[k]);
             }
         }
+        for (; i < dst.Length; i++) dst[i] = Straight(src[i]);
+    }
+
+    private static uint Straight(uint v)
+    {
+        uint a = v >> 24;
+        if (a == 255) return (v & 0xFF00FF00u) | ((v >> 16) & 0xFFu) | ((v & 0xFFu) << 16);
+        if (a == 0) return 0;
+        uint b = v & 0xFF, g = (v >> 8) & 0xFF, r = (v >> 16) & 0xFF;
+        uint half = a / 2;
+        r = Math.Min(255u, (r * 255 + half) / a);
+        g = Math.Min(255u, (g * 255 + half) / a);
+        b = Math.Min(255u, (b * 255 + half) / a);
+        return (a << 24) | (b << 16) | (g << 8) | r;
     }
 }

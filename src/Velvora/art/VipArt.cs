@@ -106,10 +106,10 @@ internal static class VipArt
 
     private static void DrawRays(SKCanvas c, Metal metal, int count)
     {
-        using var ray = Paints.Fill(metal.Light.WithAlpha(120));
+        using var ray = Paints.Radial(Cx, Cy, 80, new[] { metal.Light.WithAlpha(230), metal.Light.WithAlpha(120), metal.Light.WithAlpha(0) }, new[] { 0f, 0.55f, 1f });
         for (int i = 0; i < count; i++)
         {
-            float a = i * MathF.PI * 2 / count, w = MathF.PI / count / 2.5f;
+            float a = i * MathF.PI * 2 / count + MathF.PI / count, w = MathF.PI / count / 3.5f;
             using var wedge = Shapes.Polygon(
                 new SKPoint(Cx, Cy),
                 new SKPoint(Cx + 80 * MathF.Cos(a - w), Cy + 80 * MathF.Sin(a - w)),

@@ -12,18 +12,21 @@ internal static class WheelArt
 
     private static readonly SKColor[] SlotColours =
     [
-        new(0xC8, 0x14, 0x3C), new(0x5A, 0x1E, 0x96), new(0xE8, 0xA8, 0x1C), new(0x12, 0x7A, 0x8A),
+        new(0xC8, 0x14, 0x3C), new(0x5A, 0x1E, 0x96), new(0xE0, 0x6E, 0x14), new(0x12, 0x7A, 0x8A),
     ];
 
     public static Sprite Wheel(string path) => SpriteCanvas.Draw(path, WheelSize, WheelSize, c =>
     {
         const float outer = 312, face = 276, hub = 58;
-        using var shadow = Paints.Blurred(new SKColor(0, 0, 0, 150), 6);
-        c.DrawCircle(C, C + 6, outer, shadow);
-        using var rim = Paints.Metal(new SKRect(C - outer, C - outer, C + outer, C + outer), Palette.GoldLight, Palette.Gold, Palette.GoldDark);
-        c.DrawCircle(C, C, outer, rim);
-        using var rimInner = Paints.Fill(Palette.Plum);
-        c.DrawCircle(C, C, face + 10, rimInner);
+        Shapes.DrawSoftShadow(c, new SKRect(C - outer, C - outer, C + outer, C + outer), outer, 6, 12, 150);
+        // Rings, not discs: the face covers the middle, so only the band is worth shading.
+        float rimWidth = outer - face - 10;
+        using var rim = Paints.Stroke(Palette.Gold, rimWidth);
+        rim.Shader = SKShader.CreateLinearGradient(new SKPoint(C - outer, C - outer), new SKPoint(C + outer * 0.3f, C + outer),
+            new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
+        c.DrawCircle(C, C, outer - rimWidth / 2, rim);
+        using var rimInner = Paints.Stroke(Palette.Plum, 11);
+        c.DrawCircle(C, C, face + 5, rimInner);
 
         float slot = 360f / ArtPaths.WheelSlots;
         var faceRect = new SKRect(C - face, C - face, C + face, C + face);
