@@ -12,7 +12,7 @@ internal static class ArtText
         SKTypeface.FromFamilyName(family, style) ?? SKTypeface.Default;
 
     public static SKFont Font(float size, SKTypeface? typeface = null, float scaleX = 1f) =>
-        new(typeface ?? Sans, size) { ScaleX = scaleX, Edging = SKFontEdging.Antialias, Subpixel = true };
+        new(typeface ?? Sans, size) { ScaleX = scaleX, Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.None };
 
     /// <summary>Draws text with its ink box centred on (cx, cy), so digits sit visually centred.</summary>
     public static void Centered(SKCanvas canvas, string text, float cx, float cy, float size, SKPaint paint, SKTypeface? typeface = null, float scaleX = 1f)

@@ -63,7 +63,9 @@ internal static class CardArt
         string text = IndexText(value);
         using var ink = Paints.Fill(colour);
         float scaleX = text.Length > 1 ? 0.66f : 1f;
-        ArtText.Centered(c, text, 22f, 30f, 40f, ink, ArtText.Sans, scaleX);
+        // As a path: glyph drawing snaps to the pixel grid differently once turned, and the two corners must match.
+        using var index = ArtText.CenteredPath(text, 22f, 30f, 40f, ArtText.Sans, scaleX);
+        c.DrawPath(index, ink);
         SuitShapes.Draw(c, suit, 22f, 63f, 24f, colour);
     }
 
