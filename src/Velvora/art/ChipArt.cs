@@ -68,7 +68,7 @@ internal static class ChipArt
     public static Sprite Stack(string path, params (ChipLook Look, int Count)[] columns) =>
         SpriteCanvas.Draw(path, StackWidth, StackHeight, c =>
         {
-            const float rx = 30f, ry = 11f, thick = 7f;
+            const float rx = 34f, ry = 12.5f, thick = 8f;
             float baseY = StackHeight - ry - 6;
             Shapes.DrawGroundShadow(c, StackWidth / 2f, baseY + 4, columns.Length * 30f + 22, 16, 120);
             float[] xs = columns.Length switch
@@ -95,13 +95,18 @@ internal static class ChipArt
             c.DrawOval(new SKRect(side.Left, y - ry, side.Right, y + ry), sidePaint);
             c.DrawRect(side.Left, y - thick, side.Width, thick, sidePaint);
             // Inserts sit on the visible front of the rim, which follows the lower half of the ellipse.
-            using var stripe = Paints.Fill(look.Insert.WithAlpha(230));
+            using var stripe = Paints.Fill(look.Insert.WithAlpha(235));
+            float phase = (i * 7 % 3 - 1) * 0.3f;
             for (int k = -1; k <= 1; k++)
             {
-                float dx = (k + (i % 2 == 0 ? -0.25f : 0.25f)) * rx * 0.62f;
-                float drop = ry * MathF.Sqrt(1 - dx * dx / (rx * rx));
-                c.DrawRect(cx + wobble + dx - 2.5f, y - thick + drop + 1f, 5, thick - 1.5f, stripe);
+                float dx = (k + phase) * rx * 0.6f;
+                float drop = ry * MathF.Sqrt(Math.Max(0, 1 - dx * dx / (rx * rx)));
+                float half = rx * 0.13f * (drop / ry);
+                c.DrawRect(cx + wobble + dx - half, y - thick + drop + 0.5f, half * 2, thick - 1f, stripe);
             }
+            // The seam between this chip and the one below.
+            using var seam = Paints.Stroke(new SKColor(0, 0, 0, 150), 1.2f);
+            c.DrawArc(new SKRect(side.Left, y - ry, side.Right, y + ry), 0, 180, false, seam);
         }
         float top = baseY - count * thick;
         c.Save();

@@ -21,9 +21,3 @@ public sealed class ArtFixture
 
     public string Hash(string path) => Convert.ToHexString(SHA256.HashData(Get(path).Pixels.Rgba));
 }
-
-[CollectionDefinition(Name)]
-public sealed class ArtCollection : ICollectionFixture<ArtFixture>
-{
-    public const string Name = "Art";
-}
