@@ -1,3 +1,4 @@
+using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
@@ -9,6 +10,7 @@ public static class VelvoraGame
 {
     public static void Install(Runtime rt)
     {
+        ArtKit.RegisterAll(rt.Sprites);
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);

@@ -53,7 +53,7 @@ public static class CoreObjects
         var overlay = new GameObject("LoadScreen", gm.GameObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         overlay.SortOrder = OverlayOrder;
         overlay.AddComponent<Loading>();
-        var bg = UiFactory.Image(overlay, "Ui/loading_bg", UiFactory.DeepPlum);
+        var bg = UiFactory.Image(overlay, Velvora.Art.ArtPaths.LobbyBackdrop, UiFactory.DeepPlum);
         bg.RaycastTarget = true; // swallow clicks while a screen loads
         UiFactory.Text(overlay, "Title", 0, 380, Runtime.CanvasWidth, 140, "VELVORA", 120, UiFactory.Gold, shadow: true);
         UiFactory.Text(overlay, "Subtitle", 0, 510, Runtime.CanvasWidth, 60, "CASINO", 44, UiFactory.Cream);

@@ -13,7 +13,7 @@ public static class DevMenuScreen
     {
         CoreObjects.Place(rt);
         var root = UiFactory.Node(null, "Menu", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
-        UiFactory.Image(root, "Backgrounds/lobby", UiFactory.Plum);
+        UiFactory.Image(root, Velvora.Art.ArtPaths.LobbyBackdrop, UiFactory.Plum);
         UiFactory.Text(root, "Title", 0, 120, Runtime.CanvasWidth, 150, "VELVORA CASINO", 110, UiFactory.Gold, shadow: true);
         UiFactory.Text(root, "Version", 0, 270, Runtime.CanvasWidth, 50, "Version " + ApplicationExt.version, 30, UiFactory.Cream);
         var panel = UiFactory.Node(root, "MainPanel", 560, 360, 800, 620);
