@@ -10,8 +10,8 @@ public static class VelvoraGame
     public static void Install(Runtime rt)
     {
         SoundKit.RegisterAll(rt.Clips);
-        rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
+        rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
-        rt.Screens.Load(DevMenuScreen.Name);
+        rt.Screens.Load(LobbyScreen.Name);
     }
 }

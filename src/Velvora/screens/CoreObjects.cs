@@ -6,8 +6,8 @@ using Velvora.Engine.Ui;
 namespace Velvora.Screens;
 
 /// <summary>
-/// The kept singletons the first screen places: the scene manager with its loading overlay and the
-/// music player. On a later visit the copies destroy themselves at creation.
+/// The kept singletons the first screen places: the profile, the scene manager with its loading
+/// overlay, the music player, the top bar and the achievement tracker. On a later visit the copies destroy themselves at creation.
 /// </summary>
 public static class CoreObjects
 {
@@ -23,6 +23,9 @@ public static class CoreObjects
 
         var sounderObject = new GameObject("Sounder");
         sounderObject.AddComponent<Sounder>();
+
+        TopBarBuilder.Place();
+        new GameObject("AchievementController").AddComponent<AchievementController>();
     }
 
     private static void BuildOverlay(GameManager gm)
