@@ -4,8 +4,8 @@ using Velvora.Engine.Ui;
 namespace Assets.MainScripts;
 
 /// <summary>
-/// Where features built elsewhere plug into the lobby and the top bar (adverts, the wheel, the
-/// mystery-box countdown, the earn button, the shop). One set per running game; every seam is
+/// Where features built elsewhere plug into the lobby and the top bar (the wheel, the mystery-box
+/// countdown, the earn button, the shop; the adverts can be overridden). One set per running game; every seam is
 /// optional and the lobby stays usable without it.
 /// </summary>
 public sealed class LobbyHooks
@@ -13,9 +13,9 @@ public sealed class LobbyHooks
     /// <summary>The hooks of the game running on this thread, or null when none runs.</summary>
     public static LobbyHooks? Current => Runtime.CurrentOrNull?.State<LobbyHooks>();
 
-    /// <summary>Whether an interstitial advert is ready (the reward popup asks before showing one).</summary>
+    /// <summary>Whether an interstitial advert is ready; the advertising manager answers when unset.</summary>
     public Func<bool>? IsInterstitialAvailable;
-    /// <summary>Shows an interstitial advert.</summary>
+    /// <summary>Shows an interstitial advert; the advertising manager shows it when unset.</summary>
     public Action? ShowInterstitial;
     /// <summary>Opens the reward spin wheel; without it the wheel button answers "Coming soon".</summary>
     public Action? OpenLuckyWheel;

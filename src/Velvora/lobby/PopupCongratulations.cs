@@ -97,10 +97,11 @@ public sealed class PopupCongratulations : Component
     private void OfferAdvert()
     {
         var hooks = LobbyHooks.Current;
-        bool available = hooks?.IsInterstitialAvailable?.Invoke() ?? false;
+        bool available = hooks?.IsInterstitialAvailable?.Invoke() ?? TorvAdsManager.IsAvailableInterstitial;
         if (!available && !Runtime.App.IsDevelopmentBuild) return;
         var data = GameData.Instance;
         GameAnalytics.SendShowAdsInLevelUpEvent((data?.CurrentLvl ?? ProfileRules.DefaultLevel) + 1);
-        hooks?.ShowInterstitial?.Invoke();
+        if (hooks?.ShowInterstitial is { } show) show();
+        else TorvAdsManager.Instance?.ShowInterstitial();
     }
 }
