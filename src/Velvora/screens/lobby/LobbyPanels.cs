@@ -79,14 +79,14 @@ public static class LobbyPanels
 
         Text(card, "AvatarsCaption", 60, 420, 700, 50, "AVATARS", 38, LobbyTheme.Gold, TextAlign.Left);
         Text(card, "AvatarsHint", 560, 424, 700, 44, "Tap to use, or buy a new look with chips", 24, LobbyTheme.Muted, TextAlign.Right, shadow: false);
-        var view = Node(card, "Avatars", 50, 480, 1220, 390);
+        var view = Node(card, "Avatars", 50, 480, 1220, 400);
         var list = view.AddComponent<ScrollList>();
         int count = GameData.Instance?.AvatarsData.Avatars.Length ?? 0;
         var tiles = new AvatarProfile[count];
-        const float tw = 188, th = 184, gap = 18;
+        const float tw = 186, th = 184, gap = 18;
         for (int i = 0; i < count; i++)
-            tiles[i] = AvatarTile(list.Content!, i, 6 + i % 6 * (tw + gap), 4 + i / 6 * (th + gap), tw, th);
-        list.FitContent(4);
+            tiles[i] = AvatarTile(list.Content!, i, 2 + i % 6 * (tw + gap), 4 + i / 6 * (th + gap), tw, th);
+        list.FitContent(0);
         gui.AvatarProfiles = tiles;
         root.SetActive(false);
         return gui;

@@ -68,14 +68,14 @@ public static class LobbyScreen
         var box = BonusButton(main, "BoxButton", 60, y, 430, h, LobbyArt.MysteryBox, LobbyTheme.Violet, "MYSTERY BOX", "?");
         menu.BoxButton = box;
         menu.MyteryText = Pill(box.GameObject, "MyteryText", "4:00");
-        var wheel = BonusButton(main, "LuckyWheelButton", 510, y, 430, h, LobbyArt.Wheel, LobbyTheme.Wine, "LUCKY WHEEL", "☼");
+        var wheel = BonusButton(main, "LuckyWheelButton", 510, y, 430, h, LobbyArt.Wheel, LobbyTheme.Wine, "LUCKY WHEEL", "★");
         menu.LuckyWheelButton = wheel;
         menu.WheelText = Pill(wheel.GameObject, "WheelText", "SPIN & WIN");
         var earn = BonusButton(main, "EarnButton", 960, y, 430, h, LobbyArt.Coin, LobbyTheme.Felt, "FREE CHIPS", "$");
         menu.EarnButton = earn;
         Pill(earn.GameObject, "EarnText", "WATCH & EARN");
-        menu.ChatButton = SmallButton(main, "ChatButton", 1410, y, 215, h, "CHAT", "✉");
-        menu.FriendsButton = SmallButton(main, "FriendsButton", 1645, y, 215, h, "FRIENDS", "☺");
+        menu.ChatButton = SmallButton(main, "ChatButton", 1410, y, 215, h, "CHAT", "…");
+        menu.FriendsButton = SmallButton(main, "FriendsButton", 1645, y, 215, h, "FRIENDS", "♥");
     }
 
     private static void BuildPlayerStrip(GameObject main, GUIControllerMenu menu)
@@ -190,7 +190,7 @@ public static class LobbyScreen
         const float tw = 420, th = 380, gap = 40;
         for (int i = 0; i < count; i++)
             tiles[i] = Tile(list.Content!, type, i, i % TilesPerRow * (tw + gap), i / TilesPerRow * (th + 30), tw, th);
-        list.FitContent(10);
+        list.FitContent(0);
         panel.SetActive(false);
         return panel;
     }
