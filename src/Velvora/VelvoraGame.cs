@@ -12,8 +12,8 @@ public static class VelvoraGame
     {
         ArtKit.RegisterAll(rt.Sprites);
         SoundKit.RegisterAll(rt.Clips);
-        rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
+        rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
-        rt.Screens.Load(DevMenuScreen.Name);
+        rt.Screens.Load(LobbyScreen.Name);
     }
 }
