@@ -19,11 +19,9 @@ public static class LobbyWidgets
         var img = go.AddComponent<Image>();
         if (sprite is not null) img.SpritePath = sprite;
         img.PreserveAspect = preserveAspect;
-        if (img.Sprite is null)
-        {
-            img.Color = fallback;
-            img.CornerRadius = radius;
-        }
+        // the fallback shows until the art is there; the art itself is drawn untinted
+        img.FallbackColor = fallback;
+        img.CornerRadius = radius;
         return img;
     }
 
