@@ -19,7 +19,8 @@ internal static class ArtCatalog
         return list;
     }
 
-    private static void Add(List<ArtEntry> list, string path, Func<string, Sprite> make) => list.Add(new(path, _ => make(path)));
+    private static void Add(List<ArtEntry> list, string path, Func<string, Sprite> make, SpriteBorder border = default) =>
+        list.Add(new(path, _ => make(path).Pixels, border));
 
     private static void AddChips(List<ArtEntry> list)
     {
@@ -71,16 +72,16 @@ internal static class ArtCatalog
 
     private static void AddUi(List<ArtEntry> list)
     {
-        Add(list, ArtPaths.ButtonPurple, p => UiArt.Button(p, Palette.Violet));
-        Add(list, ArtPaths.ButtonGold, p => UiArt.Button(p, new SKColor(0xE8, 0xA8, 0x1C)));
-        Add(list, ArtPaths.ButtonGreen, p => UiArt.Button(p, new SKColor(0x2E, 0xA8, 0x4E)));
-        Add(list, ArtPaths.ButtonRed, p => UiArt.Button(p, new SKColor(0xD0, 0x24, 0x38)));
-        Add(list, ArtPaths.ButtonBlue, p => UiArt.Button(p, new SKColor(0x2A, 0x6E, 0xE0)));
-        Add(list, ArtPaths.ButtonGray, p => UiArt.Button(p, new SKColor(0x7A, 0x76, 0x88)));
-        Add(list, ArtPaths.Panel, UiArt.Panel);
-        Add(list, ArtPaths.Popup, UiArt.Popup);
-        Add(list, ArtPaths.ProgressBack, UiArt.ProgressBack);
-        Add(list, ArtPaths.ProgressFill, UiArt.ProgressFill);
+        Add(list, ArtPaths.ButtonPurple, p => UiArt.Button(p, Palette.Violet), UiArt.ButtonBorder);
+        Add(list, ArtPaths.ButtonGold, p => UiArt.Button(p, new SKColor(0xE8, 0xA8, 0x1C)), UiArt.ButtonBorder);
+        Add(list, ArtPaths.ButtonGreen, p => UiArt.Button(p, new SKColor(0x2E, 0xA8, 0x4E)), UiArt.ButtonBorder);
+        Add(list, ArtPaths.ButtonRed, p => UiArt.Button(p, new SKColor(0xD0, 0x24, 0x38)), UiArt.ButtonBorder);
+        Add(list, ArtPaths.ButtonBlue, p => UiArt.Button(p, new SKColor(0x2A, 0x6E, 0xE0)), UiArt.ButtonBorder);
+        Add(list, ArtPaths.ButtonGray, p => UiArt.Button(p, new SKColor(0x7A, 0x76, 0x88)), UiArt.ButtonBorder);
+        Add(list, ArtPaths.Panel, UiArt.Panel, UiArt.PanelBorder);
+        Add(list, ArtPaths.Popup, UiArt.Popup, UiArt.PopupBorder);
+        Add(list, ArtPaths.ProgressBack, UiArt.ProgressBack, UiArt.BarBorder);
+        Add(list, ArtPaths.ProgressFill, UiArt.ProgressFill, UiArt.BarBorder);
         Add(list, ArtPaths.TimerRing, UiArt.TimerRing);
         Add(list, ArtPaths.DealerButton, UiArt.DealerButton);
         Add(list, ArtPaths.SliderKnob, UiArt.SliderKnob);
@@ -120,10 +121,10 @@ internal static class ArtCatalog
                 if (four && suit is CardSuit.Hearts or CardSuit.Spades)
                     list.Add(Alias(path, ArtPaths.CardFace(ArtPaths.ClassicDeck, folder, value)));
                 else
-                    list.Add(new(path, _ => CardArt.Face(path, suit, value, four)));
+                    list.Add(new(path, _ => CardArt.Face(path, suit, value, four).Pixels));
             }
             string back = ArtPaths.CardBackOf(four);
-            list.Add(four ? Alias(back, ArtPaths.CardBack) : new(back, _ => CardArt.Back(back)));
+            list.Add(four ? Alias(back, ArtPaths.CardBack) : new(back, _ => CardArt.Back(back).Pixels));
             foreach (int i in Enumerable.Range(0, ArtPaths.HoldemCardCount))
             {
                 var (folder, value) = ArtPaths.HoldemToFace(i);
@@ -133,9 +134,5 @@ internal static class ArtCatalog
     }
 
     private static ArtEntry Alias(string path, string source) =>
-        new(path, registry =>
-        {
-            var original = registry.Get(source) ?? throw new InvalidOperationException($"{path}: {source} is missing");
-            return new Sprite(path, original.Pixels, original.Border);
-        }, IsAlias: true);
+        new(path, registry => (registry.Get(source) ?? throw new InvalidOperationException($"{path}: {source} is missing")).Pixels, IsAlias: true);
 }

@@ -40,6 +40,8 @@ internal static class BackdropArt
 
     private static Sprite Draw(string path, Mood mood) => SpriteCanvas.Draw(path, Width, Height, Room(mood), c =>
     {
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, Width, Height * Horizon));
         switch (mood.Pattern)
         {
             case Pattern.Lattice: Lattice(c, mood.Accent); break;
@@ -51,6 +53,7 @@ internal static class BackdropArt
             case Pattern.Marquee: Marquee(c, mood.Accent); break;
             case Pattern.Curtains: Curtains(c, mood); break;
         }
+        c.Restore();
         Bokeh(c, mood.Accent, mood.Seed);
         Floor(c, mood);
     });

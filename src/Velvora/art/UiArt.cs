@@ -34,7 +34,7 @@ internal static class UiArt
         c.DrawRoundRect(face, radius - 1.5f, radius - 1.5f, rim);
         using var outline = Paints.Stroke(Palette.Darker(colour, 0.7f), 1.5f);
         c.DrawRoundRect(lip, radius, radius, outline);
-    }, ButtonBorder);
+    });
 
     /// <summary>A dark translucent rounded panel with a thin gold edge.</summary>
     public static Sprite Panel(string path) => SpriteCanvas.Draw(path, PanelSize, PanelSize, c =>
@@ -46,7 +46,7 @@ internal static class UiArt
         c.DrawRoundRect(r, 26, 26, edge);
         using var inner = Paints.Stroke(new SKColor(255, 255, 255, 30), 1.2f);
         c.DrawRoundRect(new SKRect(6, 6, PanelSize - 6, PanelSize - 6), 21, 21, inner);
-    }, PanelBorder);
+    });
 
     /// <summary>The popup frame: burgundy to plum, a double gold border and corner studs.</summary>
     public static Sprite Popup(string path) => SpriteCanvas.Draw(path, PopupSize, PopupSize, c =>
@@ -63,7 +63,7 @@ internal static class UiArt
         c.DrawRoundRect(new SKRect(r.Left + 9, r.Top + 9, r.Right - 9, r.Bottom - 9), 22, 22, inner);
         foreach (var (x, y) in new[] { (r.Left + 20, r.Top + 20), (r.Right - 20, r.Top + 20), (r.Left + 20, r.Bottom - 20), (r.Right - 20, r.Bottom - 20) })
             Shapes.DrawSparkle(c, x, y, 5, Palette.GoldLight);
-    }, PopupBorder);
+    });
 
     public static Sprite ProgressBack(string path) => SpriteCanvas.Draw(path, BarWidth, BarHeight, c =>
     {
@@ -72,7 +72,7 @@ internal static class UiArt
         c.DrawRoundRect(r, 15, 15, well);
         using var edge = Paints.Stroke(Palette.GoldDark, 1.5f);
         c.DrawRoundRect(r, 15, 15, edge);
-    }, BarBorder);
+    });
 
     public static Sprite ProgressFill(string path) => SpriteCanvas.Draw(path, BarWidth, BarHeight, c =>
     {
@@ -82,7 +82,7 @@ internal static class UiArt
         var gloss = new SKRect(r.Left + 6, r.Top + 2, r.Right - 6, r.MidY);
         using var glossPaint = Paints.Vertical(gloss, new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 20));
         c.DrawRoundRect(gloss, 8, 6, glossPaint);
-    }, BarBorder);
+    });
 
     /// <summary>The seat's turn ring; the screen shows part of it as a radial fill.</summary>
     public static Sprite TimerRing(string path) => SpriteCanvas.Draw(path, 128, 128, c =>
