@@ -103,8 +103,9 @@ public sealed class ScriptRunner
                     _framesLeft = Math.Max(0, int.Parse(c.Argument, CultureInfo.InvariantCulture) - 1);
                     return true;
                 case "screenshot":
+                    // the picture is taken after this frame draws, so nothing else may change it first
                     screenshot(c.Argument);
-                    continue;
+                    return true;
                 case "expect-text":
                     if (!texts.HasText(c.Argument)) return Fail(c, "no drawn text contains \"" + c.Argument + "\"");
                     continue;
