@@ -23,4 +23,6 @@ public static class SettingsKeys
     public const string FreeSpin = "FreeSpin";
     /// <summary>Integer: 1 once the player has rated the game.</summary>
     public const string RateUs = "RateUs";
+    /// <summary>Flag of our own: draw clubs green and diamonds blue.</summary>
+    public const string FourColourDeck = "FourColourDeck";
 }

@@ -70,7 +70,13 @@ public static class LobbyPanels
         field.Placeholder = "Type your name";
         gui.InputName = field;
         gui.Name = field;
-        Text(card, "NameHint", 1000, 158, 280, 84, "Click to edit", 24, LobbyTheme.Muted, TextAlign.Left, shadow: false);
+        var deck = Button(card, "DeckButton", 1000, 158, 270, 84, DeckCaption(), null, LobbyTheme.Violet, 26);
+        var deckLabel = deck.GameObject.Find("Text")?.GetComponent<Label>();
+        deck.onClick.AddListener(() =>
+        {
+            CardDeckOption.IsFourColour = !CardDeckOption.IsFourColour;
+            if (deckLabel is not null) deckLabel.Text = DeckCaption();
+        });
 
         gui.MoneyText = Stat(card, "Money", 380, "CHIPS");
         gui.VipLvlText = Stat(card, "Vip", 605, "VIP TIER");
@@ -91,6 +97,8 @@ public static class LobbyPanels
         root.SetActive(false);
         return gui;
     }
+
+    private static string DeckCaption() => CardDeckOption.IsFourColour ? "Deck: 4 colours" : "Deck: classic";
 
     private static Label Stat(GameObject card, string name, float x, string caption)
     {

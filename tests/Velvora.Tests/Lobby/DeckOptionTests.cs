@@ -1,0 +1,29 @@
+using Assets.MainScripts;
+
+namespace Velvora.Tests.Lobby;
+
+public class DeckOptionTests
+{
+    [Fact]
+    public void The_profile_panel_switches_the_deck_and_the_choice_survives_a_restart()
+    {
+        var dir = TestHosts.TempDir();
+        using (var host = TestHosts.Bare(VelvoraGame.Install, dataDir: dir))
+        {
+            host.RunFrames(3);
+            Assert.Equal("Cards/1/c1", CardDeckOption.Face(1, 1));
+            host.Click("Menu/MainPanel/PlayerStrip/ProfileMenuButton");
+            host.Click("DeckButton");
+            Assert.True(host.IsTextVisible("Deck: 4 colours"));
+            Assert.StartsWith("Cards4/", CardDeckOption.Face(1, 1));
+            host.Quit();
+        }
+        using (var host = TestHosts.Bare(VelvoraGame.Install, dataDir: dir))
+        {
+            host.RunFrames(3);
+            Assert.True(CardDeckOption.IsFourColour);
+            Assert.NotNull(host.Runtime.Sprites.Get(CardDeckOption.HoldemFace(51)));
+            Assert.NotNull(host.Runtime.Sprites.Get(CardDeckOption.Back));
+        }
+    }
+}
