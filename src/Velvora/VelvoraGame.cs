@@ -1,6 +1,7 @@
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
+using Velvora.Screens.Holdem;
 
 namespace Velvora;
 
@@ -11,6 +12,7 @@ public static class VelvoraGame
     {
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
+        PokerGameScreen.Register(rt);
         rt.Screens.Load(DevMenuScreen.Name);
     }
 }
