@@ -13,6 +13,7 @@ public static class VelvoraGame
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
         PokerGameScreen.Register(rt);
+        if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(DevMenuScreen.Name);
     }
 }

@@ -28,7 +28,11 @@ public static class PokerGameScreen
     internal static readonly Color PlateColor = new(12, 8, 18, 225);
     internal static readonly Color Dim = new(0, 0, 0, 170);
 
-    public static void Register(Runtime rt) => rt.Screens.Register(Name, Build);
+    /// <summary>Registers the table unless a screen of that name is already there (a test's stand-in).</summary>
+    public static void Register(Runtime rt)
+    {
+        if (!rt.Screens.Exists(Name)) rt.Screens.Register(Name, Build);
+    }
 
     public static void Build(Runtime rt)
     {

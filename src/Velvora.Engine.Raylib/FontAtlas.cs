@@ -1,0 +1,143 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Velvora.Engine.Raylib;
+
+/// <summary>
+/// The game's one font: a TrueType file rasterised once at a large size with every glyph the game
+/// prints, in a premultiplied, mipmapped atlas; or the built-in font when there is no file.
+/// Widths come from the same glyph advances drawing uses, so measuring matches what is drawn.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    public const int BaseSize = 96;
+    private const int Padding = 8;
+    private readonly float[] _advance;
+    private readonly float _fallbackAdvance;
+    private readonly bool _ownsGlyphs;
+
+    public FontAtlas(string? path)
+    {
+        if (path is not null && File.Exists(path) && TryLoad(path, out var font))
+        {
+            Font = font;
+            _ownsGlyphs = true;
+        }
+        else
+        {
+            var builtIn = Rl.GetFontDefault();
+            var image = Rl.LoadImageFromTexture(builtIn.Texture);
+            TextureUpload.PremultiplyInPlace(ref image);
+            var tex = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+            Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Font = builtIn with { Texture = tex };
+            IsBuiltIn = true;
+        }
+        int max = 0;
+        for (int i = 0; i < Font.GlyphCount; i++) max = Math.Max(max, Font.Glyphs[i].Value);
+        _advance = new float[max + 1];
+        Array.Fill(_advance, -1f);
+        for (int i = 0; i < Font.GlyphCount; i++)
+        {
+            var g = Font.Glyphs[i];
+            _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width + g.OffsetX;
+        }
+        _fallbackAdvance = '?' < _advance.Length && _advance['?'] >= 0 ? _advance['?'] : Font.BaseSize / 2f;
+    }
+
+    public Font Font { get; }
+    public bool IsBuiltIn { get; }
+
+    /// <summary>Extra space between glyphs at a size: none for a TrueType font, raylib's own for the built-in one.</summary>
+    public float Spacing(float size) => IsBuiltIn ? MathF.Floor(MathF.Max(size, 10f) / 10f) : 0f;
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        if (text.Length == 0 || Font.BaseSize == 0) return new Vector2(0, size);
+        float scale = size / Font.BaseSize, width = 0, widest = 0;
+        int glyphs = 0, lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp == '\n')
+            {
+                widest = MathF.Max(widest, Line(width, glyphs, scale, size));
+                width = 0;
+                glyphs = 0;
+                lines++;
+                continue;
+            }
+            float adv = cp < _advance.Length ? _advance[cp] : -1f;
+            width += adv >= 0 ? adv : _fallbackAdvance;
+            glyphs++;
+        }
+        widest = MathF.Max(widest, Line(width, glyphs, scale, size));
+        return new Vector2(widest, size * lines);
+    }
+
+    private float Line(float width, int glyphs, float scale, float size) =>
+        width * scale + Math.Max(0, glyphs - 1) * Spacing(size);
+
+    /// <summary>ASCII, Latin-1, Latin Extended-A, Greek, Cyrillic, punctuation, currency, arrows, the suits and stars.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>(1024);
+        void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
+        Range(0x20, 0x7E);
+        Range(0xA0, 0x17F);
+        Range(0x370, 0x3FF);
+        Range(0x400, 0x4FF);
+        Range(0x2010, 0x2044);
+        Range(0x20A0, 0x20BF);
+        Range(0x2190, 0x2193);
+        Range(0x2605, 0x2606);
+        Range(0x2660, 0x2667);
+        Range(0x2713, 0x2717);
+        list.Add(0x2122);
+        list.Add(0x221E);
+        return list.ToArray();
+    }
+
+    private static bool TryLoad(string path, out Font font)
+    {
+        font = default;
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            glyphs = Rl.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+            return false;
+        }
+        TextureUpload.PremultiplyInPlace(ref atlas);
+        var tex = TextureUpload.FromImage(atlas);
+        Rl.UnloadImage(atlas);
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = tex,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return tex.Id != 0;
+    }
+
+    public void Dispose()
+    {
+        if (_ownsGlyphs) Rl.UnloadFont(Font);
+        else Rl.UnloadTexture(Font.Texture);
+    }
+}

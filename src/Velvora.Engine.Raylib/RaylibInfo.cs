@@ -1,5 +1,0 @@
-namespace Velvora.Engine.Raylib;
-
-internal static class RaylibInfo
-{
-}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using Velvora.Engine.Core;
+using Velvora.Engine.Rendering;
+using Velvora.Engine.Resources;
+using Color = Velvora.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+using Rl = Raylib_cs.Raylib;
+
+namespace Velvora.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvas with Raylib, into whatever target is bound (the window host binds its
+/// 1920 x 1080 render texture). Blending is premultiplied: sprites and the font atlas are uploaded
+/// premultiplied and every colour is premultiplied on the way in. Needs an open window.
+/// Positive rotations turn clockwise on screen.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly FontAtlas _font;
+    private readonly ShapePainter _shapes = new();
+    private readonly List<Sprite> _uploaded = new(256);
+    private readonly Stack<RectF> _clips = new(16);
+    private readonly Vector2[] _pie = new Vector2[8];
+    private int _targetHeight = Runtime.CanvasHeight;
+    private bool _disposed;
+
+    /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
+    public RaylibRenderer(string? fontPath)
+    {
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
+        _font = new FontAtlas(fontPath);
+        _shapes.Bind();
+    }
+
+    public bool UsesBuiltInFont => _font.IsBuiltIn;
+    /// <summary>How many sprites have a texture on the GPU.</summary>
+    public int TextureCount => _uploaded.Count;
+
+    /// <summary>Call after binding the target (of this height in pixels) and before drawing.</summary>
+    public void BeginFrame(int targetHeight = Runtime.CanvasHeight)
+    {
+        _targetHeight = targetHeight;
+        _clips.Clear();
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling(); // shapes are built without caring for winding
+    }
+
+    /// <summary>Call before unbinding the target: flushes, drops any clip left open, restores Raylib's state.</summary>
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Rlgl.DisableScissorTest();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndBlendMode();
+    }
+
+    internal static RlColor Premultiplied(Color c) =>
+        new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    public void DrawSprite(Sprite sprite, RectF dest, Color tint, float rotationDegrees = 0f)
+    {
+        if (tint.A == 0 || dest.Width == 0 || dest.Height == 0) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        var src = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        if (dest.Width < 0) { src.Width = -src.Width; dest = dest with { X = dest.Right, Width = -dest.Width }; }
+        if (dest.Height < 0) { src.Height = -src.Height; dest = dest with { Y = dest.Bottom, Height = -dest.Height }; }
+        var centre = dest.Center;
+        var target = new Rectangle(centre.X, centre.Y, dest.Width, dest.Height);
+        var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        var b = sprite.Border;
+        if (!b.IsNone && src.Width > 0 && src.Height > 0)
+        {
+            var info = new NPatchInfo { Source = src, Left = b.Left, Top = b.Top, Right = b.Right, Bottom = b.Bottom, Layout = NPatchLayout.NinePatch };
+            Rl.DrawTextureNPatch(tex, info, target, origin, rotationDegrees, Premultiplied(tint));
+        }
+        else Rl.DrawTexturePro(tex, src, target, origin, rotationDegrees, Premultiplied(tint));
+    }
+
+    public void DrawSpritePart(Sprite sprite, RectF src, RectF dest, Color tint)
+    {
+        if (tint.A == 0 || src.Width <= 0 || src.Height <= 0 || dest.Width <= 0 || dest.Height <= 0) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        Rl.DrawTexturePro(tex, new Rectangle(src.X, src.Y, src.Width, src.Height),
+            new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Premultiplied(tint));
+    }
+
+    public void DrawSpriteRadial(Sprite sprite, RectF dest, Color tint, float fill)
+    {
+        if (fill >= 1f) { DrawSprite(sprite, dest, tint); return; }
+        if (fill <= 0f || tint.A == 0 || dest.Width <= 0 || dest.Height <= 0) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        int n = RadialOutline(dest, fill, _pie);
+        var c = dest.Center;
+        var col = Premultiplied(tint);
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.Normal3f(0, 0, 1);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            // one triangle of the fan, as a quad with its last corner repeated
+            PieVertex(dest, c);
+            PieVertex(dest, _pie[i]);
+            PieVertex(dest, _pie[i + 1]);
+            PieVertex(dest, _pie[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The border points of a pie of the rectangle from 12 o'clock clockwise: the start, the corners
+    /// passed, the end. The fan from the centre through them covers exactly the filled part.
+    /// </summary>
+    internal static int RadialOutline(RectF r, float fill, Span<Vector2> into)
+    {
+        float hw = r.Width / 2f, hh = r.Height / 2f;
+        var c = r.Center;
+        float sweep = Math.Clamp(fill, 0f, 1f) * MathF.Tau;
+        float phi = MathF.Atan2(hh, hw);
+        int n = 0;
+        into[n++] = new Vector2(c.X, r.Y);
+        float corner0 = MathF.PI / 2f - phi, corner1 = MathF.PI / 2f + phi, corner2 = 1.5f * MathF.PI - phi, corner3 = 1.5f * MathF.PI + phi;
+        if (sweep > corner0) into[n++] = new Vector2(r.Right, r.Y);
+        if (sweep > corner1) into[n++] = new Vector2(r.Right, r.Bottom);
+        if (sweep > corner2) into[n++] = new Vector2(r.X, r.Bottom);
+        if (sweep > corner3) into[n++] = new Vector2(r.X, r.Y);
+        float a = sweep - MathF.PI / 2f;
+        float dx = MathF.Cos(a), dy = MathF.Sin(a);
+        float t = MathF.Min(MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue);
+        into[n++] = new Vector2(c.X + dx * t, c.Y + dy * t);
+        return n;
+    }
+
+    private static void PieVertex(RectF dest, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - dest.X) / dest.Width, (p.Y - dest.Y) / dest.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        Rl.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Premultiplied(color));
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        if (radius <= 0f) FillRect(rect, color);
+        else _shapes.FillRoundedRect(rect, radius, Premultiplied(color));
+    }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        _shapes.StrokeRoundedRect(rect, radius, thickness, Premultiplied(color));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        if (color.A == 0) return;
+        _shapes.FillCircle(centre, radius, Premultiplied(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        if (color.A == 0) return;
+        _shapes.Line(from, to, thickness, Premultiplied(color));
+    }
+
+    public unsafe void DrawText(TextRun text, Vector2 position, float size, Color color)
+    {
+        var bytes = text.Utf8;
+        if (color.A == 0 || size <= 0 || bytes.Length == 0 || bytes[0] == 0) return;
+        fixed (byte* p = bytes)
+            Rl.DrawTextEx(_font.Font, (sbyte*)p, position, size, _font.Spacing(size), Premultiplied(color));
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => _font.Measure(text, size);
+
+    public void PushClip(RectF rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    /// <summary>GL counts scissor rows from the bottom of the target, the canvas from the top.</summary>
+    private void Scissor(RectF r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
+        int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, _targetHeight - (y0 + h), w, h);
+    }
+
+    private Texture2D TextureOf(Sprite sprite)
+    {
+        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return st.Texture;
+        var tex = TextureUpload.FromPremultiplied(TextureUpload.Premultiply(sprite.Pixels.Rgba), sprite.Width, sprite.Height);
+        sprite.DeviceHandle = new SpriteTexture(this, tex);
+        _uploaded.Add(sprite);
+        return tex;
+    }
+
+    /// <summary>Unloads every texture this renderer uploaded and the font; call before the window closes.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var s in _uploaded)
+        {
+            if (s.DeviceHandle is not SpriteTexture st || st.Owner != this) continue;
+            if (st.Texture.Id != 0) Rl.UnloadTexture(st.Texture);
+            s.DeviceHandle = null;
+        }
+        _uploaded.Clear();
+        _font.Dispose();
+    }
+}

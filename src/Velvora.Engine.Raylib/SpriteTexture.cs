@@ -1,0 +1,10 @@
+using Raylib_cs;
+
+namespace Velvora.Engine.Raylib;
+
+/// <summary>The GPU copy of a sprite, kept in its DeviceHandle slot; tagged with its renderer so a new window re-uploads.</summary>
+internal sealed class SpriteTexture(object owner, Texture2D texture)
+{
+    public object Owner { get; } = owner;
+    public Texture2D Texture { get; } = texture;
+}

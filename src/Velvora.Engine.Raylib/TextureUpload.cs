@@ -1,0 +1,82 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Velvora.Engine.Raylib;
+
+/// <summary>
+/// Texture creation shared by sprites and fonts. Pixels go up premultiplied, so bilinear filtering
+/// and mipmaps never pull the black of transparent pixels into an edge (no dark fringes).
+/// </summary>
+internal static class TextureUpload
+{
+    /// <summary>Sides at least this long get mipmaps, for clean downscaling.</summary>
+    private const int MipmapFrom = 48;
+
+    /// <summary>A copy of non-premultiplied RGBA8 pixels, premultiplied.</summary>
+    public static byte[] Premultiply(byte[] rgba)
+    {
+        var o = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            o[i] = (byte)((rgba[i] * a + 127) / 255);
+            o[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            o[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            o[i + 3] = (byte)a;
+        }
+        return o;
+    }
+
+    /// <summary>Premultiplies an image in place (gray-alpha or RGBA8; others are converted to RGBA8 first).</summary>
+    public static unsafe void PremultiplyInPlace(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha && image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var p = (byte*)image.Data;
+        int n = image.Width * image.Height;
+        if (image.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            for (int i = 0; i < n; i++, p += 2) p[0] = (byte)((p[0] * p[1] + 127) / 255);
+            return;
+        }
+        for (int i = 0; i < n; i++, p += 4)
+        {
+            int a = p[3];
+            p[0] = (byte)((p[0] * a + 127) / 255);
+            p[1] = (byte)((p[1] * a + 127) / 255);
+            p[2] = (byte)((p[2] * a + 127) / 255);
+        }
+    }
+
+    /// <summary>Uploads premultiplied RGBA8 pixels with clamped edges, bilinear or trilinear filtering.</summary>
+    public static unsafe Texture2D FromPremultiplied(byte[] rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Finish(Rl.LoadTextureFromImage(image));
+        }
+    }
+
+    /// <summary>Uploads an image that is already premultiplied.</summary>
+    public static Texture2D FromImage(Image image) => Finish(Rl.LoadTextureFromImage(image));
+
+    private static Texture2D Finish(Texture2D tex)
+    {
+        if (tex.Id == 0) return tex;
+        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        if (Math.Min(tex.Width, tex.Height) >= MipmapFrom)
+        {
+            Rl.GenTextureMipmaps(ref tex);
+            if (tex.Mipmaps > 1)
+            {
+                Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+                // a little sharper than the GPU's default level choice
+                Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -40);
+                return tex;
+            }
+        }
+        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+}

@@ -1,0 +1,55 @@
+using Assets.MainScripts;
+using Velvora.Engine.Core;
+using Velvora.Engine.Rendering;
+using Velvora.Engine.Ui;
+
+namespace Velvora.Screens;
+
+/// <summary>Development builds: every sprite with its path, and every sound, played on click.</summary>
+public static class GalleryScreen
+{
+    public const string Name = "Gallery";
+    private const float Cell = 220, CellH = 250, Pad = 16;
+
+    public static void Build(Runtime rt)
+    {
+        CoreObjects.Place(rt);
+        var root = UiFactory.Node(null, "Gallery", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        UiFactory.Image(root, null, UiFactory.DeepPlum);
+        UiFactory.Text(root, "Title", 40, 20, 900, 70, "Art & sound gallery", 52, UiFactory.Gold, TextAlign.Left, shadow: true);
+        UiFactory.Button(root, "Back", 1640, 20, 240, 70, "Back").onClick.AddListener(() => GameManager.Instance?.LoadMenu());
+
+        var paths = rt.Sprites.KnownPaths.OrderBy(p => p, StringComparer.Ordinal).ToList();
+        var view = UiFactory.Node(root, "Sprites", 40, 110, 1360, 950);
+        var list = view.AddComponent<ScrollList>();
+        list.Background = new Color(255, 255, 255, 12);
+        int cols = (int)((1360 - Pad) / (Cell + Pad));
+        for (int i = 0; i < paths.Count; i++)
+        {
+            float x = Pad + i % cols * (Cell + Pad), y = Pad + i / cols * (CellH + Pad);
+            var cell = UiFactory.Node(list.Content!, "Cell" + i, x, y, Cell, CellH);
+            UiFactory.Panel(cell, new Color(0, 0, 0, 90), 14).RaycastTarget = false;
+            var pic = UiFactory.Node(cell, "Picture", 10, 10, Cell - 20, CellH - 70);
+            var img = UiFactory.Image(pic, paths[i]);
+            img.PreserveAspect = true;
+            UiFactory.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], 18, UiFactory.Cream);
+        }
+        list.FitContent(Pad);
+
+        var sounds = UiFactory.Node(root, "Sounds", 1420, 110, 460, 950);
+        var slist = sounds.AddComponent<ScrollList>();
+        slist.Background = new Color(255, 255, 255, 12);
+        int n = 0;
+        foreach (var name in rt.Clips.KnownNames.OrderBy(c => c, StringComparer.Ordinal))
+        {
+            var clipName = name;
+            var b = UiFactory.Button(slist.Content!, "Play_" + clipName, 16, 16 + n++ * 76, 428, 64, clipName, fontSize: 26);
+            b.ClickSound = null;
+            b.onClick.AddListener(() =>
+            {
+                if (rt.Clips.Get(clipName) is { } clip) rt.Audio.PlayOneShot(clip, 0.9f);
+            });
+        }
+        slist.FitContent(16);
+    }
+}

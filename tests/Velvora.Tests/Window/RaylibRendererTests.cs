@@ -1,0 +1,116 @@
+using System.Numerics;
+using SkiaSharp;
+using Velvora.Engine.Core;
+using Velvora.Engine.Hosting;
+using Velvora.Engine.Raylib;
+using Velvora.Engine.Rendering;
+using Velvora.Engine.Resources;
+
+namespace Velvora.Tests.Window;
+
+/// <summary>Draws one frame of known shapes on black and checks the canvas pixels where they must and must not be.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibRendererTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-render-" + Guid.NewGuid().ToString("N"));
+    private static readonly Color Red = new(255, 0, 0);
+    private static readonly Color Green = new(0, 255, 0);
+    private static readonly Color Blue = new(0, 0, 255);
+
+    private static Sprite Solid(string path, int w, int h, Color c)
+    {
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (c.R, c.G, c.B, c.A);
+        return new Sprite(path, new PixelBuffer(w, h, px));
+    }
+
+    private static readonly TextRun Mmm = new("MMMM");
+
+    private static void Paint(IRenderer r)
+    {
+        r.FillRoundedRect(new RectF(100, 100, 200, 100), 40, Red);
+
+        r.PushClip(new RectF(400, 100, 200, 200));
+        r.PushClip(new RectF(500, 50, 200, 200)); // the two intersect in x 500..600, y 100..250
+        r.FillRect(new RectF(380, 40, 340, 300), Green);
+        r.PopClip();
+        r.FillRect(new RectF(380, 270, 340, 20), Blue); // back to the outer clip only
+        r.PopClip();
+
+        r.DrawSpriteRadial(Solid("Test/white", 100, 100, Color.White), new RectF(800, 100, 100, 100), Color.White, 0.25f);
+        r.DrawSprite(Solid("Test/halfred", 64, 64, new Color(255, 0, 0, 128)), new RectF(1000, 100, 100, 100), Color.White);
+        r.FillRect(new RectF(1150, 100, 100, 100), new Color(255, 255, 255, 128));
+        r.DrawSprite(Solid("Test/bar", 200, 40, Blue), new RectF(1300, 180, 200, 40), Color.White, 90f);
+        r.FillCircle(new Vector2(1700, 200), 80, Green);
+        r.StrokeRoundedRect(new RectF(100, 600, 300, 200), 30, 10, Color.White);
+        r.DrawLine(new Vector2(500, 700), new Vector2(900, 700), 8, Red);
+        r.DrawText(Mmm, new Vector2(100, 400), 64, Color.White);
+    }
+
+    public static readonly (string What, int X, int Y, Color Expected)[] Pixels =
+    [
+        ("rounded rect centre", 200, 150, Red),
+        ("rounded rect straight edge", 200, 101, Red),
+        ("rounded rect cut corner", 102, 102, Color.Black),
+        ("left of the inner clip", 450, 150, Color.Black),
+        ("inside both clips", 550, 150, Green),
+        ("right of the outer clip", 650, 150, Color.Black),
+        ("above the outer clip", 550, 90, Color.Black),
+        ("below the inner clip, in the outer one", 550, 260, Color.Black),
+        ("outer clip again after the pop", 550, 280, Blue),
+        ("outer clip keeps its left edge", 390, 280, Color.Black),
+        ("radial quarter: top right", 875, 125, Color.White),
+        ("radial quarter: top left is empty", 825, 125, Color.Black),
+        ("radial quarter: bottom right is empty", 875, 175, Color.Black),
+        ("half-transparent sprite, premultiplied", 1050, 150, new Color(128, 0, 0)),
+        ("half-transparent fill", 1200, 150, new Color(128, 128, 128)),
+        ("rotated bar: now upright", 1400, 110, Blue),
+        ("rotated bar: its old ends are empty", 1310, 200, Color.Black),
+        ("circle centre", 1700, 200, Green),
+        ("circle: outside the corner", 1630, 130, Color.Black),
+        ("stroke on the edge", 250, 604, Color.White),
+        ("stroke leaves the middle", 250, 700, Color.Black),
+        ("line", 700, 700, Red),
+        ("above the line", 700, 690, Color.Black),
+    ];
+
+    [WindowFact]
+    public void Shapes_sprites_clips_and_text_land_on_the_right_pixels()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false },
+        }, rt =>
+        {
+            var go = new GameObject("Probe", null, rt) { Pivot = Vector2.Zero, Size = new Vector2(1920, 1080) };
+            go.AddComponent<DrawProbe>().Paint = Paint;
+        });
+        host.RunFrames(2);
+        var png = Path.Combine(_dir, "probe.png");
+        Assert.True(host.SaveScreenshot(png));
+        using var bmp = SKBitmap.Decode(png);
+
+        var wrong = new List<string>();
+        foreach (var (what, x, y, c) in Pixels)
+        {
+            var p = bmp.GetPixel(x, y);
+            if (Math.Abs(p.Red - c.R) > 3 || Math.Abs(p.Green - c.G) > 3 || Math.Abs(p.Blue - c.B) > 3 || p.Alpha != 255)
+                wrong.Add(what + " at (" + x + "," + y + "): " + p + ", expected " + c);
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+
+        // text ends where its measurement says
+        float width = host.Renderer.MeasureText("MMMM", 64).X;
+        int right = 0;
+        for (int y = 400; y < 464; y++)
+            for (int x = 100; x < 600; x++)
+                if (bmp.GetPixel(x, y).Red > 128) right = Math.Max(right, x);
+        Assert.InRange(right, 100 + width - 12, 100 + width + 1);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+using Velvora.Engine.Core;
+using Velvora.Engine.Hosting;
+using Velvora.Engine.Raylib;
+using Velvora.Engine.Ui;
+
+namespace Velvora.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowHostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-window-" + Guid.NewGuid().ToString("N"));
+
+    private WindowHost Open(Action<Runtime>? install = null, int width = 1280, int height = 720, int? frames = null, string? screenshot = null, string? script = null) =>
+        new(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 7 },
+            Width = width,
+            Height = height,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            ScriptText = script,
+        }, install ?? TestScreen.Install);
+
+    [WindowFact]
+    public void Screen_draws_into_the_window_and_the_recorder()
+    {
+        using var host = Open();
+        host.RunFrames(3);
+
+        Assert.True(host.Recorder.HasText("Welcome to Velvora"), "on screen: " + host.Recorder.AllText);
+        Assert.True(host.Recorder.HasText("Привет"));
+        Assert.True(host.Recorder.HasText("PLAY"));
+        Assert.Contains("Test/chip", host.Recorder.Sprites);
+        Assert.False(host.Renderer.UsesBuiltInFont);
+
+        var png = Path.Combine(_dir, "screen.png");
+        Assert.True(host.SaveScreenshot(png));
+        using var bmp = SKBitmap.Decode(png);
+        Assert.Equal((1920, 1080), (bmp.Width, bmp.Height));
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bmp.Height; y += 3)
+            for (int x = 0; x < bmp.Width; x += 3) colours.Add(bmp.GetPixel(x, y));
+        Assert.True(colours.Count > 200, "only " + colours.Count + " colours: the canvas looks blank");
+        var bg = TestScreen.Background;
+        Assert.Equal(new SKColor(bg.R, bg.G, bg.B), bmp.GetPixel(20, 20));
+    }
+
+    [WindowFact]
+    public void A_click_through_the_input_overlay_reaches_the_button()
+    {
+        using var host = Open();
+        host.RunFrames(2);
+        var button = host.Runtime.FindByName("PlayButton")!.GetComponent<Button>()!;
+
+        host.Input.Click(button.Rect.Center);
+        host.RunFrames(3);
+
+        Assert.Equal(1, button.Clicks);
+        Assert.True(host.Recorder.HasText("Clicked 1"));
+    }
+
+    [XdotoolFact]
+    public void A_real_pointer_click_on_the_window_reaches_the_button()
+    {
+        using var host = Open(width: 1000, height: 1000); // letterboxed: bars above and below
+        host.RunFrames(3);
+        var button = host.Runtime.FindByName("PlayButton")!.GetComponent<Button>()!;
+        var at = host.Letterbox.ToWindow(button.Rect.Center);
+        var window = FindWindow();
+
+        Xdotool.Run("windowraise", window);
+        Xdotool.Run("mousemove", "--sync", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString());
+        host.RunFrames(2);
+        Xdotool.Run("mousedown", "1");
+        host.RunFrames(2);
+        Xdotool.Run("mouseup", "1");
+        host.RunFrames(3);
+
+        Assert.Equal(1, button.Clicks);
+        Assert.True(Vector2.Distance(button.Rect.Center, host.Runtime.Input.PointerPosition) < 2f,
+            "pointer at " + host.Runtime.Input.PointerPosition + ", button at " + button.Rect.Center);
+    }
+
+    private static string FindWindow()
+    {
+        var psi = new ProcessStartInfo(Xdotool.Path!) { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { "search", "--all", "--onlyvisible", "--pid", Environment.ProcessId.ToString(), "--name", "^" + WindowHost.Title + "$" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var ids = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        p.WaitForExit();
+        Assert.NotEmpty(ids);
+        return ids[^1];
+    }
+
+    [WindowFact]
+    public void Frames_and_screenshot_draw_save_and_shut_down()
+    {
+        var png = Path.Combine(_dir, "shots", "frames.png");
+        using var host = Open(frames: 4, screenshot: png);
+
+        Assert.Equal(0, host.Run());
+
+        Assert.Equal(4, host.FramesDrawn);
+        Assert.True(File.Exists(png));
+        Assert.True(host.Runtime.IsShutDown);
+    }
+
+    public static TheoryData<string, int, string?> Scripts => new()
+    {
+        { "frames 2\nclick PlayButton\nexpect-text Clicked 1\nscreenshot {dir}/after-click.png", 0, "after-click.png" },
+        { "# comment\nwait 0.05\nexpect-text Nobody wrote this", 1, null },
+        { "click Nowhere", 1, null },
+        { "dance wildly", 2, null },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Scripts))]
+    public void Scripts_play_through_the_window_and_give_the_exit_code(string script, int code, string? shot)
+    {
+        using var host = Open(script: script.Replace("{dir}", _dir));
+
+        Assert.Equal(code, host.Run());
+
+        if (shot is not null) Assert.True(File.Exists(Path.Combine(_dir, shot)), shot + " was not saved");
+        if (code != 2) Assert.True(host.Runtime.IsShutDown);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
