@@ -41,6 +41,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public int CurHighestBet;
     public int PlayerId;
     public int PlayersAtTheDeck = 8;
+    /// <summary>A table size of 5 to 8 fixed by the configuration; otherwise one is drawn for each table.</summary>
+    public int? FixedTableSize;
     public bool WithBots = true;
     /// <summary>Starts the first hand when the table is set up (tests set it false to stack the deck first).</summary>
     public bool AutoStart = true;
@@ -131,7 +133,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             StepTimer.OnTimerEnd += _onTimerEnd;
         }
 
-        PlayersAtTheDeck = Runtime.Random.Range(5, 9);
+        PlayersAtTheDeck = FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Random.Range(5, 9);
         if (PlayersController is not null)
         {
             PlayersController.Game = this;
