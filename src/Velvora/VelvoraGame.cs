@@ -1,3 +1,4 @@
+using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
@@ -10,10 +11,11 @@ public static class VelvoraGame
 {
     public static void Install(Runtime rt)
     {
+        ArtKit.RegisterAll(rt.Sprites);
         SoundKit.RegisterAll(rt.Clips);
-        rt.Screens.Register(DevMenuScreen.Name, DevMenuScreen.Build);
+        rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
-        rt.Screens.Load(DevMenuScreen.Name);
+        rt.Screens.Load(LobbyScreen.Name);
     }
 }

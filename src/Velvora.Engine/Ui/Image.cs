@@ -15,6 +15,8 @@ public sealed class Image : Widget
     public bool PreserveAspect;
     public float CornerRadius;
     public bool Visible = true;
+    /// <summary>Drawn (as a rounded rectangle) while there is no sprite; the sprite itself is tinted by Color.</summary>
+    public Color? FallbackColor;
 
     /// <summary>Looks the sprite up by resource path (cached by the registry).</summary>
     public string? SpritePath
@@ -30,8 +32,9 @@ public sealed class Image : Widget
 
     protected internal override void Draw(IRenderer r, RectF rect)
     {
-        if (!Visible || Color.A == 0) return;
-        var color = DrawColor;
+        if (!Visible) return;
+        var color = Sprite is null && FallbackColor is { } fb ? (StateTint == Color.White ? fb : fb.Multiply(StateTint)) : DrawColor;
+        if (color.A == 0) return;
         float fill = Math.Clamp(FillAmount, 0f, 1f);
         if (Fill != FillMethod.None && fill <= 0f) return;
         if (Sprite is null)

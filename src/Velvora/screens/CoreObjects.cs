@@ -6,9 +6,9 @@ using Velvora.Engine.Ui;
 namespace Velvora.Screens;
 
 /// <summary>
-/// The kept singletons the first screen places: the scene manager with its loading overlay, the
-/// music player and the advertising manager with its fake advert screen. On a later visit the
-/// copies destroy themselves at creation.
+/// The kept singletons the first screen places: the profile, the scene manager with its loading
+/// overlay, the music player, the advertising manager with its fake advert screen, the top bar and
+/// the achievement tracker. On a later visit the copies destroy themselves at creation.
 /// </summary>
 public static class CoreObjects
 {
@@ -33,6 +33,9 @@ public static class CoreObjects
         BuildFakeAdCanvas(adsObject);
         var ads = adsObject.AddComponent<TorvAdsManager>();
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
+
+        TopBarBuilder.Place();
+        new GameObject("AchievementController").AddComponent<AchievementController>();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)
@@ -53,7 +56,7 @@ public static class CoreObjects
         var overlay = new GameObject("LoadScreen", gm.GameObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         overlay.SortOrder = OverlayOrder;
         overlay.AddComponent<Loading>();
-        var bg = UiFactory.Image(overlay, "Ui/loading_bg", UiFactory.DeepPlum);
+        var bg = UiFactory.Image(overlay, Velvora.Art.ArtPaths.LobbyBackdrop, UiFactory.DeepPlum);
         bg.RaycastTarget = true; // swallow clicks while a screen loads
         UiFactory.Text(overlay, "Title", 0, 380, Runtime.CanvasWidth, 140, "VELVORA", 120, UiFactory.Gold, shadow: true);
         UiFactory.Text(overlay, "Subtitle", 0, 510, Runtime.CanvasWidth, 60, "CASINO", 44, UiFactory.Cream);

@@ -8,8 +8,22 @@ namespace Velvora.Screens;
 /// <summary>Development builds: every sprite with its path, and every sound, played on click.</summary>
 public static class GalleryScreen
 {
+    /// <summary>Page Up and Page Down move the sprite list a screen at a time (scripts use it too).</summary>
+    private sealed class PageKeys : Component
+    {
+        public ScrollList? List;
+
+        protected override void Update()
+        {
+            if (List is null) return;
+            if (Input.GetKeyDown(Velvora.Engine.Input.Key.PageDown)) List.ScrollTo(List.Offset + 900);
+            if (Input.GetKeyDown(Velvora.Engine.Input.Key.PageUp)) List.ScrollTo(List.Offset - 900);
+        }
+    }
+
     public const string Name = "Gallery";
-    private const float Cell = 220, CellH = 250, Pad = 16;
+    private const float CellH = 230, Pad = 14;
+    private const int Columns = 7;
 
     public static void Build(Runtime rt)
     {
@@ -19,11 +33,12 @@ public static class GalleryScreen
         UiFactory.Text(root, "Title", 40, 20, 900, 70, "Art & sound gallery", 52, UiFactory.Gold, TextAlign.Left, shadow: true);
         UiFactory.Button(root, "Back", 1640, 20, 240, 70, "Back").onClick.AddListener(() => GameManager.Instance?.LoadMenu());
 
-        var paths = rt.Sprites.KnownPaths.OrderBy(p => p, StringComparer.Ordinal).ToList();
+        var paths = rt.Sprites.KnownPaths.ToList(); // registration order keeps families together
         var view = UiFactory.Node(root, "Sprites", 40, 110, 1360, 950);
         var list = view.AddComponent<ScrollList>();
         list.Background = new Color(255, 255, 255, 12);
-        int cols = (int)((1360 - Pad) / (Cell + Pad));
+        const int cols = Columns;
+        const float Cell = (1360 - Pad * (cols + 1)) / cols;
         for (int i = 0; i < paths.Count; i++)
         {
             float x = Pad + i % cols * (Cell + Pad), y = Pad + i / cols * (CellH + Pad);
@@ -35,6 +50,7 @@ public static class GalleryScreen
             UiFactory.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], 18, UiFactory.Cream);
         }
         list.FitContent(Pad);
+        view.AddComponent<PageKeys>().List = list;
 
         var sounds = UiFactory.Node(root, "Sounds", 1420, 110, 460, 950);
         var slist = sounds.AddComponent<ScrollList>();

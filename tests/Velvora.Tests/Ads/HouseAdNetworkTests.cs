@@ -115,7 +115,13 @@ public class HouseAdNetworkTests
         foreach (var label in frame.GetComponentsInChildren<Label>())
         {
             if (label.Text.Length == 0) continue;
-            var lines = g.Host.Renderer.Texts.Where(t => t.Text.Length > 0 && label.Text.Contains(t.Text)).ToList();
+            // the screen beneath draws texts too (the lobby's level "1"); the advert is drawn last, so
+            // take only the run of texts at the end of the frame that belong to the advert's labels
+            var texts = g.Host.Renderer.Texts;
+            var labels = frame.GetComponentsInChildren<Label>();
+            int start = texts.Count;
+            while (start > 0 && (texts[start - 1].Text.Length == 0 || labels.Any(l => l.Text.Contains(texts[start - 1].Text)))) start--;
+            var lines = texts.Skip(start).Where(t => t.Text.Length > 0 && label.Text.Contains(t.Text)).ToList();
             Assert.Equal(label.Text, string.Join(" ", lines.Select(t => t.Text).Distinct()));
             foreach (var t in lines)
             {

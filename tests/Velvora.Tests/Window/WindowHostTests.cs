@@ -69,7 +69,7 @@ public sealed class WindowHostTests : IDisposable
         host.RunFrames(3);
         var button = host.Runtime.FindByName("PlayButton")!.GetComponent<Button>()!;
         var at = host.Letterbox.ToWindow(button.Rect.Center);
-        var window = FindWindow();
+        var window = Xdotool.FindWindow();
 
         Xdotool.Run("windowraise", window);
         Xdotool.Run("mousemove", "--sync", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString());
@@ -82,18 +82,6 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(1, button.Clicks);
         Assert.True(Vector2.Distance(button.Rect.Center, host.Runtime.Input.PointerPosition) < 2f,
             "pointer at " + host.Runtime.Input.PointerPosition + ", button at " + button.Rect.Center);
-    }
-
-    private static string FindWindow()
-    {
-        var psi = new ProcessStartInfo(Xdotool.Path!) { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var a in new[] { "search", "--all", "--onlyvisible", "--pid", Environment.ProcessId.ToString(), "--name", "^" + WindowHost.Title + "$" })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var ids = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        p.WaitForExit();
-        Assert.NotEmpty(ids);
-        return ids[^1];
     }
 
     [WindowFact]

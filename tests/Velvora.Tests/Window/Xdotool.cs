@@ -19,4 +19,29 @@ internal static class Xdotool
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + err);
     }
+
+    /// <summary>The id of this process's game window.</summary>
+    public static string FindWindow()
+    {
+        var psi = new ProcessStartInfo(Path!) { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in new[] { "search", "--all", "--onlyvisible", "--pid", Environment.ProcessId.ToString(), "--name", "^" + Velvora.Engine.Raylib.WindowHost.Title + "$" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var ids = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        p.WaitForExit();
+        Assert.NotEmpty(ids);
+        return ids[^1];
+    }
+
+    /// <summary>Moves the real pointer onto a window point and clicks, giving the game frames in between.</summary>
+    public static void Click(string window, System.Numerics.Vector2 at, Action frames)
+    {
+        Run("windowraise", window);
+        Run("mousemove", "--sync", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString());
+        frames();
+        Run("mousedown", "1");
+        frames();
+        Run("mouseup", "1");
+        frames();
+    }
 }

@@ -9,7 +9,7 @@ namespace Assets.Games.Poker.Game;
 public sealed class BotsPokerInfos
 {
     /// <summary>Pictures each gender's list holds; a table of eight can seat seven bots of one gender.</summary>
-    public const int AvatarsPerGender = 8;
+    public const int AvatarsPerGender = PokerArt.BotAvatarsPerGender;
 
     private static readonly string[] FemaleNames =
     [
@@ -46,8 +46,8 @@ public sealed class BotsPokerInfos
         _random = random;
         for (int i = 0; i < AvatarsPerGender; i++)
         {
-            _femaleAvatars.Add(TableArt.BotAvatar(false, i));
-            _maleAvatars.Add(TableArt.BotAvatar(true, i));
+            _femaleAvatars.Add(PokerArt.BotAvatar(false, i));
+            _maleAvatars.Add(PokerArt.BotAvatar(true, i));
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class CardSlot : Component
         IsFaceDown = true;
         if (Picture is { } p)
         {
-            p.SpritePath = TableArt.CardBack;
+            p.SpritePath = PokerArt.CardBack;
             p.Color = p.Sprite is null ? BackColor : Color.White;
         }
         SetText(string.Empty, BlackInk);
@@ -60,7 +60,7 @@ public sealed class CardSlot : Component
         IsFaceDown = false;
         if (Picture is { } p)
         {
-            p.SpritePath = TableArt.FacePath(card);
+            p.SpritePath = PokerArt.FacePath(card);
             p.Color = p.Sprite is null ? FaceColor : Color.White;
             bool red = card.suit is Suit.Hearts or Suit.Diamonds;
             SetText(p.Sprite is null ? CardNames.Short(card) : string.Empty, red ? RedInk : BlackInk);

@@ -49,7 +49,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public GameObject? InvertedCardGo;
     public Vector2 InvetedCardStartPosition;
-    public string InvertedCardSprite = TableArt.CardBack;
+    public string InvertedCardSprite = PokerArt.CardBack;
     /// <summary>Where flying cards and winner markers are made (the templates' parent).</summary>
     public GameObject? FlightLayer;
     /// <summary>Builds one winner marker under a parent, for an amount won.</summary>

@@ -82,7 +82,7 @@ public sealed class PlayerPokerData : Singleton<PlayerPokerData>
         if (id >= 0 && id < Gifts.Count)
         {
             img.SpritePath = Gifts[id].GiftSprite;
-            img.Color = img.Sprite is null ? TableArt.GiftColor(id) : Color.White;
+            img.Color = img.Sprite is null ? PokerArt.GiftColor(id) : Color.White;
         }
         else
         {

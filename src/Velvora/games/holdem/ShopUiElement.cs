@@ -30,7 +30,7 @@ public sealed class ShopUiElement : Component
         if (AvtarImage is not null)
         {
             AvtarImage.SpritePath = gift.GiftSprite;
-            AvtarImage.Color = AvtarImage.Sprite is null ? TableArt.GiftColor(Id) : Velvora.Engine.Rendering.Color.White;
+            AvtarImage.Color = AvtarImage.Sprite is null ? PokerArt.GiftColor(Id) : Velvora.Engine.Rendering.Color.White;
         }
         if (CostText is not null) CostText.Text = gift.Cost.ToString(CultureInfo.InvariantCulture);
         CostTextGo?.SetActive(showPrice);

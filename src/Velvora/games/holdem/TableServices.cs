@@ -1,11 +1,13 @@
+using Assets.MainScripts;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
 
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// The table's calls to services that live elsewhere (the advertising manager, the achievement tracker).
-/// One per game runtime; whoever owns those services sets the hooks, and an unset hook does nothing.
+/// The table's calls to services that live elsewhere. One per game runtime; a hook that is set
+/// replaces the default (tests and simulations count the calls), an unset one goes to the advertising
+/// manager and the achievement tracker when they exist.
 /// </summary>
 public sealed class TableServices
 {
@@ -17,7 +19,15 @@ public sealed class TableServices
 
     public static TableServices Of(Runtime runtime) => runtime.State<TableServices>();
 
-    public void Interstitial() => ShowInterstitial?.Invoke();
+    public void Interstitial()
+    {
+        if (ShowInterstitial is { } hook) hook();
+        else TorvAdsManager.Instance?.ShowInterstitial(null);
+    }
 
-    public void Achievement(AchievementType type) => ReportAchievement?.Invoke(type);
+    public void Achievement(AchievementType type)
+    {
+        if (ReportAchievement is { } hook) hook(type);
+        else AchievementController.CheckAchiv(type);
+    }
 }

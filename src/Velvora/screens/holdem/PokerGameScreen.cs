@@ -1,6 +1,6 @@
 using System.Numerics;
 using Assets.Games.Poker.Game;
-using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Audio;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
@@ -37,18 +37,18 @@ public static class PokerGameScreen
     public static void Build(Runtime rt)
     {
         CoreObjects.Place(rt);
-        if (!rt.Sprites.KnownPaths.Contains(TableArt.TimerRing))
-            rt.Sprites.Register(TableArt.TimerRing, () => TimerRingSprite.Make(TableArt.TimerRing));
+        if (!rt.Sprites.KnownPaths.Contains(PokerArt.TimerRing))
+            rt.Sprites.Register(PokerArt.TimerRing, () => TimerRingSprite.Make(PokerArt.TimerRing));
 
         var root = UiFactory.Node(null, Name, 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         new GameObject("PlayerPokerData").AddComponent<PlayerPokerData>();
 
         var back = root.AddComponent<BackController>();
         var bg = UiFactory.Node(root, "Background", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
-        back.BackImage = UiFactory.Image(bg, null, Color.FromHex(0x160A1E));
-        back.BackSprites = Enumerable.Range(0, 7).Select(TableArt.Background).ToArray();
+        back.BackImage = PokerUi.Art(bg, null, Color.FromHex(0x160A1E));
+        back.BackSprites = Enumerable.Range(0, ArtPaths.HoldemBackdropCount).Select(PokerArt.Background).ToArray();
 
-        var table = BuildTable(root, back);
+        var table = BuildTable(rt, root, back);
         var game = root.AddComponent<GamePokerController>();
         var players = root.AddComponent<PlayersPokerController>();
         var deck = root.AddComponent<DeckPoker>();
@@ -74,9 +74,8 @@ public static class PokerGameScreen
         var dealer = UiFactory.Centered(root, "Diller", 0, 0, 46, 46);
         dealer.Anchor = Vector2.Zero;
         dealer.Position = TableCentre;
-        var dealerImg = UiFactory.Image(dealer, TableArt.DealerButton, Color.FromHex(0xF4F0E6));
-        dealerImg.CornerRadius = 23;
-        UiFactory.Label(new GameObject("Text", dealer).Stretch(), "D", 26, Color.FromHex(0x1A1A22));
+        var dealerImg = PokerUi.Art(dealer, PokerArt.DealerButton, Color.FromHex(0xF4F0E6), 23);
+        if (dealerImg.Sprite is null) UiFactory.Label(new GameObject("Text", dealer).Stretch(), "D", 26, Color.FromHex(0x1A1A22));
         dealer.SetActive(false);
         players.Diller = dealer;
         game.Diller = dealer;
@@ -107,31 +106,37 @@ public static class PokerGameScreen
         game.RestartButtons = [winRestart, loseRestart];
     }
 
-    private static GameObject BuildTable(GameObject root, BackController back)
+    private static GameObject BuildTable(Runtime rt, GameObject root, BackController back)
     {
-        var rim = UiFactory.Centered(root, "TableRim", 0, 0, 1520, 680);
-        rim.Anchor = Vector2.Zero;
-        rim.Position = TableCentre;
-        UiFactory.Panel(rim, Rail, 340, UiFactory.Gold.WithAlpha(0.55f)).RaycastTarget = false;
-        var shadow = UiFactory.Centered(rim, "RailShine", 0, -6, 1490, 650);
-        UiFactory.Panel(shadow, Color.Clear, 325, new Color(255, 210, 150, 60)).RaycastTarget = false;
-
-        var felt = UiFactory.Centered(rim, "Felt", 0, 0, 1420, 590);
-        var feltImg = UiFactory.Image(felt, null, Felt);
-        feltImg.CornerRadius = 295;
-        back.TableImage = feltImg;
-        back.TableSprites = [TableArt.Felt];
-        var line = UiFactory.Centered(felt, "BettingLine", 0, 0, 1240, 450);
-        var linePanel = UiFactory.Panel(line, Color.Clear, 225, new Color(190, 255, 210, 70));
-        linePanel.RaycastTarget = false;
-        linePanel.BorderThickness = 2;
+        var table = UiFactory.Centered(root, "Table", 0, 0, 1500, 760);
+        table.Anchor = Vector2.Zero;
+        table.Position = TableCentre + new Vector2(0, 6);
+        back.TableSprites = [PokerArt.Table];
+        if (rt.Sprites.Get(PokerArt.Table) is not null)
+        {
+            back.TableImage = PokerUi.Art(table, PokerArt.Table, Felt);
+        }
+        else
+        {
+            // no table art: a railed oval of felt with a betting line
+            var rim = UiFactory.Centered(table, "TableRim", 0, -6, 1520, 680);
+            UiFactory.Panel(rim, Rail, 340, UiFactory.Gold.WithAlpha(0.55f)).RaycastTarget = false;
+            var felt = UiFactory.Centered(rim, "Felt", 0, 0, 1420, 590);
+            back.TableImage = PokerUi.Art(felt, null, Felt, 295);
+            var line = UiFactory.Centered(felt, "BettingLine", 0, 0, 1240, 450);
+            var linePanel = UiFactory.Panel(line, Color.Clear, 225, new Color(190, 255, 210, 70));
+            linePanel.RaycastTarget = false;
+            linePanel.BorderThickness = 2;
+        }
 
         var location = GamePokerController.ChosenLocation();
         string caption = location is null ? "VELVORA CASINO" : location.TableName.ToUpperInvariant();
-        UiFactory.Text(felt, "TableName", 410, 430, 600, 50, caption, 34, new Color(255, 255, 255, 55));
         int big = location?.Stack ?? GamePokerController.DefaultBigBlind;
-        UiFactory.Text(felt, "Blinds", 410, 474, 600, 36, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), 26, new Color(255, 255, 255, 70));
-        return felt;
+        var info = UiFactory.Node(root, "TableInfo", 24, TopBarHeight + 10, 420, 74);
+        UiFactory.Panel(info, new Color(0, 0, 0, 130), 18, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
+        UiFactory.Text(info, "TableName", 18, 6, 384, 34, caption, 28, UiFactory.Gold, TextAlign.Left);
+        UiFactory.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), 24, UiFactory.Cream, TextAlign.Left);
+        return table;
     }
 
     private static void BuildBoard(GameObject felt, DeckPoker deck, GamePokerController game)
@@ -155,9 +160,9 @@ public static class PokerGameScreen
         for (int i = 2; i >= 1; i--)
         {
             var under = UiFactory.Centered(deckGo, "Under" + i, -i * 3, -i * 3, 90, 126);
-            UiFactory.Image(under, null, CardSlot.BackColor.Multiply(new Color(200, 200, 200))).CornerRadius = 8;
+            PokerUi.Art(under, PokerArt.CardBack, CardSlot.BackColor.Multiply(new Color(200, 200, 200)), 8).Color = new Color(200, 200, 200);
         }
-        var deckImg = UiFactory.Image(deckGo, TableArt.CardBack);
+        var deckImg = UiFactory.Image(deckGo, PokerArt.CardBack);
         if (deckImg.Sprite is null) { deckImg.Color = CardSlot.BackColor; deckImg.CornerRadius = 8; }
         game.InvertedCardGo = deckGo;
 
@@ -177,8 +182,7 @@ public static class PokerGameScreen
             pot.Position = at;
             UiFactory.Panel(pot, new Color(0, 0, 0, 150), 21, UiFactory.Gold.WithAlpha(b == 0 ? 0.7f : 0.4f)).RaycastTarget = false;
             var chip = UiFactory.Centered(pot, "Chips", -width / 2 + 22, 0, 34, 34);
-            var chipImg = UiFactory.Image(chip, TableArt.PotChips, Color.FromHex(0xD23A3A));
-            chipImg.CornerRadius = 17;
+            PokerUi.Art(chip, PokerArt.PotChips, Color.FromHex(0xD23A3A), 17).PreserveAspect = true;
             var text = UiFactory.Text(pot, "Amount", 40, 0, width - 50, 42, "", b == 0 ? 26 : 22, UiFactory.Cream, TextAlign.Left);
             deck.BankTexts[b] = text;
             deck.BankChipImages[b] = chip;

@@ -1,4 +1,5 @@
 using Assets.Games.Poker.Game;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -13,11 +14,11 @@ internal static class PokerPanels
     public static void BuildTableButtons(GameObject root, GamePokerController game)
     {
         var bar = UiFactory.Node(root, "TableButtons", 24, 968, 430, 90);
-        UiFactory.Button(bar, "LobbyButton", 0, 10, 150, 70, "LOBBY", color: Color.FromHex(0x3A2450), fontSize: 28)
+        PokerUi.Button(bar, "LobbyButton", 0, 10, 150, 70, "LOBBY", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 28)
             .onClick.AddListener(game.ShowExitMenu);
-        UiFactory.Button(bar, "HelpButton", 162, 10, 70, 70, "?", color: Color.FromHex(0x3A2450), fontSize: 38)
+        PokerUi.Button(bar, "HelpButton", 162, 10, 70, 70, "?", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 38)
             .onClick.AddListener(game.ShowHelpMenu);
-        UiFactory.Button(bar, "ShopButton", 244, 10, 150, 70, "GIFTS", color: PokerControlsBuilder.RaiseColor, fontSize: 28)
+        PokerUi.Button(bar, "ShopButton", 244, 10, 150, 70, "GIFTS", ArtPaths.ButtonGold, PokerControlsBuilder.RaiseColor, 28)
             .onClick.AddListener(game.ShowShopPanel);
     }
 
@@ -47,7 +48,7 @@ internal static class PokerPanels
             "Win the table by taking every opponent's chips. The table is paused while this page is open.";
         var body = UiFactory.Text(card, "Rules", 70, 120, 960, 500, rules, 28, UiFactory.Cream, TextAlign.Left);
         body.VAlign = VerticalAlign.Top;
-        UiFactory.Button(card, "CloseHelpButton", 400, 650, 300, 80, "GOT IT", color: PokerControlsBuilder.CheckColor)
+        PokerUi.Button(card, "CloseHelpButton", 400, 650, 300, 80, "GOT IT", ArtPaths.ButtonGreen, PokerControlsBuilder.CheckColor)
             .onClick.AddListener(game.HideHelpMenu);
         return overlay;
     }
@@ -57,9 +58,9 @@ internal static class PokerPanels
         var (overlay, card) = Modal(root, "ExitMenu", 820, 420);
         UiFactory.Text(card, "Title", 0, 40, 820, 70, "LEAVE THE TABLE?", 48, UiFactory.Gold, shadow: true);
         UiFactory.Text(card, "Text", 60, 120, 700, 120, "The hand in progress is abandoned\nand the chips on the table are lost.", 30, UiFactory.Cream);
-        UiFactory.Button(card, "CancelExitButton", 90, 290, 300, 84, "STAY", color: PokerControlsBuilder.CheckColor)
+        PokerUi.Button(card, "CancelExitButton", 90, 290, 300, 84, "STAY", ArtPaths.ButtonGreen, PokerControlsBuilder.CheckColor)
             .onClick.AddListener(game.HideExitMenu);
-        UiFactory.Button(card, "OkExitButton", 430, 290, 300, 84, "LEAVE", color: PokerControlsBuilder.FoldColor)
+        PokerUi.Button(card, "OkExitButton", 430, 290, 300, 84, "LEAVE", ArtPaths.ButtonRed, PokerControlsBuilder.FoldColor)
             .onClick.AddListener(game.OnOkExitMenuButtonClick);
         return overlay;
     }
@@ -69,9 +70,9 @@ internal static class PokerPanels
         var (overlay, card) = Modal(root, name, 900, 520);
         UiFactory.Text(card, "Title", 0, 50, 900, 90, title, 64, accent, shadow: true);
         UiFactory.Text(card, "Text", 60, 160, 780, 130, text, 32, UiFactory.Cream);
-        var restart = UiFactory.Button(card, "RestartButton", 110, 360, 320, 90, "PLAY AGAIN", color: PokerControlsBuilder.CheckColor);
+        var restart = PokerUi.Button(card, "RestartButton", 110, 360, 320, 90, "PLAY AGAIN", ArtPaths.ButtonGreen, PokerControlsBuilder.CheckColor);
         restart.onClick.AddListener(game.RestartGame);
-        UiFactory.Button(card, "LobbyButton", 470, 360, 320, 90, "LOBBY", color: Color.FromHex(0x3A2450))
+        PokerUi.Button(card, "LobbyButton", 470, 360, 320, 90, "LOBBY", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450))
             .onClick.AddListener(game.ToMainMenu);
         return (overlay, restart.GameObject);
     }
@@ -111,7 +112,7 @@ internal static class PokerPanels
         shop.Game = game;
         shop.FillElementArray();
         game.ShopMenu = shop;
-        UiFactory.Button(card, "CloseShopButton", 350, 700, 300, 76, "CLOSE", color: Color.FromHex(0x3A2450))
+        PokerUi.Button(card, "CloseShopButton", 350, 700, 300, 76, "CLOSE", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450))
             .onClick.AddListener(game.HideShopPanel);
         return overlay;
     }

@@ -22,14 +22,14 @@ internal static class PokerSeatBuilder
         var seat = seatGo.AddComponent<PlayerPoker>();
 
         var glow = Place(seatGo, "ActiveGlow", l.Avatar, 158, 158);
-        UiFactory.Image(glow, null, UiFactory.Gold.WithAlpha(0.28f)).CornerRadius = 79;
+        PokerUi.Art(glow, Velvora.Art.ArtPaths.Glow, UiFactory.Gold.WithAlpha(0.28f), 79).Color = UiFactory.Gold;
         glow.SetActive(false);
         seat.ActiveGlowGo = glow;
 
         var ringBack = Place(seatGo, "RingBack", l.Avatar, 138, 138);
-        UiFactory.Image(ringBack, TableArt.TimerRing, new Color(0, 0, 0, 120));
+        UiFactory.Image(ringBack, PokerArt.TimerRing, new Color(0, 0, 0, 120));
         var ring = Place(seatGo, "Timer", l.Avatar, 138, 138);
-        var ringImg = UiFactory.Image(ring, TableArt.TimerRing, UiFactory.Gold);
+        var ringImg = PokerUi.Art(ring, PokerArt.TimerRing, UiFactory.Gold);
         ringImg.Fill = FillMethod.Radial;
         ringImg.FillAmount = 0;
         seat.TimerImage = ringImg;
@@ -73,9 +73,9 @@ internal static class PokerSeatBuilder
         var bet = Place(seatGo, "Bet", l.Bet, 130, 38);
         UiFactory.Panel(bet, new Color(0, 0, 0, 150), 19).RaycastTarget = false;
         var chip = Place(bet, "Chip", l.Bet + new Vector2(-46, 0), 30, 30);
-        UiFactory.Image(chip, TableArt.BetChips, Color.FromHex(0x2A2A36)).CornerRadius = 15;
-        var chipRim = Place(chip, "Rim", l.Bet + new Vector2(-46, 0), 30, 30);
-        UiFactory.Panel(chipRim, Color.Clear, 15, UiFactory.Cream).RaycastTarget = false;
+        var chipImg = PokerUi.Art(chip, PokerArt.BetChips, Color.FromHex(0x2A2A36), 15);
+        if (chipImg.Sprite is null)
+            UiFactory.Panel(Place(chip, "Rim", l.Bet + new Vector2(-46, 0), 30, 30), Color.Clear, 15, UiFactory.Cream).RaycastTarget = false;
         seat.BetMoneyText = UiFactory.Text(bet, "Amount", 36, 0, 90, 38, "0", 23, UiFactory.Cream, TextAlign.Left);
         seat.BetGo = bet;
         bet.SetActive(false);

@@ -1,19 +1,22 @@
 using System.Globalization;
+using Velvora.Art;
 
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// Resource paths of the table's pictures, in one place so the art kit's names can be matched later.
-/// Card folders follow the card screens' convention: 1 clubs, 2 diamonds, 3 hearts, 4 spades; c1 is the ace.
+/// The Hold'em table's pictures, by the art kit's resource paths. Card folders follow the card
+/// screens' convention: 1 clubs, 2 diamonds, 3 hearts, 4 spades; c1 is the ace.
 /// </summary>
-public static class TableArt
+public static class PokerArt
 {
-    public const string CardBack = "Cards/CardBack/Suit";
-    public const string Felt = "Tables/felt";
-    public const string DealerButton = "Icons/dealer";
-    public const string PotChips = "Chips/red_5";
-    public const string BetChips = "Chips/black_100";
-    public const string TimerRing = "Holdem/timer_ring";
+    public const string CardBack = ArtPaths.CardBack;
+    public const string Table = ArtPaths.HoldemTable;
+    public const string DealerButton = ArtPaths.DealerButton;
+    public const string PotChips = ArtPaths.ChipStackMedium;
+    public const string BetChips = ArtPaths.ChipBlack100;
+    public const string TimerRing = ArtPaths.TimerRing;
+    /// <summary>Avatars alternate women (even) and men (odd): eight of each for the bots.</summary>
+    public const int BotAvatarsPerGender = ArtPaths.AvatarCount / 2;
 
     private static readonly string[] FacePaths = BuildFacePaths();
     private static readonly Velvora.Engine.Rendering.Color[] GiftColors =
@@ -28,12 +31,9 @@ public static class TableArt
     /// <summary>The face picture of a Hold'em card.</summary>
     public static string FacePath(Card card) => FacePaths[(int)card.suit * 13 + (int)card.value];
 
-    public static string Background(int tableIndex) => "Backgrounds/holdem_" + tableIndex.ToString(CultureInfo.InvariantCulture);
+    public static string Background(int tableIndex) => ArtPaths.HoldemBackdrop(tableIndex);
 
-    public static string Gift(int index) => "Gifts/" + index.ToString(CultureInfo.InvariantCulture);
-
-    public static string BotAvatar(bool male, int index) =>
-        "Avatars/bot_" + (male ? "m" : "f") + index.ToString(CultureInfo.InvariantCulture);
+    public static string BotAvatar(bool male, int index) => ArtPaths.Avatar(2 * index + (male ? 1 : 0));
 
     private static string[] BuildFacePaths()
     {

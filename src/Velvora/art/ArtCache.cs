@@ -1,0 +1,78 @@
+using SkiaSharp;
+using Velvora.Engine.Resources;
+
+namespace Velvora.Art;
+
+/// <summary>
+/// Keeps drawn pictures as PNG files so later starts decode instead of drawing. Files live in a folder per
+/// kit version, named after the resource path; a missing or unreadable file is simply drawn again.
+/// </summary>
+internal sealed class ArtCache
+{
+    private readonly string _folder;
+
+    public ArtCache(string directory, int version)
+    {
+        _folder = Path.Combine(directory, $"v{version}");
+    }
+
+    public string FileFor(string path) => Path.Combine(_folder, path.Replace('/', '.') + ".png");
+
+    /// <summary>The cached pixels of path, or freshly drawn ones (then stored for next time).</summary>
+    public PixelBuffer Get(string path, Func<PixelBuffer> draw)
+    {
+        string file = FileFor(path);
+        var cached = TryRead(file);
+        if (cached is not null) return cached;
+        var drawn = draw();
+        TryWrite(file, drawn);
+        return drawn;
+    }
+
+    private static unsafe PixelBuffer? TryRead(string file)
+    {
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using var codec = SKCodec.Create(file);
+            if (codec is null) return null;
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var rgba = new byte[info.BytesSize];
+            fixed (byte* pixels = rgba)
+            {
+                if (codec.GetPixels(info, (nint)pixels) != SKCodecResult.Success) return null;
+            }
+            return new PixelBuffer(info.Width, info.Height, rgba);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private static unsafe void TryWrite(string file, PixelBuffer pixels)
+    {
+        // Written aside and moved into place, so a reader never sees half a file.
+        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            fixed (byte* data = pixels.Rgba)
+            {
+                using var pixmap = new SKPixmap(info, (nint)data, info.RowBytes);
+                using var stream = File.Create(temp);
+                if (!pixmap.Encode(stream, new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))) return;
+            }
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache only saves time; without it the art is drawn again next start.
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+}

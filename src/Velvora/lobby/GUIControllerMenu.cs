@@ -1,0 +1,323 @@
+using Assets.MainScripts.Data;
+using Velvora.Engine.Core;
+using Velvora.Engine.Ui;
+
+namespace Assets.MainScripts;
+
+/// <summary>
+/// The lobby screen's controller: the player strip, the four game buttons, the table lists, the
+/// bonus buttons and the lobby's panels. Rebuilt from the profile on every visit; reopens the table
+/// list of the game the player just left.
+/// </summary>
+public sealed class GUIControllerMenu : Component
+{
+    public const string NotReadyText = "Mystery Box is not ready yet!";
+    public const string MysteryBoxTitle = "Mystery box\nYour reward:";
+
+    public Label? MoneyMenuText;
+    public Button? ProfileMenuButton;
+    public Label? CurrentLvlMenuText;
+    public Label? CurrentRankMenuText;
+    public Slider? ExpMenuSlider;
+    public Button? VipMainButton;
+    public Button? AchivMainButton;
+    public Image? AvatarImage;
+    public GameObject? ChooseGamePanel;
+    public GameObject? MainPanel;
+    public GameObject? PanelProfile, PanelVip, PanelPopup;
+    public PopupInfo? PanelPopupInfo;
+    public GameObject? AchievementsPanel;
+    public PopupCongratulations? InfoReward;
+    public VipState[] VipStates = [];
+    public AchievementAttribute[] Achivs = [];
+    public Button? ExitToLobbyButton, ResumeButton, CloseAchivButton;
+    public Button? ChatButton;
+    public Button? LuckyWheelButton, BoxButton, EarnButton;
+    public Button? FriendsButton;
+    public Label? MyteryText, WheelText;
+    public GameObject? Wheel;
+    public Button? PokerGameButton, VideoPokerGameButton, BlackJackGameButton, SlotGameButton;
+    public GameObject? VideoPokerPanel;
+    public GameInfo[] VideoPokerGameInfos = [];
+    public GameObject? PokerPanel;
+    public GameInfo[] PokerGameInfos = [];
+    public GameObject? SlotPanel;
+    public GameInfo[] SlotGameInfos = [];
+    public GameObject? BlackJackPanel;
+    public GameInfo[] BlackJackGameInfos = [];
+    public int _timeWheel, _timeBonus;
+
+    // the lobby's own additions: the player's name, the open list's title, the quit control
+    public Label? NameMenuText;
+    public Label? ChooseGameTitle;
+    public Button? QuitButton;
+    public GuiProfile? ProfilePanel;
+
+    private GameData? _data;
+    private Action? _updateTextGold, _updateAvatar, _statePlayer, _setTimerBonus, _setTimerWheel, _updateName;
+
+    protected override void Start() => Init();
+
+    /// <summary>The lobby's set-up: tiles, panels, controls, labels and subscriptions, then the list to reopen.</summary>
+    public void Init()
+    {
+        InitTiles(VideoPokerGameInfos);
+        InitTiles(PokerGameInfos);
+        InitTiles(SlotGameInfos);
+        InitTiles(BlackJackGameInfos);
+        ClosePanelGames();
+        for (int i = 0; i < VipStates.Length; i++) VipStates[i].Init(i);
+        for (int i = 0; i < Achivs.Length; i++) Achivs[i].Init(i);
+        WireControls();
+        StatePlayerMenu();
+
+        _data = GameData.Instance;
+        if (_data is not null)
+        {
+            _updateTextGold ??= UpdateTextGold;
+            _updateAvatar ??= UpdateAvatar;
+            _statePlayer ??= StatePlayerMenu;
+            _setTimerBonus ??= SetTimerBonus;
+            _setTimerWheel ??= SetTimerWheel;
+            _data.GoldChanged.Subscribe(_updateTextGold);
+            UpdateAvatar();
+            _data.UseNewAvatarAction.Subscribe(_updateAvatar);
+            // the level strip follows the experience too, so it never shows a level already passed
+            _data.ExpChanged.Subscribe(_statePlayer);
+            _data.TimerAction.Subscribe(_setTimerBonus);
+            _data.WheelTimerAction.Subscribe(_setTimerWheel);
+        }
+        UpdateName();
+        if (ProfilePanel is not null)
+        {
+            _updateName ??= UpdateName;
+            ProfilePanel.Closed += _updateName;
+        }
+        SetTimerBonus();
+        SetLobby(_data?.CurrentTypeGame ?? SceneType.Menu);
+    }
+
+    private static void InitTiles(GameInfo[] tiles)
+    {
+        for (int i = 0; i < tiles.Length; i++) tiles[i].Init(i);
+    }
+
+    private void WireControls()
+    {
+        Wire(PokerGameButton, () => ShowList(SceneType.Poker));
+        Wire(VideoPokerGameButton, StartVideoPoker);
+        Wire(BlackJackGameButton, () => ShowList(SceneType.BlackJack));
+        Wire(SlotGameButton, () => ShowList(SceneType.Slots));
+        Wire(ResumeButton, () => PanelPopup?.SetActive(false));
+        Wire(ExitToLobbyButton, ClosePanelGames);
+        Wire(ProfileMenuButton, () => PanelProfile?.SetActive(true));
+        Wire(VipMainButton, () => PanelVip?.SetActive(true));
+        Wire(AchivMainButton, () => AchievementsPanel?.SetActive(true));
+        Wire(CloseAchivButton, () => AchievementsPanel?.SetActive(false));
+        Wire(BoxButton, OpenMysteryBox);
+        Wire(ChatButton, ShowComingSoon);
+        Wire(FriendsButton, ShowComingSoon);
+        Wire(QuitButton, () => Runtime.App.Quit());
+        // the wheel's handler joins whatever the content has
+        LuckyWheelButton?.onClick.AddListener(OpenLuckyWheel);
+        if (EarnButton is not null)
+        {
+            var setUp = LobbyHooks.Current?.SetUpEarnButton;
+            if (setUp is not null) setUp(EarnButton);
+            else Wire(EarnButton, ShowComingSoon);
+        }
+    }
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    private void ShowComingSoon() => PanelPopupInfo?.SetText(TableRules.ComingSoon);
+
+    private void StartVideoPoker()
+    {
+        if (_data is not null)
+        {
+            _data.SelectedIdLocation = 0;
+            _data.CurrentTypeGame = SceneType.VideoPoker;
+        }
+        GameAnalytics.SendStartVideoPokerGameEvent();
+        GameManager.Instance?.SceneLoad(SceneType.VideoPoker, 0);
+        ClosePanelMenu();
+    }
+
+    private void ShowList(SceneType type)
+    {
+        var panel = PanelOf(type);
+        if (panel is null) return;
+        panel.SetActive(true);
+        if (ChooseGameTitle is not null) ChooseGameTitle.Text = TitleOf(type);
+        ClosePanelMenu();
+    }
+
+    private GameObject? PanelOf(SceneType type) => type switch
+    {
+        SceneType.Poker => PokerPanel,
+        SceneType.BlackJack => BlackJackPanel,
+        SceneType.Slots => SlotPanel,
+        SceneType.VideoPoker => VideoPokerPanel,
+        _ => null,
+    };
+
+    public static string TitleOf(SceneType type) => type switch
+    {
+        SceneType.Poker => "TEXAS HOLD'EM",
+        SceneType.BlackJack => "BLACKJACK",
+        SceneType.Slots => "SLOTS",
+        SceneType.VideoPoker => "VIDEO POKER",
+        _ => string.Empty,
+    };
+
+    /// <summary>Reopens the table list of Hold'em, blackjack or slots; other values leave the main view.</summary>
+    public void SetLobby(SceneType gameType)
+    {
+        if (gameType is not (SceneType.Poker or SceneType.BlackJack or SceneType.Slots)) return;
+        ShowList(gameType);
+        if (_data is not null) _data.CurrentTypeGame = SceneType.Menu;
+    }
+
+    /// <summary>Table lists shown: the main view hides, the top bar shows.</summary>
+    public void ClosePanelMenu()
+    {
+        MainPanel?.SetActive(false);
+        GuiGamesTop.Instance?.SetShown(true);
+        ChooseGamePanel?.SetActive(true);
+    }
+
+    /// <summary>Main view shown: the top bar and the lists hide.</summary>
+    public void ClosePanelGame()
+    {
+        MainPanel?.SetActive(true);
+        GuiGamesTop.Instance?.SetShown(false);
+        ChooseGamePanel?.SetActive(false);
+    }
+
+    /// <summary>Hides every table list and the pause popup, back to the main view.</summary>
+    public void ClosePanelGames()
+    {
+        VideoPokerPanel?.SetActive(false);
+        PokerPanel?.SetActive(false);
+        SlotPanel?.SetActive(false);
+        BlackJackPanel?.SetActive(false);
+        PanelPopup?.SetActive(false);
+        ClosePanelGame();
+    }
+
+    public void StatePlayerMenu()
+    {
+        var data = GameData.Instance;
+        if (data is null) return;
+        UpdateTextGold();
+        if (CurrentLvlMenuText is not null) CurrentLvlMenuText.Text = LobbyNumbers.Plain(data.CurrentLvl + 1);
+        if (CurrentRankMenuText is not null) CurrentRankMenuText.Text = ProfileRules.RankOf(data.LevelPlayerData, data.CurrentLvl);
+        ExpMenuSlider?.SetValueWithoutNotify(ProfileRules.ExpProgress(data.LevelPlayerData, data.CurrentLvl, data.Exp));
+    }
+
+    public void UpdateTextGold()
+    {
+        var data = GameData.Instance;
+        if (data is not null && MoneyMenuText is not null) MoneyMenuText.Text = LobbyNumbers.Chips(data.Gold);
+    }
+
+    public void UpdateAvatar()
+    {
+        var data = GameData.Instance;
+        if (data is null || AvatarImage is null) return;
+        var avatars = data.AvatarsData.Avatars;
+        if (data.UsedAvatarId >= 0 && data.UsedAvatarId < avatars.Length) AvatarImage.SpritePath = avatars[data.UsedAvatarId].Avatar;
+    }
+
+    public void UpdateName()
+    {
+        var name = GameData.Instance?.Name;
+        if (NameMenuText is not null) NameMenuText.Text = string.IsNullOrEmpty(name) ? ProfileRules.DefaultName : name;
+    }
+
+    public void SetTimerBonus() => SetTimer(GameData.Instance?.BonusTimer ?? 0, false);
+
+    /// <summary>The wheel's label is not driven by a countdown.</summary>
+    public void SetTimerWheel() { }
+
+    /// <summary>Shows a countdown as m:ss, or "READY!" at 0 and below, and remembers it.</summary>
+    public void SetTimer(int time, bool isWheel)
+    {
+        var label = isWheel ? WheelText : MyteryText;
+        if (label is not null) label.Text = LobbyNumbers.Timer(time);
+        if (isWheel) _timeWheel = time;
+        else _timeBonus = time;
+    }
+
+    /// <summary>One mystery-box prize: a draw of 0..99 against the profile's bands.</summary>
+    public int GetBoxReward()
+    {
+        var data = GameData.Instance;
+        if (data is null) return 0;
+        int a = Runtime.Random.Range(0, 100);
+        return MysteryBoxRules.Prize(a, data.Change1, data.Change2, data.Change3, data.Reward1, data.Reward2, data.Reward3, data.Reward4);
+    }
+
+    /// <summary>The mystery-box button: a prize popup when the countdown is over, a notice otherwise.</summary>
+    public void OpenMysteryBox()
+    {
+        if (_timeBonus > 0)
+        {
+            PanelPopupInfo?.SetText(NotReadyText);
+            return;
+        }
+        GameAnalytics.SendGetMysteryBoxEvent();
+        int prize = GetBoxReward();
+        InfoReward?.SetText(prize, false, MysteryBoxTitle, false);
+        var restart = LobbyHooks.Current?.StartMysteryBoxTimer;
+        if (restart is not null) restart();
+        else if (GameData.Instance is { } data)
+        {
+            // no countdown component yet: at least lock the box for its period
+            data.BonusTimer = data.TimeToUseBonus;
+            data.Save();
+        }
+    }
+
+    private void OpenLuckyWheel()
+    {
+        var open = LobbyHooks.Current?.OpenLuckyWheel;
+        if (open is not null) open();
+        else ShowComingSoon();
+    }
+
+    protected override void Update()
+    {
+        if (!Input.BackPressed) return;
+        // the top-most thing open goes first; with nothing open, the list closes or the quit prompt opens
+        if (GuiGamesTop.Instance?.CloseTopPanel() == true) return;
+        if (PanelPopupInfo is { IsShown: true }) { PanelPopupInfo.Close(); return; }
+        if (InfoReward is { IsShown: true }) return;
+        if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return; }
+        if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return; }
+        if (PanelProfile is { ActiveSelf: true }) { if (ProfilePanel is not null) ProfilePanel.Close(); else PanelProfile.SetActive(false); return; }
+        if (PanelPopup is { ActiveSelf: true }) { PanelPopup.SetActive(false); return; }
+        if (ChooseGamePanel is { ActiveSelf: true }) { ClosePanelGames(); return; }
+        PanelPopup?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_data is not null)
+        {
+            if (_updateTextGold is not null) _data.GoldChanged.Unsubscribe(_updateTextGold);
+            if (_updateAvatar is not null) _data.UseNewAvatarAction.Unsubscribe(_updateAvatar);
+            if (_statePlayer is not null) _data.ExpChanged.Unsubscribe(_statePlayer);
+            if (_setTimerBonus is not null) _data.TimerAction.Unsubscribe(_setTimerBonus);
+            if (_setTimerWheel is not null) _data.WheelTimerAction.Unsubscribe(_setTimerWheel);
+            _data = null;
+        }
+        if (ProfilePanel is not null && _updateName is not null) ProfilePanel.Closed -= _updateName;
+    }
+}

@@ -1,0 +1,229 @@
+using Assets.MainScripts.Data;
+using Velvora.Engine.Core;
+using Velvora.Engine.Ui;
+
+namespace Assets.MainScripts;
+
+/// <summary>
+/// The kept top bar over the lobby's table lists and every game screen: chips, level, rank,
+/// experience, avatar, the profile, VIP and achievement panels, the level-up reward popup and the
+/// pause popup. The bar strip shows and hides; its popups stay usable wherever the player is, so a
+/// reward that arrives while the strip is hidden is still shown and paid.
+/// </summary>
+public sealed class GuiGamesTop : Singleton<GuiGamesTop>
+{
+    public const string LevelUpTitle = "Level-up!\nYour Reward:";
+    public const string AchievementTitle = "Achievement!\nYour Reward:";
+    public const string ShopTestTitle = "ХА фишки где?";
+
+    public Button? ExitButton;
+    public Button? VipGameButton;
+    public Button? ProfileGameButton;
+    public Label? CurrentLvlGameText;
+    public Label? CurrentRankGameText;
+    public Slider? ExpGameSlider;
+    public Label? MoneyGameText;
+    public Button? AchivMainButton;
+    public Image? AvatarImage;
+    public VipState[] VipStates = [];
+    public AchievementAttribute[] Achivs = [];
+    public GameObject? PanelProfile;
+    public GameObject? ScreenPopupInApps;
+    public GameObject? PanelVip;
+    public GameObject? PanelPopup;
+    public PopupCongratulations? PanelRewardPopup;
+    public GameObject? AchievementsPanel;
+    public PopupInfo? PanelInfo;
+    public Button? VipCloseButton;
+    public Button? ExitToLobbyButton;
+    public Button? ResumeButton;
+    public Button? CloseAchivButton;
+
+    /// <summary>The strip itself, shown over the lists and the games.</summary>
+    public GameObject? Bar;
+    public Label? NameGameText;
+    public GuiProfile? ProfilePanel;
+
+    private GameData? _data;
+    private GameManager? _manager;
+    private int _rewardedLevel;
+    private bool? _exitHiddenFor;
+    private Action? _onGold, _onExp, _onLevelUp, _onAvatar, _onName;
+    private Action<int>? _onCongratulation;
+
+    public bool IsShown => Bar is { ActiveSelf: true };
+
+    /// <summary>Shows or hides the strip.</summary>
+    public void SetShown(bool shown) => Bar?.SetActive(shown);
+
+    protected override void Start()
+    {
+        Wire(ProfileGameButton, () => PanelProfile?.SetActive(true));
+        Wire(VipGameButton, () => PanelVip?.SetActive(true));
+        Wire(VipCloseButton, () => PanelVip?.SetActive(false));
+        Wire(AchivMainButton, () => AchievementsPanel?.SetActive(true));
+        Wire(CloseAchivButton, () => AchievementsPanel?.SetActive(false));
+        Wire(ResumeButton, () => SetActiveExitLobby(false));
+        Wire(ExitToLobbyButton, ExitToLobby);
+        Wire(ExitButton, () => SetActiveExitLobby(true));
+
+        _data = GameData.Instance;
+        UpdateMoney();
+        if (_data is not null)
+        {
+            _onGold ??= UpdateMoney;
+            _onExp ??= UpdateExp;
+            _onLevelUp ??= OnLevelUp;
+            _onAvatar ??= UpdateAvatar;
+            _data.GoldChanged.Subscribe(_onGold);
+            _data.ExpChanged.Subscribe(_onExp);
+            _data.LevelUpAction.Subscribe(_onLevelUp);
+            _data.UseNewAvatarAction.Subscribe(_onAvatar);
+            _rewardedLevel = _data.CurrentLvl;
+        }
+        _manager = GameManager.Instance;
+        if (_manager is not null)
+        {
+            _onCongratulation ??= OnCongratulation;
+            _manager.CongratulationRequested += _onCongratulation;
+        }
+        if (ProfilePanel is not null)
+        {
+            _onName ??= UpdateName;
+            ProfilePanel.Closed += _onName;
+        }
+        StatePlayerGame();
+        for (int i = 0; i < VipStates.Length; i++) VipStates[i].Init(i);
+        for (int i = 0; i < Achivs.Length; i++) Achivs[i].Init(i);
+        UpdateAvatar();
+        UpdateName();
+    }
+
+    private static void Wire(Button? button, Action action)
+    {
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    /// <summary>Level, rank and experience bar, as the lobby's strip shows them.</summary>
+    public void StatePlayerGame()
+    {
+        var data = GameData.Instance;
+        if (data is null) return;
+        if (CurrentLvlGameText is not null) CurrentLvlGameText.Text = LobbyNumbers.Plain(data.CurrentLvl + 1);
+        if (CurrentRankGameText is not null) CurrentRankGameText.Text = ProfileRules.RankOf(data.LevelPlayerData, data.CurrentLvl);
+        UpdateExp();
+    }
+
+    private void UpdateMoney()
+    {
+        var data = GameData.Instance;
+        if (data is not null && MoneyGameText is not null) MoneyGameText.Text = LobbyNumbers.Chips(data.Gold);
+    }
+
+    private void UpdateExp()
+    {
+        var data = GameData.Instance;
+        if (data is not null) ExpGameSlider?.SetValueWithoutNotify(ProfileRules.ExpProgress(data.LevelPlayerData, data.CurrentLvl, data.Exp));
+    }
+
+    private void UpdateAvatar()
+    {
+        var data = GameData.Instance;
+        if (data is null || AvatarImage is null) return;
+        var avatars = data.AvatarsData.Avatars;
+        if (data.UsedAvatarId >= 0 && data.UsedAvatarId < avatars.Length) AvatarImage.SpritePath = avatars[data.UsedAvatarId].Avatar;
+    }
+
+    private void UpdateName()
+    {
+        var name = GameData.Instance?.Name;
+        if (NameGameText is not null) NameGameText.Text = string.IsNullOrEmpty(name) ? ProfileRules.DefaultName : name;
+    }
+
+    /// <summary>
+    /// A level gained: the labels, then the reward popup with the advert flag. Several levels in one
+    /// addition raise this once per level with the final level already set; the levels not yet paid
+    /// are paid together in one popup, so each level's reward is credited exactly once.
+    /// </summary>
+    private void OnLevelUp()
+    {
+        StatePlayerGame();
+        var data = GameData.Instance;
+        if (data is null) return;
+        if (data.CurrentLvl < _rewardedLevel) _rewardedLevel = data.CurrentLvl;
+        if (data.CurrentLvl == _rewardedLevel) return;
+        long reward = 0;
+        for (int lvl = _rewardedLevel + 1; lvl <= data.CurrentLvl; lvl++) reward += ProfileRules.RewardOf(data.LevelPlayerData, lvl);
+        _rewardedLevel = data.CurrentLvl;
+        PanelRewardPopup?.SetText((int)Math.Min(reward, int.MaxValue), false, LevelUpTitle, true);
+    }
+
+    private void OnCongratulation(int reward) => PanelRewardPopup?.SetText(reward, true, AchievementTitle, false);
+
+    /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open.</summary>
+    public void SetActiveExitLobby(bool value)
+    {
+        Runtime.TimeScale = value ? 0f : 1f;
+        PanelPopup?.SetActive(value);
+    }
+
+    /// <summary>Back to the lobby: unpause, save, load the lobby.</summary>
+    public void ExitToLobby()
+    {
+        SetActiveExitLobby(false);
+        GameData.Instance?.Save();
+        GameManager.Instance?.SceneLoad(SceneType.Menu, 0);
+    }
+
+    /// <summary>The shop test of development builds: every chip pack.</summary>
+    public void TestinApps() => LobbyHooks.Current?.OpenShopTest?.Invoke(ShopTestTitle);
+
+    /// <summary>Closes the top-most of the bar's panels; false when none was open.</summary>
+    public bool CloseTopPanel()
+    {
+        if (PanelInfo is { IsShown: true }) { PanelInfo.Close(); return true; }
+        if (PanelRewardPopup is { IsShown: true }) return true; // it closes only through its control
+        if (ScreenPopupInApps is { ActiveSelf: true }) { ScreenPopupInApps.SetActive(false); return true; }
+        if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return true; }
+        if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return true; }
+        if (PanelProfile is { ActiveSelf: true })
+        {
+            if (ProfilePanel is not null) ProfilePanel.Close();
+            else PanelProfile.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    private bool InLobby => Runtime.Screens.ActiveScreen == (_manager?._sceneMenu ?? "Menu");
+
+    protected override void Update()
+    {
+        bool inLobby = InLobby;
+        // the lists have their own way back; the pause control belongs to the games
+        if (inLobby != _exitHiddenFor && ExitButton is not null)
+        {
+            ExitButton.GameObject.SetActive(!inLobby);
+            _exitHiddenFor = inLobby;
+        }
+        if (inLobby || !IsShown || !Input.BackPressed) return;
+        if (CloseTopPanel()) return;
+        SetActiveExitLobby(!(PanelPopup?.ActiveSelf ?? false));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_data is not null)
+        {
+            if (_onGold is not null) _data.GoldChanged.Unsubscribe(_onGold);
+            if (_onExp is not null) _data.ExpChanged.Unsubscribe(_onExp);
+            if (_onLevelUp is not null) _data.LevelUpAction.Unsubscribe(_onLevelUp);
+            if (_onAvatar is not null) _data.UseNewAvatarAction.Unsubscribe(_onAvatar);
+            _data = null;
+        }
+        if (_manager is not null && _onCongratulation is not null) _manager.CongratulationRequested -= _onCongratulation;
+        if (ProfilePanel is not null && _onName is not null) ProfilePanel.Closed -= _onName;
+    }
+}

@@ -1,0 +1,69 @@
+using Velvora.Art;
+using Velvora.Engine.Resources;
+
+namespace Velvora.Tests.Art;
+
+[Collection(ArtCollection.Name)]
+public sealed class ArtCacheTests(ArtFixture art) : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-art-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private SpriteRegistry Cached(int version = ArtKit.Version)
+    {
+        var registry = new SpriteRegistry();
+        ArtKit.Register(registry, new ArtCache(_dir, version));
+        return registry;
+    }
+
+    private string FileOf(string path, int version = ArtKit.Version) => new ArtCache(_dir, version).FileFor(path);
+
+    [Theory]
+    [InlineData("Cards/1/c1")]
+    [InlineData("Cards/Holdem/0")]
+    [InlineData("Ui/Glow")]
+    [InlineData("Ui/Panel")]
+    [InlineData("Avatars/0")]
+    [InlineData("Backdrops/Lobby")]
+    public void PicturesReadBackFromTheCacheAreTheDrawnOnes(string path)
+    {
+        Cached().Get(path);
+        var reread = Cached().Get(path)!;
+        var drawn = art.Get(path);
+        Assert.Equal(drawn.Pixels.Rgba, reread.Pixels.Rgba);
+        Assert.Equal(drawn.Border, reread.Border);
+        Assert.Equal((drawn.Width, drawn.Height), (reread.Width, reread.Height));
+    }
+
+    [Fact]
+    public void TheCacheIsReadByPath_NotDrawnAgain()
+    {
+        Cached().Get("Cards/1/c2");
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf("Cards/1/c1"))!);
+        File.Copy(FileOf("Cards/1/c2"), FileOf("Cards/1/c1"));
+        Assert.Equal(art.Get("Cards/1/c2").Pixels.Rgba, Cached().Get("Cards/1/c1")!.Pixels.Rgba);
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsDrawnAgainAndReplaced()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf("Chips/red_5"))!);
+        File.WriteAllBytes(FileOf("Chips/red_5"), [1, 2, 3, 4]);
+        Assert.Equal(art.Get("Chips/red_5").Pixels.Rgba, Cached().Get("Chips/red_5")!.Pixels.Rgba);
+        Assert.Equal(art.Get("Chips/red_5").Pixels.Rgba, Cached().Get("Chips/red_5")!.Pixels.Rgba);
+        Assert.True(new FileInfo(FileOf("Chips/red_5")).Length > 100);
+    }
+
+    [Fact]
+    public void FilesOfAnotherKitVersionAreNotUsed()
+    {
+        Cached(version: ArtKit.Version + 1).Get("Cards/1/c2");
+        Directory.CreateDirectory(Path.GetDirectoryName(FileOf("Cards/1/c1"))!);
+        File.Copy(FileOf("Cards/1/c2", ArtKit.Version + 1), FileOf("Cards/1/c1", ArtKit.Version + 1));
+        Assert.Equal(art.Get("Cards/1/c1").Pixels.Rgba, Cached().Get("Cards/1/c1")!.Pixels.Rgba);
+    }
+}

@@ -1,0 +1,58 @@
+using Assets.MainScripts;
+using Velvora.Engine.Core;
+using Velvora.Engine.Hosting;
+using Velvora.Engine.Ui;
+
+namespace Velvora.Tests.Lobby;
+
+/// <summary>The game on a headless host with stand-in game screens, and short ways to the lobby's parts.</summary>
+internal sealed class LobbyGame : IDisposable
+{
+    public static readonly string[] GameScreens = ["PokerGame", "VideoPokerGame", "BlackJackGame", "SlotGame0", "SlotGame1", "SlotGame2"];
+
+    public LobbyGame(string? dataDir = null, bool withGameScreens = true, bool dev = false)
+    {
+        DataDir = dataDir ?? TestHosts.TempDir();
+        Host = TestHosts.Bare(rt =>
+        {
+            if (withGameScreens)
+                foreach (var name in GameScreens)
+                    rt.Screens.Register(name, _ => new GameObject(name + "Root").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight));
+            VelvoraGame.Install(rt);
+        }, DataDir, dev);
+        Host.RunFrames(3);
+    }
+
+    public string DataDir { get; }
+    public HeadlessHost Host { get; }
+    public GameData Data => GameData.Instance!;
+    public GameManager Manager => GameManager.Instance!;
+    public GuiGamesTop Top => GuiGamesTop.Instance!;
+    public GUIControllerMenu Menu => Host.Runtime.FindObjectOfType<GUIControllerMenu>()!;
+    public string? Screen => Host.Runtime.Screens.ActiveScreen;
+
+    public GameObject Get(string path) => Host.Find(path) ?? throw new InvalidOperationException("no object " + path);
+
+    public T Get<T>(string path) where T : class => Get(path).GetComponent<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " on " + path);
+
+    public string Text(string path) => Get<Label>(path).Text;
+
+    public bool Shown(string path) => Host.Find(path)?.ActiveInHierarchy ?? false;
+
+    public static string TilePath(string panel, int i) => "Menu/ChooseGamePanel/" + panel + "/Tables/Content/Table" + i;
+
+    /// <summary>Loads the lobby again (as leaving a game does) and waits until it is built.</summary>
+    public void ReturnToLobby()
+    {
+        Manager.LoadMenu();
+        WaitForScreen("Menu");
+    }
+
+    public void WaitForScreen(string name)
+    {
+        Host.RunUntil(() => Screen == name && !Manager.LoadScreen!.ActiveSelf, 10, "screen " + name);
+        Host.RunFrames(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
