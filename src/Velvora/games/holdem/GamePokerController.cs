@@ -495,10 +495,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     {
         if (screen is null) return;
         screen.SetActive(value);
-        bool anyPause = (HelpMenuGo?.ActiveSelf ?? false) || (ExitPanelGo?.ActiveSelf ?? false)
-            || (LoseWinController?.IsWinShown ?? false) || (LoseWinController?.IsLoseShown ?? false);
-        Runtime.TimeScale = anyPause ? 0f : 1f;
+        Runtime.TimeScale = IsPausedByTable ? 0f : 1f;
     }
+
+    /// <summary>A help, exit, win or lose screen of the table is holding its time.</summary>
+    public bool IsPausedByTable => (HelpMenuGo?.ActiveSelf ?? false) || (ExitPanelGo?.ActiveSelf ?? false)
+        || (LoseWinController?.IsWinShown ?? false) || (LoseWinController?.IsLoseShown ?? false);
 
     private void OnStepTimerEnd()
     {
@@ -525,6 +527,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        // left some other way (the top bar's exit) while paused: the next screen runs in normal time
+        if (IsPausedByTable) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }

@@ -36,7 +36,7 @@ internal static class PokerControlsBuilder
         UiFactory.Panel(raiseGo, new Color(10, 6, 14, 200), 22, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
         var raise = raiseGo.AddComponent<RaisePanel>();
         raise.Game = game;
-        raise.MinusButton = PokerUi.Button(raiseGo, "MinusButton", 10, 9, 60, 60, "\u2212", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 40);
+        raise.MinusButton = PokerUi.Button(raiseGo, "MinusButton", 10, 9, 60, 60, "-", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 44);
         var slider = UiFactory.Node(raiseGo, "RaiseSlider", 84, 14, 290, 50).AddComponent<Slider>();
         slider.FillColor = UiFactory.Gold;
         slider.TrackColor = new Color(60, 40, 70, 230);

@@ -132,7 +132,7 @@ public static class PokerGameScreen
         var location = GamePokerController.ChosenLocation();
         string caption = location is null ? "VELVORA CASINO" : location.TableName.ToUpperInvariant();
         int big = location?.Stack ?? GamePokerController.DefaultBigBlind;
-        var info = UiFactory.Node(root, "TableInfo", 24, TopBarHeight + 10, 420, 74);
+        var info = UiFactory.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 74);
         UiFactory.Panel(info, new Color(0, 0, 0, 130), 18, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
         UiFactory.Text(info, "TableName", 18, 6, 384, 34, caption, 28, UiFactory.Gold, TextAlign.Left);
         UiFactory.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), 24, UiFactory.Cream, TextAlign.Left);

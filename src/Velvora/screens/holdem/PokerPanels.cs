@@ -9,7 +9,8 @@ namespace Velvora.Screens.Holdem;
 /// <summary>The table's buttons and its full-screen panels: help, exit, gift shop, win and lose, and the winner marker.</summary>
 internal static class PokerPanels
 {
-    private const int PanelOrder = 500;
+    // above the lobby's top bar, below its panels and popups (an achievement popup shows over the win screen)
+    private const int PanelOrder = 250;
 
     public static void BuildTableButtons(GameObject root, GamePokerController game)
     {
@@ -131,7 +132,6 @@ internal static class PokerPanels
     {
         var go = UiFactory.Centered(parent, "Winner", 0, 0, 220, 64);
         go.Anchor = System.Numerics.Vector2.Zero;
-        go.SortOrder = PanelOrder - 10;
         UiFactory.Panel(go, new Color(120, 20, 50, 235), 32, UiFactory.Gold).RaycastTarget = false;
         UiFactory.Text(go, "Title", 0, 2, 220, 32, "WINNER", 26, UiFactory.Gold, shadow: true);
         UiFactory.Text(go, "Amount", 0, 32, 220, 28, amount > 0 ? "+" + GamePokerController.Number(amount) : "", 24, UiFactory.Cream);
