@@ -191,6 +191,21 @@ public class TableFlowTests
     }
 
     [Fact]
+    public void Leaving_from_the_win_screen_by_the_top_bar_credits_purse_and_stack_and_restores_time()
+    {
+        using var t = PokerTable.Manual(withBots: true);
+        int wallet = t.Profile.Gold;
+        t.Game.SetSeatStacks([40000, 0, 0, 0, 0, 0, 0, 0]);
+        t.Game.StartGame();
+        t.Host.RunFrames(2);
+        Assert.Equal(0f, t.Host.Runtime.TimeScale);
+        GameManager.Instance!.LoadMenu(); // what the top bar's exit does, past the table's own buttons
+        t.Host.RunUntil(() => t.Host.Runtime.Screens.ActiveScreen == "Menu", 5, "the lobby");
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+        Assert.Equal(wallet + GameManager.Instance.GetChips(5000 + 40000), t.Profile.Gold);
+    }
+
+    [Fact]
     public void Quitting_at_the_table_credits_the_purse_and_a_restart_keeps_it()
     {
         using var t = new PokerTable(seed: 6);
