@@ -66,6 +66,18 @@ public sealed class TableWindowTests : IDisposable
         players.RaisePanel.OnPlusButtonClick();
         host.RunFrames(4);
         Shot(host, "turn-raise");
+        foreach (var (show, hide, name) in new (Action, Action, string)[]
+        {
+            (game.ShowHelpMenu, game.HideHelpMenu, "help"),
+            (game.ShowExitMenu, game.HideExitMenu, "exit"),
+            (game.ShowShopPanel, game.HideShopPanel, "shop"),
+        })
+        {
+            show();
+            host.RunFrames(3);
+            Shot(host, name);
+            hide();
+        }
 
         controls.OnCall();
         host.Runtime.TimeScale = 8f;

@@ -1,6 +1,5 @@
 using Assets.MainScripts;
 using Velvora.Engine.Core;
-using Velvora.Engine.Rendering;
 using Velvora.Engine.Time;
 
 namespace Assets.Games.Poker.Game;
@@ -413,6 +412,4 @@ public sealed class PlayersPokerController : Component, IBankSeats
     }
 
     protected override void OnDestroy() => StopSequence(_dealing);
-
-    internal static Color Transparent => Color.White.WithAlpha(0f);
 }
