@@ -6,5 +6,8 @@ namespace Velvora.Desktop;
 internal static class Simulations
 {
     public static IReadOnlyDictionary<string, Func<HostOptions, int, int>> All { get; } =
-        new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal);
+        new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal)
+        {
+            ["holdem"] = HoldemSimulation.Run,
+        };
 }

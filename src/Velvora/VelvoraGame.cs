@@ -2,6 +2,7 @@ using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
+using Velvora.Screens.Holdem;
 
 namespace Velvora;
 
@@ -13,6 +14,7 @@ public static class VelvoraGame
         ArtKit.RegisterAll(rt.Sprites);
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
+        PokerGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(LobbyScreen.Name);
     }

@@ -96,12 +96,13 @@ public class LobbyTablesTests
     public void Without_a_holdem_screen_the_tap_still_records_and_loads_but_keeps_the_chips()
     {
         using var g = new LobbyGame(withGameScreens: false);
+        g.Manager._scenePokerGame = "NoHoldemScreen"; // the game installs the real table: point past it
         g.Host.Click("Menu/MainPanel/PokerGameButton");
         g.Host.Click(LobbyGame.TilePath("PokerPanel", 0));
         Assert.Equal((0, SceneType.Poker), (g.Data.SelectedIdLocation, g.Data.CurrentTypeGame));
         Assert.Equal(500000, g.Data.Gold);
         g.Host.RunFrames(5);
-        Assert.True(g.Host.Log.Contains("PokerGame"));
+        Assert.True(g.Host.Log.Contains("NoHoldemScreen"));
         Assert.False(g.Manager.LoadScreen!.ActiveSelf);
         g.Host.Click("Menu/ChooseGamePanel/ExitToLobbyButton");
         g.Host.Click("Menu/MainPanel/SlotGameButton");

@@ -1,0 +1,126 @@
+using Velvora.Engine.Core;
+using Velvora.Engine.Input;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.Poker.Game;
+
+/// <summary>
+/// The human's action bar. Each button triggers the seat controller's action of the same name; the
+/// keyboard offers the same: F fold, Space check or call, R raise, A all-in (only what the bar shows).
+/// </summary>
+public sealed class ControlPanel : Component
+{
+    public GameObject? ControllsContainerGo, CheckButtonGo, CallButtonGo, AllInButtonGo, RaiseButtonGo, FoldButtonGo;
+    /// <summary>The amount a call costs, written on the Call button.</summary>
+    public Label? CallAmountText;
+    public PlayersPokerController? Players;
+    public RaisePanel? RaisePanel;
+
+    private int _shownCall = -1;
+
+    public bool IsOffered => ControllsContainerGo is { ActiveSelf: true };
+
+    protected override void Start()
+    {
+        Wire(CheckButtonGo, OnCheck);
+        Wire(CallButtonGo, OnCall);
+        Wire(AllInButtonGo, OnAllIn);
+        Wire(RaiseButtonGo, OnRaise);
+        Wire(FoldButtonGo, OnFold);
+    }
+
+    private static void Wire(GameObject? go, Action action)
+    {
+        if (go?.GetComponent<Button>() is not { } b) return;
+        b.onClick.RemoveAllListeners();
+        b.onClick.AddListener(action);
+    }
+
+    /// <summary>Offers the turn controls to the seat that is to act.</summary>
+    public void OfferTurn(PlayerPoker seat)
+    {
+        var game = Players?.Game ?? GamePokerController.Instance;
+        game?.audioController?.PlayPlayerTurnSound();
+        SetActiveContainer(true);
+        int highest = game?.CurHighestBet ?? 0;
+        int big = game?.BigBlind ?? 8;
+        SetActiveCallButton(seat.BetMoney < highest);
+        SetCallAmount(Math.Min(highest - seat.BetMoney, seat.AllMoney));
+        if (big + highest < seat.BetMoney + seat.AllMoney)
+        {
+            RaisePanel?.SetActivePanel(true);
+            RaisePanel?.SetRaisePanel(big + highest, seat.AllMoney);
+            SetActiveAllInButton(false);
+        }
+        else
+        {
+            RaisePanel?.SetActivePanel(false);
+            SetActiveAllInButton(true);
+        }
+    }
+
+    public void SetActiveContainer(bool value)
+    {
+        ControllsContainerGo?.SetActive(value);
+        RaisePanel?.FastBetPanel?.SetActive(false);
+        if (!value) RaisePanel?.SetActivePanel(false);
+    }
+
+    /// <summary>Call when behind, Check otherwise.</summary>
+    public void SetActiveCallButton(bool value)
+    {
+        CallButtonGo?.SetActive(value);
+        CheckButtonGo?.SetActive(!value);
+    }
+
+    /// <summary>All-in instead of Raise (and no Call) when the minimum raise is out of reach.</summary>
+    public void SetActiveAllInButton(bool value)
+    {
+        AllInButtonGo?.SetActive(value);
+        RaiseButtonGo?.SetActive(!value);
+        if (value) CallButtonGo?.SetActive(false);
+    }
+
+    private void SetCallAmount(int amount)
+    {
+        if (CallAmountText is null || amount == _shownCall) return;
+        _shownCall = amount;
+        CallAmountText.Text = amount > 0 ? amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
+    }
+
+    public void OnCheck() { if (CanAct(CheckButtonGo)) Players!.Check(); }
+    public void OnCall() { if (CanAct(CallButtonGo)) Players!.Call(); }
+    public void OnRaise() { if (CanAct(RaiseButtonGo)) Players!.Raise(); }
+    public void OnAllIn() { if (CanAct(AllInButtonGo)) Players!.AllIn(); }
+    public void OnFold() { if (CanAct(FoldButtonGo)) Players!.Fold(); }
+
+    // the bar is live only on the human's own turn, and only for the buttons it shows
+    private bool CanAct(GameObject? button)
+    {
+        if (Players is null || !IsOffered || button is null || !button.ActiveInHierarchy) return false;
+        var game = Players.Game;
+        return game is null || !game.isGameEnd;
+    }
+
+    protected override void Update()
+    {
+        if (!IsOffered) return;
+        var input = Input;
+        if (input.GetKeyDown(Key.F)) OnFold();
+        else if (input.GetKeyDown(Key.Space))
+        {
+            if (CheckButtonGo is { ActiveSelf: true }) OnCheck();
+            else OnCall();
+        }
+        else if (input.GetKeyDown(Key.R)) OnRaise();
+        else if (input.GetKeyDown(Key.A))
+        {
+            if (AllInButtonGo is { ActiveSelf: true }) OnAllIn();
+            else if (RaiseButtonGo is { ActiveSelf: true } && RaisePanel is not null)
+            {
+                RaisePanel.OnAllButtonClick();
+                OnRaise();
+            }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Assets.MainScripts;
+using Velvora.Engine.Core;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.Poker.Game;
+
+/// <summary>
+/// The gift shop: gifts bought with wallet chips for the human's own seat (bought once, then chosen)
+/// or for a bot's seat (paid every time).
+/// </summary>
+public sealed class ShopMenu : Component
+{
+    public ShopUiElement[] _elements = [];
+    public GameObject? Container;
+    public Label? GoldText;
+    public bool isForPlayer = true;
+    public int forPlayerId;
+    /// <summary>Who the shop is for, in words ("Your seat", a bot's name).</summary>
+    public Label? RecipientText;
+    public GamePokerController? Game;
+
+    private int _shownGold = int.MinValue;
+
+    protected override void Awake() => FillElementArray();
+
+    protected override void OnEnable() => UpdateInfo();
+
+    public void FillElementArray()
+    {
+        if (Container is null) return;
+        var list = new List<ShopUiElement>(Container.ChildCount);
+        var data = PlayerPokerData.Instance;
+        for (int k = 0; k < Container.ChildCount; k++)
+        {
+            var child = Container.GetChild(k);
+            var element = child.GetComponent<ShopUiElement>() ?? child.AddComponent<ShopUiElement>();
+            element.Id = k;
+            element.ShopMenu = this;
+            if (data is not null) child.SetActive(k < data.Gifts.Count);
+            list.Add(element);
+        }
+        _elements = list.ToArray();
+    }
+
+    public void UpdateInfo()
+    {
+        var game = Game ?? GamePokerController.Instance;
+        int playerId = game?.PlayerId ?? 0;
+        isForPlayer = forPlayerId == playerId;
+        var data = PlayerPokerData.Instance;
+        if (data is not null)
+        {
+            for (int k = 0; k < _elements.Length && k < data.Gifts.Count; k++)
+            {
+                var gift = data.Gifts[k];
+                if (isForPlayer)
+                    _elements[k].Show(gift, !gift.IsBought, gift.IsBought && k != data.UsedGiftId, gift.IsBought && k == data.UsedGiftId);
+                else
+                    _elements[k].Show(gift, true, false, false);
+            }
+        }
+        if (RecipientText is not null)
+        {
+            var seats = game?.PlayersController?.Players;
+            RecipientText.Text = isForPlayer || seats is null || (uint)forPlayerId >= (uint)seats.Count
+                ? "Gifts for your seat" : "A gift for " + seats[forPlayerId].Name;
+        }
+        int gold = GameData.Instance?.Gold ?? 0;
+        if (GoldText is not null && gold != _shownGold)
+        {
+            _shownGold = gold;
+            GoldText.Text = gold.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnItemClick(int id)
+    {
+        var data = PlayerPokerData.Instance;
+        var profile = GameData.Instance;
+        if (data is null || profile is null || (uint)id >= (uint)data.Gifts.Count) return;
+        var gift = data.Gifts[id];
+        var game = Game ?? GamePokerController.Instance;
+        if (isForPlayer)
+        {
+            if (gift.IsBought)
+            {
+                if (data.UsedGiftId == id) return;
+                data.UsedGiftId = id;
+            }
+            else
+            {
+                if (profile.Gold < gift.Cost) return;
+                profile.Gold -= gift.Cost;
+                gift.IsBought = true;
+            }
+        }
+        else
+        {
+            var seats = game?.PlayersController?.Players;
+            if (seats is null || (uint)forPlayerId >= (uint)seats.Count || profile.Gold < gift.Cost) return;
+            profile.Gold -= gift.Cost;
+            data.ShowGift(seats[forPlayerId], id);
+        }
+        UpdateInfo();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Velvora.Engine.Core;
+using Velvora.Engine.Time;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.Poker.Game;
+
+/// <summary>
+/// The turn countdown, in quarter seconds of table time: the label shows whole seconds left and the
+/// active seat's ring empties; when time is up (or the countdown is told to stop) it runs OnTimerEnd once.
+/// </summary>
+public sealed class StepTimer : Component
+{
+    public Label? timerText;
+    public Action? OnTimerEnd;
+    public readonly float sec = 1f;
+    public readonly float quarterSec = 0.25f;
+    public Sequence? timerCoroutine;
+    public bool isNeedStopTimer;
+    public GamePokerController? Game;
+
+    private int _shownSeconds = -1;
+
+    /// <summary>Quarter seconds left in the running countdown.</summary>
+    public int QuartersLeft { get; private set; }
+    public bool IsRunning => timerCoroutine is { IsRunning: true };
+
+    public void StartTimer(int timeToStep)
+    {
+        StopSequence(timerCoroutine);
+        timerCoroutine = StartSequence(Countdown(timeToStep));
+    }
+
+    public void StopTimer()
+    {
+        StopSequence(timerCoroutine);
+        timerCoroutine = null;
+        SetSeconds(-1);
+    }
+
+    private IEnumerator<Wait> Countdown(int timeToStep)
+    {
+        int total = Math.Max(1, 4 * timeToStep);
+        int q = 4 * timeToStep;
+        QuartersLeft = q;
+        PlaceLabel();
+        while (q > 0 && !isNeedStopTimer)
+        {
+            SetSeconds(q / 4);
+            for (int tick = 0; tick < 4 && q > 0; tick++)
+            {
+                var game = Game ?? GamePokerController.Instance;
+                if (game is not null && !game.isGameEnd) game.PlayersController?.ActivePlayer?.SetTimerFill(q / (float)total);
+                yield return Wait.ForSeconds(quarterSec);
+                if (isNeedStopTimer) break;
+                q--;
+                QuartersLeft = q;
+            }
+        }
+        SetSeconds(-1);
+        timerCoroutine = null;
+        OnTimerEnd?.Invoke();
+    }
+
+    // the seconds sit on the active seat's ring
+    private void PlaceLabel()
+    {
+        if (timerText is null) return;
+        var game = Game ?? GamePokerController.Instance;
+        var ring = game?.PlayersController?.ActivePlayer?.TimerImage;
+        if (ring is not null) timerText.GameObject.WorldPivot = ring.GameObject.WorldRect.Center + new System.Numerics.Vector2(0, -ring.GameObject.WorldRect.Height * 0.5f - 6);
+    }
+
+    private void SetSeconds(int seconds)
+    {
+        if (timerText is null || seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        timerText.Text = seconds < 0 ? string.Empty : seconds.ToString(CultureInfo.InvariantCulture);
+        timerText.GameObject.SetActive(seconds >= 0);
+    }
+}

@@ -1,0 +1,183 @@
+using Assets.Games.Poker.Game;
+using Velvora.Engine.Input;
+
+namespace Velvora.Tests.Holdem;
+
+/// <summary>The human's action bar, raise selector, keyboard, gift shop and the win statistics.</summary>
+public class ControlsAndShopTests
+{
+    private static PokerTable HumanTurn(int bigBlind, int highest, int bet, int stack)
+    {
+        var t = PokerTable.Manual(withBots: true);
+        t.Game.BigBlind = bigBlind;
+        t.Game.CurHighestBet = highest;
+        t.Human.BetMoney = bet;
+        t.Human.AllMoney = stack;
+        t.Controls.OfferTurn(t.Human);
+        t.Host.RunFrame();
+        return t;
+    }
+
+    private static string Shown(PokerTable t) => string.Join(" ",
+        new[] { ("Fold", t.Controls.FoldButtonGo), ("Check", t.Controls.CheckButtonGo), ("Call", t.Controls.CallButtonGo),
+                ("Raise", t.Controls.RaiseButtonGo), ("AllIn", t.Controls.AllInButtonGo) }
+            .Where(b => b.Item2!.ActiveInHierarchy).Select(b => b.Item1));
+
+    [Theory]
+    [InlineData(8, 16, 0, 20, "Fold AllIn", false)]        // behind and the minimum raise is out of reach
+    [InlineData(8, 16, 16, 4, "Fold Check AllIn", false)]  // matched: check is still offered
+    [InlineData(8, 16, 0, 200, "Fold Call Raise", true)]
+    [InlineData(8, 0, 0, 200, "Fold Check Raise", true)]
+    public void The_bar_offers_what_the_stack_allows(int big, int highest, int bet, int stack, string buttons, bool selector)
+    {
+        using var t = HumanTurn(big, highest, bet, stack);
+        Assert.Equal(buttons, Shown(t));
+        Assert.Equal(selector, t.Players.RaisePanel!.GameObject.ActiveSelf);
+        Assert.Contains("player_move", t.Game.audioController!.Played);
+    }
+
+    [Fact]
+    public void Raise_selector_steps_in_big_blinds_and_quick_amounts_split_the_range()
+    {
+        using var t = HumanTurn(8, 16, 0, 104);
+        var raise = t.Players.RaisePanel!;
+        Assert.Equal((24, 24, 104), (raise.CurRaise, raise._curMinBet, raise._curMaxBet));
+        Assert.Equal([40, 64, 80], Enumerable.Range(0, 3).Select(raise.FastBetPanel!.Amount));
+        Assert.True(t.Host.IsTextVisible("24"));
+
+        for (int i = 0; i < 20; i++) raise.OnPlusButtonClick();
+        Assert.Equal(96, raise.CurRaise); // one big blind below the maximum
+        Assert.True(raise.FastBetPanel.GameObject.ActiveSelf);
+        raise.OnAllButtonClick();
+        Assert.Equal(104, raise.CurRaise);
+        for (int i = 0; i < 20; i++) raise.OnMinusButtonClick();
+        Assert.Equal(32, raise.CurRaise); // one big blind above the minimum
+        raise.RaiseSlider!.Value = 0.5f;
+        Assert.Equal(24 + 8 * 5, raise.CurRaise);
+        raise.RaiseSlider.Value = 1f;
+        Assert.Equal(104, raise.CurRaise);
+        t.Host.RunFrame();
+        t.Host.Click("Bet50");
+        Assert.Equal(64, raise.CurRaise);
+        Assert.True(t.Host.IsTextVisible("64"));
+    }
+
+    [Theory]
+    [InlineData(Key.F, "Fold")]
+    [InlineData(Key.Space, "Call")]
+    [InlineData(Key.R, "Raise")]
+    [InlineData(Key.A, "All in")]
+    public void Keys_act_for_the_human_on_its_turn(Key key, string word)
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        bool behind = t.Human.BetMoney < t.Game.CurHighestBet;
+        int stack = t.Human.AllMoney;
+        t.Host.PressKey(key);
+        Assert.False(t.HumanToAct);
+        Assert.True(t.Human.NameText!.Text == word || (word == "Call" && !behind && t.Human.NameText.Text == "Check"), t.Human.NameText.Text);
+        if (key == Key.R) Assert.True(stack - t.Human.AllMoney >= t.Game.BigBlind);
+        if (key == Key.A) Assert.Equal(0, t.Human.AllMoney);
+    }
+
+    [Fact]
+    public void Keys_do_nothing_when_it_is_not_the_humans_turn()
+    {
+        using var t = new PokerTable(seed: 9);
+        t.Host.RunUntil(() => !t.Game.isGameEnd && t.Game.StepTimer!.IsRunning && !t.HumanToAct, 60, "a bot's turn");
+        var active = t.Players.ActivePlayer;
+        t.Host.PressKey(Key.F);
+        t.Host.PressKey(Key.A);
+        Assert.Same(active, t.Players.ActivePlayer);
+        Assert.Contains(t.Human, t.Players.CurPlayers);
+        Assert.False(t.Human.IsPlayerAllIn);
+    }
+
+    [Fact]
+    public void Gifts_for_the_own_seat_are_bought_once_then_chosen_and_gifts_for_a_bot_are_paid_every_time()
+    {
+        using var t = PokerTable.Manual(withBots: true);
+        var data = PlayerPokerData.Instance!;
+        var shop = t.Game.ShopMenu!;
+        int wallet = t.Profile.Gold;
+        int cost0 = data.Gifts[0].Cost, cost2 = data.Gifts[2].Cost;
+
+        t.Host.Click("ShopButton");
+        Assert.True(shop.isForPlayer);
+        t.Host.Click("Gift0");
+        Assert.Equal((wallet - cost0, true, -1), (t.Profile.Gold, data.Gifts[0].IsBought, data.UsedGiftId)); // bought, not in use
+        Assert.True(shop._elements[0].UseObject!.ActiveSelf);
+        t.Host.Click("Gift0");
+        Assert.Equal(0, data.UsedGiftId);
+        Assert.Equal(wallet - cost0, t.Profile.Gold);
+        Assert.True(shop._elements[0].UsedObject!.ActiveSelf);
+        Assert.Equal(data.Gifts[0].GiftSprite, t.Human.GiftImage!.SpritePath);
+        t.Host.Click("CloseShopButton");
+
+        var bot = t.Players.Players[3];
+        t.Game.ShowShopForSeat(bot);
+        t.Host.RunFrame();
+        Assert.False(shop.isForPlayer);
+        Assert.True(t.Host.IsTextVisible("A gift for " + bot.Name));
+        t.Host.Click("Gift2");
+        t.Host.Click("Gift2");
+        Assert.Equal(wallet - cost0 - 2 * cost2, t.Profile.Gold);
+        Assert.Equal(data.Gifts[2].GiftSprite, bot.GiftImage!.SpritePath);
+        Assert.Equal(0, data.UsedGiftId);
+        t.Host.Click("CloseShopButton");
+
+        t.Host.Click("ShopButton"); // the table's own button keeps the last recipient
+        Assert.False(shop.isForPlayer);
+    }
+
+    [Fact]
+    public void A_gift_the_wallet_cannot_cover_is_not_bought()
+    {
+        using var t = PokerTable.Manual(withBots: true);
+        var data = PlayerPokerData.Instance!;
+        t.Profile.Gold = data.Gifts[^1].Cost - 1;
+        t.Game.ShowShopPanel();
+        t.Game.ShopMenu!.OnItemClick(data.Gifts.Count - 1);
+        Assert.False(data.Gifts[^1].IsBought);
+        Assert.Equal(data.Gifts[^1].Cost - 1, t.Profile.Gold);
+    }
+
+    // the human wins pots with these hands; the counters and the achievement reports follow the category
+    [Theory]
+    [InlineData("Ah Ad", "Ks 9d 5c 3h 2s", "pair", null)]
+    [InlineData("9h Tc", "Js Qd Kc 3h 2s", "straight", Assets.MainScripts.Data.AchievementType.WinStreet)]
+    [InlineData("2h 7h", "9h Jh Kh 3c 2s", "flush", Assets.MainScripts.Data.AchievementType.WinFlesh)]
+    [InlineData("Kh Kd", "Ks 9d 9c 3h 2s", "full", Assets.MainScripts.Data.AchievementType.WinFulHouse)]
+    [InlineData("Kh 7d", "Ks 9d 5c 3h 2s", "pair", null)]
+    public void Human_pot_wins_count_by_category_and_bot_wins_count_nothing(string hole, string board, string counter,
+        Assets.MainScripts.Data.AchievementType? report)
+    {
+        using var t = PokerTable.Manual();
+        t.StartHand([5000, 5000, 0, 0, 0, 0, 0, 0], dealer: 0);
+        var data = PlayerPokerData.Instance!;
+        var deck = t.Game.DeckPoker!;
+        deck.Cards.Clear();
+        deck.Cards.AddRange(TestCards.Parse(board));
+        foreach (bool humanWins in new[] { true, false })
+        {
+            var (win, lose) = humanWins ? (t.Human, t.Players.CurPlayers[1]) : (t.Players.CurPlayers[1], t.Human);
+            win.Cards.Clear();
+            win.Cards.AddRange(TestCards.Parse(hole));
+            lose.Cards.Clear();
+            lose.Cards.AddRange(TestCards.Parse("7c 8d"));
+            t.Game.FindWinner(0, out var winners);
+            Assert.Equal([t.Players.CurPlayers.IndexOf(win)], winners);
+            t.Game.GetReward(winners[0], 10);
+        }
+        int count = counter switch
+        {
+            "pair" => data.WinPair,
+            "straight" => data.WinStraight,
+            "flush" => data.WinFlush,
+            _ => data.WinFullHouse,
+        };
+        Assert.Equal(1, count);
+        Assert.Equal(report is { } r ? [r] : [], t.Achievements);
+        Assert.Equal(2, t.Host.Runtime.FindObjectsOfType<Velvora.Engine.Ui.Label>().Count(l => l.Text == "WINNER"));
+    }
+}
