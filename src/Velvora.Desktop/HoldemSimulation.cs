@@ -84,7 +84,6 @@ internal static class HoldemSimulation
                 tables++;
                 lastHand = -1;
                 expected = current.TableChips();
-                current.audioController?.clips.Clear(); // no audio device pumps the mixer here
             }
             int chips = current.TableChips();
             if (chips != expected) return Fail("chips changed from " + expected + " to " + chips + " in hand " + current.HandNumber);

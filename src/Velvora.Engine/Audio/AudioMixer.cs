@@ -61,6 +61,31 @@ public sealed class AudioMixer
         Play(v, clip);
     }
 
+    /// <summary>
+    /// Moves every voice on by a number of output frames without producing sound: with no device,
+    /// playback still runs its course (a one-shot ends, a loop keeps its place) and nothing piles up.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        if (frames <= 0) return;
+        for (int vi = _voices.Count - 1; vi >= 0; vi--)
+        {
+            var v = _voices[vi];
+            if (!v.Playing || v.Paused || v.Clip is null) continue;
+            int length = v.Clip.Samples.Length;
+            double pos = v.Position + frames * (double)v.Pitch * v.Clip.SampleRate / SampleRate;
+            if (length == 0 || (pos >= length && !v.Loop)) { v.Playing = false; pos = 0; }
+            else if (pos >= length) pos %= length;
+            v.Position = pos;
+            if (!v.Playing && v.OneShot)
+            {
+                _voices.RemoveAt(vi);
+                v.OneShot = false;
+                _spareOneShots.Push(v);
+            }
+        }
+    }
+
     /// <summary>Adds every playing voice into output (cleared first) and advances them.</summary>
     public void Mix(Span<float> output)
     {

@@ -118,7 +118,8 @@ public sealed class Runtime
         ProcessDestroyed();
         Screens.Step();
         CompactComponents();
-        AudioOutput?.Pump(Audio);
+        if (AudioOutput is { IsAvailable: true } output) output.Pump(Audio);
+        else Audio.Advance((int)(Time.RealDelta * Audio.SampleRate));
     }
 
     private void RunStarts()

@@ -1,3 +1,4 @@
+using Velvora.Tests;
 using Velvora.Engine.Audio;
 
 namespace Velvora.Tests.Engine;
@@ -28,5 +29,21 @@ public class AudioMixerTests
         mixer.Mix(buf);
         Assert.Equal([1f, 1f, 0f, 0f], buf); // two voices sum to 2, clamped to 1
         Assert.Equal(0, mixer.ActiveVoices);
+    }
+}
+
+public class SilentAudioTests
+{
+    [Fact]
+    public void Without_a_device_one_shots_still_end_and_loops_keep_playing()
+    {
+        using var host = TestHosts.Bare();
+        var clip = new AudioClip("blip", new float[4410]); // 0.1 s
+        for (int i = 0; i < 50; i++) host.Runtime.Audio.PlayOneShot(clip, 1f);
+        var loop = new AudioVoice { Loop = true };
+        host.Runtime.Audio.Play(loop, clip);
+        host.RunFor(0.5);
+        Assert.Equal(1, host.Runtime.Audio.ActiveVoices);
+        Assert.True(loop.IsPlaying);
     }
 }
