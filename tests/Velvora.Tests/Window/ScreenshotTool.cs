@@ -38,6 +38,11 @@ public sealed class ScreenshotTool
         using (var host = Open("advert"))
         {
             host.RunFrames(10);
+            GameData.Instance!.SelectedIdLocation = 0;
+            GameManager.Instance!.SceneLoad(SceneType.Poker, 0);
+            for (int i = 0; i < 600 && host.Runtime.Screens.ActiveScreen != "PokerGame"; i++) host.RunFrame();
+            host.RunFrames(240);
+            host.SaveScreenshot(Path.Combine(Dir!, "table.png"));
             for (int i = 0; i < 300 && !TorvAdsManager.IsAvailableRewarded; i++) host.RunFrame();
             TorvAdsManager.Instance!.ShowRewarded(() => { });
             host.RunFrames(90);
