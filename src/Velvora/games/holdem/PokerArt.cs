@@ -9,7 +9,8 @@ namespace Assets.Games.Poker.Game;
 /// </summary>
 public static class PokerArt
 {
-    public const string CardBack = ArtPaths.CardBack;
+    /// <summary>The back of the player's deck style.</summary>
+    public static string CardBack => Assets.MainScripts.CardDeckOption.Back;
     public const string Table = ArtPaths.HoldemTable;
     public const string DealerButton = ArtPaths.DealerButton;
     public const string PotChips = ArtPaths.ChipStackMedium;
@@ -18,7 +19,8 @@ public static class PokerArt
     /// <summary>Avatars alternate women (even) and men (odd): eight of each for the bots.</summary>
     public const int BotAvatarsPerGender = ArtPaths.AvatarCount / 2;
 
-    private static readonly string[] FacePaths = BuildFacePaths();
+    private static readonly string[] FacePaths = BuildFacePaths(ArtPaths.ClassicDeck);
+    private static readonly string[] FourColourFacePaths = BuildFacePaths(ArtPaths.FourColourDeck);
     private static readonly Velvora.Engine.Rendering.Color[] GiftColors =
     [
         new(230, 80, 120), new(90, 170, 240), new(250, 190, 60), new(120, 210, 120), new(190, 120, 230),
@@ -29,13 +31,14 @@ public static class PokerArt
     public static Velvora.Engine.Rendering.Color GiftColor(int index) => GiftColors[(int)((uint)index % (uint)GiftColors.Length)];
 
     /// <summary>The face picture of a Hold'em card.</summary>
-    public static string FacePath(Card card) => FacePaths[(int)card.suit * 13 + (int)card.value];
+    public static string FacePath(Card card) =>
+        (Assets.MainScripts.CardDeckOption.IsFourColour ? FourColourFacePaths : FacePaths)[(int)card.suit * 13 + (int)card.value];
 
     public static string Background(int tableIndex) => ArtPaths.HoldemBackdrop(tableIndex);
 
     public static string BotAvatar(bool male, int index) => ArtPaths.Avatar(2 * index + (male ? 1 : 0));
 
-    private static string[] BuildFacePaths()
+    private static string[] BuildFacePaths(string deck)
     {
         var paths = new string[52];
         for (int suit = 0; suit < 4; suit++)
@@ -50,7 +53,7 @@ public static class PokerArt
             for (int value = 0; value < 13; value++)
             {
                 int number = value == (int)CardValue.a ? 1 : value + 2;
-                paths[suit * 13 + value] = "Cards/" + folder.ToString(CultureInfo.InvariantCulture) + "/c" + number.ToString(CultureInfo.InvariantCulture);
+                paths[suit * 13 + value] = deck + "/" + folder.ToString(CultureInfo.InvariantCulture) + "/c" + number.ToString(CultureInfo.InvariantCulture);
             }
         }
         return paths;
