@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HostOptions options, Action<Runtime>? install = null)
     {
         Options = options;
-        var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N"));
+        var dataDir = options.DataDirectory ?? (_ownDataDir = Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(dataDir);
         Clock = new ManualClock(options.StartDate);
         Log = new GameLog(Path.Combine(dataDir, "velvora.log"), options.LogToConsole);
@@ -34,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
         });
         install?.Invoke(Runtime);
     }
+
+    private readonly string? _ownDataDir;
 
     public HostOptions Options { get; }
     public Runtime Runtime { get; }
@@ -123,5 +125,13 @@ public sealed class HeadlessHost : IDisposable
         return false;
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Log.Dispose();
+        // a data directory of our own making is scratch space
+        if (_ownDataDir is null) return;
+        try { Directory.Delete(_ownDataDir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }
