@@ -10,9 +10,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// Draws the canvas with Raylib, into whatever target is bound (the window host binds its
-/// 1920 x 1080 render texture). Blending is premultiplied: sprites and the font atlas are uploaded
-/// premultiplied and every colour is premultiplied on the way in. Needs an open window.
+/// Draws the canvas with Raylib, into whatever target is bound, at a scale from canvas pixels to
+/// target pixels (the window host renders at the letterboxed viewport's own resolution).
+/// Blending is premultiplied: sprites and the font atlas are uploaded premultiplied and every
+/// colour is premultiplied on the way in. Needs an open window.
 /// Positive rotations turn clockwise on screen.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -23,6 +24,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> _clips = new(16);
     private readonly Vector2[] _pie = new Vector2[8];
     private int _targetHeight = Runtime.CanvasHeight;
+    private float _scale = 1f;
+    private bool _scaled;
     private bool _disposed;
 
     /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
@@ -37,12 +40,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many sprites have a texture on the GPU.</summary>
     public int TextureCount => _uploaded.Count;
 
-    /// <summary>Call after binding the target (of this height in pixels) and before drawing.</summary>
-    public void BeginFrame(int targetHeight = Runtime.CanvasHeight)
+    /// <summary>
+    /// Call after binding the target (of this height in pixels) and before drawing; scale is target
+    /// pixels per canvas pixel.
+    /// </summary>
+    public void BeginFrame(int targetHeight = Runtime.CanvasHeight, float scale = 1f)
     {
         _targetHeight = targetHeight;
+        _scale = scale > 0f ? scale : 1f;
+        _shapes.SetScale(_scale);
         _clips.Clear();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _scaled = _scale != 1f;
+        if (_scaled)
+        {
+            // every vertex passes through this, so text and sprites are rasterised at the target's resolution
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(_scale, _scale, 1f);
+        }
         Rlgl.DisableBackfaceCulling(); // shapes are built without caring for winding
     }
 
@@ -54,6 +69,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _clips.Clear();
             Rlgl.DisableScissorTest();
+        }
+        if (_scaled)
+        {
+            Rlgl.PopMatrix();
+            _scaled = false;
         }
         Rlgl.EnableBackfaceCulling();
         Rl.EndBlendMode();
@@ -207,11 +227,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>GL counts scissor rows from the bottom of the target, the canvas from the top.</summary>
+    /// <summary>The scissor is in target pixels; GL counts its rows from the bottom, the canvas from the top.</summary>
     private void Scissor(RectF r)
     {
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
+        float s = _scale;
+        int x0 = (int)MathF.Floor(r.X * s), y0 = (int)MathF.Floor(r.Y * s);
+        int x1 = (int)MathF.Ceiling(r.Right * s), y1 = (int)MathF.Ceiling(r.Bottom * s);
         int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();

@@ -7,18 +7,19 @@ namespace Velvora.Engine.Raylib;
 
 /// <summary>
 /// Anti-aliased shapes for a render texture, which has no multisampling: each outline gets a
-/// one-pixel fringe that fades to transparent. Everything is sent to rlgl as quads (a triangle is a
+/// fringe one target pixel wide (in canvas units at the frame's scale) that fades to transparent. Everything is sent to rlgl as quads (a triangle is a
 /// quad with a repeated corner), the one primitive rlgl batches reliably with a texture.
 /// Colours are premultiplied; the points buffer is reused, so drawing allocates nothing.
 /// </summary>
 internal sealed class ShapePainter
 {
     private const int MaxPoints = 512;
-    private const float Fringe = 1f;
     private readonly Vector2[] _points = new Vector2[MaxPoints];
     private readonly Vector2[] _normals = new Vector2[MaxPoints];
     private readonly Vector2[] _mitres = new Vector2[MaxPoints];
     private int _count;
+    private float _scale = 1f;
+    private float _fringe = 1f;
     private uint _whiteTexture;
     private Vector2 _whiteUv;
 
@@ -31,6 +32,13 @@ internal sealed class ShapePainter
         _whiteUv = tex.Width > 0
             ? new Vector2((rec.X + rec.Width / 2f) / tex.Width, (rec.Y + rec.Height / 2f) / tex.Height)
             : new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>Target pixels per canvas pixel: fringes and curve steps are sized in target pixels.</summary>
+    public void SetScale(float scale)
+    {
+        _scale = scale;
+        _fringe = 1f / scale;
     }
 
     public void FillRoundedRect(RectF r, float radius, RlColor color)
@@ -58,7 +66,7 @@ internal sealed class ShapePainter
     public void FillCircle(Vector2 c, float radius, RlColor color)
     {
         if (radius <= 0) return;
-        int n = Math.Clamp((int)MathF.Ceiling(MathF.Tau / ArcStep(radius)), 12, 256);
+        int n = Math.Clamp((int)MathF.Ceiling(MathF.Tau / ArcStep(radius * _scale)), 12, 256);
         _count = 0;
         for (int i = 0; i < n; i++)
         {
@@ -73,10 +81,10 @@ internal sealed class ShapePainter
         var d = to - from;
         float len = d.Length();
         if (len < 1e-4f || thickness <= 0) return;
-        if (thickness < 1f)
+        if (thickness < _fringe)
         {
-            color = Scale(color, thickness);
-            thickness = 1f;
+            color = Scale(color, thickness / _fringe);
+            thickness = _fringe;
         }
         var n = new Vector2(-d.Y, d.X) / len * (thickness / 2f);
         _count = 0;
@@ -92,13 +100,15 @@ internal sealed class ShapePainter
 
     private void Add(Vector2 p)
     {
+        // a repeated point (where a capsule's arcs meet) has no edge normal and would fold the fringe over the fill
+        if (_count > 0 && Vector2.DistanceSquared(_points[_count - 1], p) < 1e-6f) return;
         if (_count < MaxPoints) _points[_count++] = p;
     }
 
     private void AddRoundedRect(RectF r, float radius)
     {
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
-        if (radius < 0.5f)
+        if (radius * _scale < 0.5f)
         {
             Add(new Vector2(r.X, r.Y));
             Add(new Vector2(r.Right, r.Y));
@@ -106,7 +116,7 @@ internal sealed class ShapePainter
             Add(new Vector2(r.X, r.Bottom));
             return;
         }
-        int seg = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / ArcStep(radius)), 2, 40);
+        int seg = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / ArcStep(radius * _scale)), 2, 40);
         Corner(new Vector2(r.X + radius, r.Y + radius), radius, MathF.PI, seg);
         Corner(new Vector2(r.Right - radius, r.Y + radius), radius, MathF.PI * 1.5f, seg);
         Corner(new Vector2(r.Right - radius, r.Bottom - radius), radius, 0f, seg);
@@ -125,6 +135,7 @@ internal sealed class ShapePainter
     /// <summary>Outward unit normals of each edge (i to i+1), whatever the winding, then each vertex's mitre.</summary>
     private void EdgeNormals()
     {
+        while (_count > 1 && Vector2.DistanceSquared(_points[_count - 1], _points[0]) < 1e-6f) _count--;
         float area = 0;
         for (int i = 0; i < _count; i++)
         {
@@ -172,19 +183,19 @@ internal sealed class ShapePainter
         Rlgl.SetTexture(0);
     }
 
-    private Vector2 Inner(int i) => _points[i] - _mitres[i] * (Fringe * 0.5f);
-    private Vector2 Outer(int i) => _points[i] + _mitres[i] * (Fringe * 0.5f);
+    private Vector2 Inner(int i) => _points[i] - _mitres[i] * (_fringe * 0.5f);
+    private Vector2 Outer(int i) => _points[i] + _mitres[i] * (_fringe * 0.5f);
 
     private void StrokeClosed(float thickness, RlColor color)
     {
         if (_count < 3 || color.A == 0) return;
-        if (thickness < Fringe)
+        if (thickness < _fringe)
         {
-            color = Scale(color, thickness / Fringe);
-            thickness = Fringe;
+            color = Scale(color, thickness / _fringe);
+            thickness = _fringe;
         }
         EdgeNormals();
-        float core = (thickness - Fringe) * 0.5f, edge = core + Fringe;
+        float core = (thickness - _fringe) * 0.5f, edge = core + _fringe;
         var clear = new RlColor(0, 0, 0, 0);
         Begin(_count * 3 * 4);
         for (int a = 0; a < _count; a++)

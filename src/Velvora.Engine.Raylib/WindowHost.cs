@@ -11,10 +11,12 @@ using Rl = Raylib_cs.Raylib;
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// Runs the game in a Raylib window: the 1920 x 1080 canvas is drawn into a render texture and
-/// letterboxed into the window at any size. The windowed twin of the headless host: the same
-/// services, with the real clock, the GPU renderer (plus a recorder beside it, so scripts and tests
-/// can read the texts), sound, and mouse and keyboard under a scripted overlay.
+/// Runs the game in a Raylib window: each frame of the 1920 x 1080 canvas is drawn, scaled, into a
+/// render texture the size of the window's letterboxed viewport and copied to it pixel for pixel,
+/// so text and edges are as sharp as the window allows at any size. The windowed twin of the
+/// headless host: the same services, with the real clock, the GPU renderer (plus a recorder beside
+/// it, so scripts and tests can read the texts), sound, and mouse and keyboard under a scripted
+/// overlay.
 /// One window per process, on the thread that created it.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -24,11 +26,12 @@ public sealed class WindowHost : IDisposable
     private readonly ScriptRunner? _script;
     private readonly string? _scriptError;
     private readonly TeeRenderer _tee;
+    private readonly FrameLog _log;
     private readonly TextMeasurer _measurer;
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
+    private RenderTexture2D _view;
     private RenderTexture2D _canvas;
-    private bool _canvasMipmapped;
     private bool _seenFocus;
     private bool _disposed;
 
@@ -52,13 +55,11 @@ public sealed class WindowHost : IDisposable
             OpenWindow(options);
             var fontPath = host.FontPath ?? FontLocator.Find();
             if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
-            _canvas = Rl.LoadRenderTexture(Runtime.CanvasWidth, Runtime.CanvasHeight);
-            Rl.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-            Rl.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
             Renderer = new RaylibRenderer(fontPath);
             _measurer = new TextMeasurer(fontPath);
             Recorder = new RecordingRenderer(_measurer);
-            _tee = new TeeRenderer(Renderer, Recorder);
+            _log = new FrameLog(Renderer);
+            _tee = new TeeRenderer(Renderer, new TeeRenderer(Recorder, _log));
             Audio = new RaylibAudioOutput(Log);
             Input = new ScriptedInput(new RaylibInput());
             Runtime = new Runtime(new RuntimeOptions
@@ -91,6 +92,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>The scripted overlay over the mouse and keyboard; its pointer wins while it has steps.</summary>
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
+    /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
+    public (int Width, int Height) FrameSize => (_view.Texture.Width, _view.Texture.Height);
     public Letterbox Letterbox => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
 
@@ -108,15 +111,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Switches between the window and borderless full screen (no video mode change, so it is reliable everywhere).</summary>
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
-    /// <summary>Runs one whole frame: window events, the game's frame into the canvas, the canvas into the window.</summary>
+    /// <summary>Runs one whole frame: window events, the game's frame at the viewport's resolution, that into the window.</summary>
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         HandleWindowEvents();
+        var box = Letterbox;
+        FitView(box);
         Recorder.BeginFrame();
-        Rl.BeginTextureMode(_canvas);
+        _log.Clear();
+        Rl.BeginTextureMode(_view);
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        Renderer.BeginFrame(Runtime.CanvasHeight);
+        Renderer.BeginFrame(_view.Texture.Height, box.Scale);
         try { Runtime.Frame(_tee); }
         finally
         {
@@ -124,7 +130,7 @@ public sealed class WindowHost : IDisposable
             Rl.EndTextureMode();
             Recorder.EndFrame();
         }
-        Present();
+        Present(box);
         FramesDrawn++;
     }
 
@@ -139,22 +145,51 @@ public sealed class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         try
         {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = Rl.LoadImageFromTexture(_canvas.Texture);
-            Rl.ImageFlipVertical(ref image); // GL keeps the canvas bottom-up
-            bool ok = Rl.ExportImage(image, full);
-            Rl.UnloadImage(image);
-            if (!ok) Log.Error("screenshot could not be written to " + full);
-            else Log.Info("screenshot saved: " + full);
-            return ok;
+            // the frame is drawn again from its log at full size, not blown up from the window's pixels
+            if (_canvas.Id == 0) _canvas = Rl.LoadRenderTexture(Runtime.CanvasWidth, Runtime.CanvasHeight);
+            Rl.BeginTextureMode(_canvas);
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Renderer.BeginFrame(Runtime.CanvasHeight);
+            try { _log.Replay(Renderer); }
+            finally
+            {
+                Renderer.EndFrame();
+                Rl.EndTextureMode();
+            }
+            return Export(_canvas.Texture, path);
         }
         catch (Exception e)
         {
             Log.Error("screenshot failed: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>Saves the last frame as the window shows it (viewport-sized, without the bars) as a PNG.</summary>
+    public bool SaveWindowFrame(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_view.Id == 0) return false;
+        try { return Export(_view.Texture, path); }
+        catch (Exception e)
+        {
+            Log.Error("screenshot failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private bool Export(Texture2D texture, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Rl.LoadImageFromTexture(texture);
+        Rl.ImageFlipVertical(ref image); // GL keeps render textures bottom-up
+        bool ok = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (!ok) Log.Error("screenshot could not be written to " + full);
+        else Log.Info("screenshot saved: " + full);
+        return ok;
     }
 
     /// <summary>
@@ -210,22 +245,27 @@ public sealed class WindowHost : IDisposable
         if (hasFocus != Runtime.HasFocus) Runtime.SetFocus(hasFocus);
     }
 
-    private void Present()
+    private static (int Width, int Height) ViewSize(Letterbox box) =>
+        (Math.Max(1, (int)MathF.Round(box.Viewport.Width)), Math.Max(1, (int)MathF.Round(box.Viewport.Height)));
+
+    /// <summary>Keeps the frame's target the viewport's size, re-made when the window or full screen changes it.</summary>
+    private void FitView(Letterbox box)
     {
-        var box = Letterbox;
-        // small windows sample the canvas through mipmaps, or fine text shimmers
-        bool wantMips = box.Scale < 0.75f;
-        if (wantMips) Rl.GenTextureMipmaps(ref _canvas.Texture);
-        if (wantMips != _canvasMipmapped)
-        {
-            _canvasMipmapped = wantMips;
-            Rl.SetTextureFilter(_canvas.Texture, wantMips ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        }
+        var (w, h) = ViewSize(box);
+        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return;
+        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
+        _view = Rl.LoadRenderTexture(w, h);
+        Rl.SetTextureFilter(_view.Texture, TextureFilter.Point); // copied pixel for pixel
+        Rl.SetTextureWrap(_view.Texture, TextureWrap.Clamp);
+    }
+
+    private void Present(Letterbox box)
+    {
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        var src = new Rectangle(0, 0, Runtime.CanvasWidth, -Runtime.CanvasHeight);
-        var v = box.Viewport;
-        Rl.DrawTexturePro(_canvas.Texture, src, new Rectangle(v.X, v.Y, v.Width, v.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var (w, h) = (_view.Texture.Width, _view.Texture.Height);
+        var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
+        Rl.DrawTextureRec(_view.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
         Rl.EndDrawing();
     }
 
@@ -237,6 +277,7 @@ public sealed class WindowHost : IDisposable
         Runtime?.Shutdown();
         Audio?.Dispose();
         Renderer?.Dispose();
+        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
         if (_canvas.Id != 0) Rl.UnloadRenderTexture(_canvas);
         _measurer?.Dispose();
         if (Rl.IsWindowReady()) Rl.CloseWindow();

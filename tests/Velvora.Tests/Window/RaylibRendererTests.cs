@@ -108,6 +108,73 @@ public sealed class RaylibRendererTests : IDisposable
         Assert.InRange(right, 100 + width - 12, 100 + width + 1);
     }
 
+    private static void PaintFine(IRenderer r)
+    {
+        r.FillRect(new RectF(300, 300, 1.5f, 300), Color.White); // exactly window pixel 200 at 2/3 scale
+        r.PushClip(new RectF(900, 300, 300, 300));
+        r.FillRect(new RectF(850, 250, 400, 400), Green);
+        r.PopClip();
+        r.FillRect(new RectF(560, 660, 680, 100), Color.White);
+        r.FillRoundedRect(new RectF(600, 700, 600, 18), 9, new Color(0, 0, 0, 128)); // a capsule: its arcs meet in repeated points
+    }
+
+    [WindowFact]
+    public void A_small_window_gets_its_frame_at_its_own_resolution_and_a_full_size_screenshot()
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false },
+            Width = 1280,
+            Height = 720,
+        }, rt =>
+        {
+            var go = new GameObject("Probe", null, rt) { Pivot = Vector2.Zero, Size = new Vector2(1920, 1080) };
+            go.AddComponent<DrawProbe>().Paint = PaintFine;
+        });
+        host.RunFrames(2);
+        Assert.Equal((1280, 720), host.FrameSize);
+
+        var framePng = Path.Combine(_dir, "frame.png");
+        Assert.True(host.SaveWindowFrame(framePng));
+        using var frame = SKBitmap.Decode(framePng);
+        Assert.Equal((1280, 720), (frame.Width, frame.Height));
+        var wrong = new List<string>();
+        void Expect(SKBitmap bmp, string what, int x, int y, Color c)
+        {
+            var p = bmp.GetPixel(x, y);
+            if (Math.Abs(p.Red - c.R) > 3 || Math.Abs(p.Green - c.G) > 3 || Math.Abs(p.Blue - c.B) > 3)
+                wrong.Add(what + " at (" + x + "," + y + "): " + p + ", expected " + c);
+        }
+        Expect(frame, "fine bar on its one pixel", 200, 300, Color.White);
+        Expect(frame, "fine bar does not bleed left", 199, 300, Color.Black);
+        Expect(frame, "fine bar does not bleed right", 201, 300, Color.Black);
+        Expect(frame, "clip: first scaled column", 600, 300, Green);
+        Expect(frame, "clip: last scaled column", 799, 300, Green);
+        Expect(frame, "clip: left of it", 599, 300, Color.Black);
+        Expect(frame, "clip: right of it", 800, 300, Color.Black);
+        Expect(frame, "clip: above it", 700, 199, Color.Black);
+        Expect(frame, "clip: below it", 700, 400, Color.Black);
+        // the capsule's inside is one even grey: no seam where its outline folds over the fill
+        for (int y = 468; y <= 477; y++)
+            for (int x = 420; x < 780; x += 3)
+                Expect(frame, "capsule inside", x, y, new Color(127, 127, 127));
+
+        var shotPng = Path.Combine(_dir, "shot.png");
+        Assert.True(host.SaveScreenshot(shotPng));
+        using var shot = SKBitmap.Decode(shotPng);
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        Expect(shot, "screenshot: fine bar", 300, 450, Color.White);
+        Expect(shot, "screenshot: left of the fine bar", 299, 450, Color.Black);
+        Expect(shot, "screenshot: clip corner", 900, 300, Green);
+        Expect(shot, "screenshot: outside the clip", 899, 300, Color.Black);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+
+        // a resized window gets a new target of its new viewport's size
+        Raylib_cs.Raylib.SetWindowSize(1000, 1000);
+        host.RunFrames(3);
+        Assert.Equal((1000, 562), host.FrameSize);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }
