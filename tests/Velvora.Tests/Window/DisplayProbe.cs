@@ -5,7 +5,12 @@ namespace Velvora.Tests.Window;
 /// <summary>Why the real-window tests cannot run here, or null when a display answers.</summary>
 internal static partial class DisplayProbe
 {
-    public static string? WhyNoWindow()
+    // asked once: every window test's attribute asks, and Xlib calls from several threads at once can fail
+    private static readonly Lazy<string?> Answer = new(Probe);
+
+    public static string? WhyNoWindow() => Answer.Value;
+
+    private static string? Probe()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
