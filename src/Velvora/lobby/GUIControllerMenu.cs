@@ -229,16 +229,12 @@ public sealed class GUIControllerMenu : Component
 
     public void UpdateAvatar()
     {
-        var data = GameData.Instance;
-        if (data is null || AvatarImage is null) return;
-        var avatars = data.AvatarsData.Avatars;
-        if (data.UsedAvatarId >= 0 && data.UsedAvatarId < avatars.Length) AvatarImage.SpritePath = avatars[data.UsedAvatarId].Avatar;
+        if (GameData.Instance?.UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
     }
 
     public void UpdateName()
     {
-        var name = GameData.Instance?.Name;
-        if (NameMenuText is not null) NameMenuText.Text = string.IsNullOrEmpty(name) ? ProfileRules.DefaultName : name;
+        if (NameMenuText is not null) NameMenuText.Text = GameData.Instance?.DisplayName ?? ProfileRules.DefaultName;
     }
 
     public void SetTimerBonus() => SetTimer(GameData.Instance?.BonusTimer ?? 0, false);

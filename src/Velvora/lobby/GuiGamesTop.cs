@@ -130,16 +130,12 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     private void UpdateAvatar()
     {
-        var data = GameData.Instance;
-        if (data is null || AvatarImage is null) return;
-        var avatars = data.AvatarsData.Avatars;
-        if (data.UsedAvatarId >= 0 && data.UsedAvatarId < avatars.Length) AvatarImage.SpritePath = avatars[data.UsedAvatarId].Avatar;
+        if (GameData.Instance?.UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
     }
 
     private void UpdateName()
     {
-        var name = GameData.Instance?.Name;
-        if (NameGameText is not null) NameGameText.Text = string.IsNullOrEmpty(name) ? ProfileRules.DefaultName : name;
+        if (NameGameText is not null) NameGameText.Text = GameData.Instance?.DisplayName ?? ProfileRules.DefaultName;
     }
 
     /// <summary>

@@ -83,9 +83,7 @@ public sealed class GuiProfile : Component
         if (data is null) return;
         if (Name is not null && !Name.IsFocused) Name.Text = data.Name ?? string.Empty;
         if (LastName is not null) LastName.Text = data.LastName ?? string.Empty;
-        var avatars = data.AvatarsData.Avatars;
-        if (Avatar is not null && data.UsedAvatarId >= 0 && data.UsedAvatarId < avatars.Length)
-            Avatar.SpritePath = avatars[data.UsedAvatarId].Avatar;
+        if (Avatar is not null && data.UsedAvatarSprite is { } sprite) Avatar.SpritePath = sprite;
         if (MoneyText is not null) MoneyText.Text = LobbyNumbers.Plain(data.Gold);
         var tiers = data.VipPlayerData.LevelPlayer;
         if (VipLvlText is not null)

@@ -97,6 +97,13 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         set { _wheelTimer = value; WheelTimerAction.Raise(); }
     }
 
+    /// <summary>The picture of the avatar in use, or null before the profile is loaded or when the index is off the table.</summary>
+    public string? UsedAvatarSprite =>
+        (uint)_usedAvatarId < (uint)AvatarsData.Avatars.Length ? AvatarsData.Avatars[_usedAvatarId].Avatar : null;
+
+    /// <summary>The name the screens show: the default one while the player has none.</summary>
+    public string DisplayName => string.IsNullOrEmpty(_name) ? ProfileRules.DefaultName : _name;
+
     bool IPlayerProfile.IsDisableAds { get => IsDisableAds; set => IsDisableAds = value; }
     int IPlayerProfile.CountSpin { get => CountSpin; set => CountSpin = value; }
     LvlData IPlayerProfile.LevelPlayerData => LevelPlayerData;

@@ -25,11 +25,8 @@ public sealed class TableWindowTests : IDisposable
     {
         var png = Path.Combine(_dir, name + ".png");
         Assert.True(host.SaveScreenshot(png));
-        using var bmp = SKBitmap.Decode(png);
-        var colours = new HashSet<SKColor>();
-        for (int y = 0; y < bmp.Height; y += 4)
-            for (int x = 0; x < bmp.Width; x += 4) colours.Add(bmp.GetPixel(x, y));
-        Assert.True(colours.Count > 500, name + " has only " + colours.Count + " colours");
+        int colours = Screenshots.DistinctColours(png, 4);
+        Assert.True(colours > 500, name + " has only " + colours + " colours");
         // a place to look at them by hand
         if (Environment.GetEnvironmentVariable("VELVORA_SHOTS_DIR") is { Length: > 0 } keep)
         {

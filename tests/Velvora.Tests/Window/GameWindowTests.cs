@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Raylib;
 
@@ -19,11 +18,8 @@ public sealed class GameWindowTests : IDisposable
     {
         var png = Path.Combine(_dir, name + ".png");
         Assert.True(host.SaveScreenshot(png));
-        using var bmp = SKBitmap.Decode(png);
-        var colours = new HashSet<SKColor>();
-        for (int y = 0; y < bmp.Height; y += 4)
-            for (int x = 0; x < bmp.Width; x += 4) colours.Add(bmp.GetPixel(x, y));
-        Assert.True(colours.Count > 500, name + " has only " + colours.Count + " colours");
+        int colours = Screenshots.DistinctColours(png, 4);
+        Assert.True(colours > 500, name + " has only " + colours + " colours");
     }
 
     [XdotoolFact]

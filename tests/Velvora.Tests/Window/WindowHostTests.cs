@@ -40,10 +40,8 @@ public sealed class WindowHostTests : IDisposable
         Assert.True(host.SaveScreenshot(png));
         using var bmp = SKBitmap.Decode(png);
         Assert.Equal((1920, 1080), (bmp.Width, bmp.Height));
-        var colours = new HashSet<SKColor>();
-        for (int y = 0; y < bmp.Height; y += 3)
-            for (int x = 0; x < bmp.Width; x += 3) colours.Add(bmp.GetPixel(x, y));
-        Assert.True(colours.Count > 200, "only " + colours.Count + " colours: the canvas looks blank");
+        int colours = Screenshots.DistinctColours(png, 3);
+        Assert.True(colours > 200, "only " + colours + " colours: the canvas looks blank");
         var bg = TestScreen.Background;
         Assert.Equal(new SKColor(bg.R, bg.G, bg.B), bmp.GetPixel(20, 20));
     }
