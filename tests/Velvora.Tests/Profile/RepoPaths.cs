@@ -15,7 +15,7 @@ internal static class RepoPaths
         }
     }
 
-    public static string Fixtures => Path.GetFullPath(Path.Combine(Root, "..", "shared", "fixtures"));
+    public static string Fixtures => Path.Combine(Root, "tests", "Velvora.Tests", "Fixtures");
 
     public static string Content => Path.Combine(Root, "src", "Velvora", "content");
 }
