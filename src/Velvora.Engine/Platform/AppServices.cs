@@ -27,6 +27,18 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Saves of the profile or the settings that failed this run.</summary>
+    public int SaveFailures { get; private set; }
+
+    /// <summary>Raised with the reason, in the player's words, when a profile or settings save fails.</summary>
+    public event Action<string>? SaveFailed;
+
+    public void ReportSaveFailure(string reason)
+    {
+        SaveFailures++;
+        SaveFailed?.Invoke(reason);
+    }
+
     /// <summary>Opens https: and market: links only; anything else is refused with a log line.</summary>
     public bool OpenUrl(string url)
     {

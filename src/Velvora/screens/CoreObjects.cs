@@ -36,6 +36,7 @@ public static class CoreObjects
 
         TopBarBuilder.Place();
         new GameObject("AchievementController").AddComponent<AchievementController>();
+        SaveNoticeBuilder.Place();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)
