@@ -33,9 +33,13 @@ public sealed class AppServices
     /// <summary>Raised with the reason, in the player's words, when a profile or settings save fails.</summary>
     public event Action<string>? SaveFailed;
 
+    /// <summary>The reason of the last failed save, or null.</summary>
+    public string? LastSaveFailure { get; private set; }
+
     public void ReportSaveFailure(string reason)
     {
         SaveFailures++;
+        LastSaveFailure = reason;
         SaveFailed?.Invoke(reason);
     }
 
