@@ -126,7 +126,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
 
-        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log);
+        // the real disk; tests hand the container their own file system
+        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance);
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);
         PtsChanged.Subscribe(VipUp);
