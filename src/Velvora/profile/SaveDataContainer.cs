@@ -24,12 +24,13 @@ public sealed class SaveDataContainer
     // an unreadable file that could not be moved aside: nothing may be saved over it
     private bool _guardUnreadable;
 
-    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem? fileSystem = null, Func<DateTime>? utcNow = null)
+    /// <summary>utcNow dates the copy of an unreadable file (the game's clock seam).</summary>
+    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem fileSystem, Func<DateTime> utcNow)
     {
         DataDirectory = dataDirectory.TrimEnd('/', '\\');
         _log = log;
-        _files = fileSystem ?? ProfileFileSystem.Instance;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _files = fileSystem;
+        _utcNow = utcNow;
     }
 
     /// <summary>Where the unreadable file of this run was kept, or null when the file read (or there was none).</summary>

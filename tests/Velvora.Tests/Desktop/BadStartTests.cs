@@ -136,7 +136,7 @@ public class BadStartTests
         var (code, lines) = Run("--data-dir", dir, "--headless", "--frames", "5");
         Assert.Equal(2, code);
         Assert.Contains("could not be written", Assert.Single(lines));
-        Assert.Equal(500000, new SaveDataContainer(dir, new Profile.RecordingLog()).ReadFile().Gold);
+        Assert.Equal(500000, new SaveDataContainer(dir, new Profile.RecordingLog(), ProfileFileSystem.Instance, () => DateTime.UtcNow).ReadFile().Gold);
     }
 
     public static TheoryData<string?> NoDisplays => new() { null, ":4242" };

@@ -31,7 +31,7 @@ public class UnreadableProfileTests
         var copy = Assert.Single(Directory.GetFiles(dir, "Velvora_v_0_1.dat.unreadable-*"));
         Assert.Matches(@"\.unreadable-\d{4}-\d\d-\d\dT\d\d-\d\d-\d\dZ$", copy);
         Assert.Equal(garbage, File.ReadAllBytes(copy));
-        Assert.Equal(1234, new SaveDataContainer(dir, new Profile.RecordingLog()).ReadFile().Gold);
+        Assert.Equal(1234, new SaveDataContainer(dir, new Profile.RecordingLog(), ProfileFileSystem.Instance, () => DateTime.UtcNow).ReadFile().Gold);
 
         using var again = new LobbyGame(dir);
         Assert.False(again.Menu.PanelPopupInfo!.IsShown);
