@@ -70,20 +70,7 @@ public sealed class ScriptRunner
     }
 
     /// <summary>A line's text for an error message: control characters escaped, quotes doubled, long text cut.</summary>
-    public static string Quote(string text)
-    {
-        const int shown = 60;
-        var sb = new System.Text.StringBuilder("\"");
-        foreach (var ch in text.Length > shown ? text[..shown] : text)
-        {
-            if (ch == '"') sb.Append("\\\"");
-            else if (ch == '\\') sb.Append("\\\\");
-            else if (char.IsControl(ch) || char.IsSurrogate(ch) || ch is '\u2028' or '\u2029') sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
-            else sb.Append(ch);
-        }
-        if (text.Length > shown) sb.Append("...");
-        return sb.Append('"').ToString();
-    }
+    public static string Quote(string text) => Platform.SafeText.Quote(text);
 
     public static Key? ParseKey(string name)
     {

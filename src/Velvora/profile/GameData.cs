@@ -128,6 +128,7 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
         Bonuses = content.Bonuses;
+        Runtime.App.SetKnownLinks(content.Links.Addresses());
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
 
