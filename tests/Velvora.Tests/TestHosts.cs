@@ -28,5 +28,5 @@ public static class TestHosts
     }
 
     public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7) =>
-        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed }, install);
+        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed, FailOnUnexpectedErrors = true }, install);
 }
