@@ -13,6 +13,9 @@ public sealed class BlackJackDeck
 
     public int Count => _stack.Count;
 
+    /// <summary>The stack bottom first: the last entry is drawn next.</summary>
+    public IReadOnlyList<BlackJackCard> Stacked => _stack;
+
     /// <summary>Builds suit by suit, value by value, shuffles, and stacks so the last card of the shuffle is drawn first.</summary>
     public void CreateDeck(IRandom random)
     {
