@@ -81,6 +81,7 @@ public sealed class GameBlackJack : Component
     private Sequence? _play;
 
     public BlackJackRound Round => _round ?? throw new InvalidOperationException("the table has not started");
+    public bool IsStarted => _round is not null;
     public DataBlackJack Data => _data ?? throw new InvalidOperationException("the table has no wallet");
     /// <summary>A card is flying, the dealer is playing or the hand is being settled.</summary>
     public bool IsBusy => _busy;
@@ -157,6 +158,14 @@ public sealed class GameBlackJack : Component
         if (input.GetKeyDown(Key.P) && Shown(SplitButton)) Split();
         if (input.GetKeyDown(Key.Slash)) Hint();
         if (input.GetKeyDown(Key.Escape) && StrategyPanel is { ActiveSelf: true }) StrategyPanel.SetActive(false);
+    }
+
+    /// <summary>Stacks the betting hand's deck, on the table too; the first card given is dealt first.</summary>
+    internal void StackDeck(IReadOnlyList<BlackJackCard> drawOrder)
+    {
+        Round.StackDeck(drawOrder);
+        Deck?.CreateDeck(Round.Deck);
+        _shown = 0;
     }
 
     private static bool Shown(Button? b) => b is not null && b.GameObject.ActiveInHierarchy && b.interactable;
