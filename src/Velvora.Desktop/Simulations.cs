@@ -10,5 +10,6 @@ internal static class Simulations
         {
             ["holdem"] = HoldemSimulation.Run,
             ["videopoker"] = VideoPokerSimulation.Run,
+            ["blackjack"] = BlackJackSimulation.Run,
         };
 }
