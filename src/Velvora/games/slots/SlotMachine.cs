@@ -27,7 +27,7 @@ public sealed partial class SlotMachine : Component
     public bool isAuto;
     public Vector3 cellSize = new(180, 190, 1);
     public Vector3 cellScale = new(1, 1, 1);
-    public AudioSource? spinSound, stopSound, cashSound;
+    public AudioSource? spinSound, stopSound, cashSound, bigWinSound;
     public HighlightLine? highlightLine;
     public CoinDrop? coinDrop;
     public Line[] lineList = new Line[PayData.Reels];

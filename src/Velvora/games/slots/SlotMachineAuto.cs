@@ -109,7 +109,7 @@ public sealed partial class SlotMachine
     private void ShowAuto()
     {
         if (AutoButtonText is null) return;
-        string text = !isAuto ? "AUTO" : _auto.Left < 0 ? "STOP ∞" : "STOP " + SlotText.Plain(_auto.Left);
+        string text = !isAuto ? "AUTO" : _auto.Left < 0 ? "STOP" : "STOP (" + SlotText.Plain(_auto.Left) + ")";
         if (text == _autoShown) return;
         _autoShown = text;
         AutoButtonText.Text = text;

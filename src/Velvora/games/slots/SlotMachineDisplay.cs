@@ -85,7 +85,7 @@ public sealed partial class SlotMachine
     private void ShowSession()
     {
         if (SessionText is null || _model is null) return;
-        SessionText.Text = "SESSION  " + SlotText.Plain(_model.SessionSpins) + (_model.SessionSpins == 1 ? " spin   " : " spins   ")
+        SessionText.Text = SlotText.Plain(_model.SessionSpins) + (_model.SessionSpins == 1 ? " spin\n" : " spins\n")
             + SlotText.Signed(_model.SessionNet) + " chips";
     }
 
@@ -98,6 +98,11 @@ public sealed partial class SlotMachine
         if (MinusBetButton is not null) MinusBetButton.interactable = open && _model.BetIndex > 0;
         if (PlusLanesButton is not null) PlusLanesButton.interactable = open && _model.Lanes < PayData.MaxLanes;
         if (MinusLanesButton is not null) MinusLanesButton.interactable = open && _model.Lanes > 1;
+        if (SpinButton is not null)
+        {
+            SpinButton.interactable = isInput;
+            _spinShown = isInput;
+        }
         ShowAuto();
     }
 

@@ -162,6 +162,7 @@ public sealed partial class SlotMachine
     private void EndRoll(bool effects)
     {
         _rollEnd = null;
+        spinSound?.Stop();
         for (int i = 0; i < _reelRolls.Length; i++) _reelRolls[i] = null;
         isInput = true;
         FindMatch(0, Line.BottomVisible, effects);
@@ -264,7 +265,9 @@ public sealed partial class SlotMachine
         cashSound?.Play();
         var o = _lastOutcome;
         if (o is null) return;
-        if ((long)o.Evaluation.Score >= BigWinTotals * (long)o.Spin.Lanes) coinDrop?.ShowMotion();
+        if ((long)o.Evaluation.Score < BigWinTotals * (long)o.Spin.Lanes) return;
+        coinDrop?.ShowMotion();
+        bigWinSound?.Play();
     }
 
     /// <summary>A win of at least this many total bets is a large one.</summary>

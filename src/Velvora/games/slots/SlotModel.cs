@@ -10,7 +10,7 @@ namespace Assets.Games.SlotMachinePack.Scripts;
 /// </summary>
 public sealed class SlotModel
 {
-    private readonly IRandom _random;
+    private IRandom _random;
     private SlotSpin? _current;
     private readonly SlotOutcome _outcome = new();
 
@@ -21,6 +21,13 @@ public sealed class SlotModel
     }
 
     public int BetMin { get; }
+
+    /// <summary>Where the outcomes come from (a test may hand it windows of its own).</summary>
+    public IRandom Random
+    {
+        get => _random;
+        set => _random = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public int BetIndex { get; private set; }
     public int Lanes { get; private set; } = PayData.MaxLanes;
     public int Bet => PayData.BetOf(BetMin, BetIndex);
