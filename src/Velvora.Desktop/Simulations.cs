@@ -11,5 +11,6 @@ internal static class Simulations
             ["holdem"] = HoldemSimulation.Run,
             ["videopoker"] = VideoPokerSimulation.Run,
             ["blackjack"] = BlackJackSimulation.Run,
+            ["slots"] = SlotsSimulation.Run,
         };
 }
