@@ -44,6 +44,7 @@ public static class LobbyScreen
         menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", LobbyTheme.PopupOrder);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
+        DailyRewardPanel.Build(rt, root);
         if (rt.App.IsDevelopmentBuild) BuildDevPanel(rt, root);
         LobbyHooks.Current?.LobbyBuilt?.Invoke(menu);
     }
