@@ -131,7 +131,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
 
-        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log);
+        // the real disk; tests hand the container their own file system
+        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance);
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);
         PtsChanged.Subscribe(VipUp);

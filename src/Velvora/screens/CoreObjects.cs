@@ -12,9 +12,9 @@ namespace Velvora.Screens;
 /// </summary>
 public static class CoreObjects
 {
-    public const int OverlayOrder = 10_000;
+    public const int OverlayOrder = Layers.Loading;
     /// <summary>The development builds' fake advert screen covers the loading overlay too.</summary>
-    public const int FakeAdOrder = 20_000;
+    public const int FakeAdOrder = Layers.FakeAdvert;
 
     public static void Place(Runtime rt)
     {
