@@ -16,7 +16,7 @@ public sealed class BonusReadyMark : Component
     public GameObject? Badge;
     /// <summary>The clip played when the bonus turns ready; none when null.</summary>
     public string? ReadySound;
-    public Color GlowColor = new(245, 200, 80, 255);
+    public Color GlowColor = Color.White;
 
     private bool _ready;
     private bool _seen;

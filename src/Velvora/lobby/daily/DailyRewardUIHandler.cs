@@ -1,6 +1,5 @@
 using Velvora.Audio;
 using Velvora.Engine.Core;
-using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
 
 namespace Torv.Plugins.DailyReward;
@@ -24,8 +23,8 @@ public sealed class DailyRewardUIHandler : Component
     public string subTitleValue = "Day reward: {0} chips";
     public int countDay;
     public int countDayMax = DailyChain.Length;
-    public Color LitColor = Color.White;
-    public Color UnlitColor = new(255, 255, 255, 60);
+    /// <summary>The star of a day reached, and of one still to come (none: the star keeps its picture).</summary>
+    public string? LitSprite, UnlitSprite;
 
     /// <summary>The logic this panel shows; set by the script when it is created.</summary>
     public DailyRewardScript? Script;
@@ -68,12 +67,12 @@ public sealed class DailyRewardUIHandler : Component
             var holder = star.GameObject.Parent ?? star.GameObject;
             if (i < count)
             {
-                star.Color = LitColor;
+                if (LitSprite is not null) star.SpritePath = LitSprite;
                 if (i < countDayMax) holder.SetActive(true);
             }
             else
             {
-                star.Color = UnlitColor;
+                if (UnlitSprite is not null) star.SpritePath = UnlitSprite;
                 if (i > countDayMax) holder.SetActive(false);
             }
         }

@@ -1,8 +1,7 @@
 using Assets.MainScripts;
-using Velvora.Engine.Core;
-using Velvora.Engine.Rendering;
+using Velvora.Art;
 using Velvora.Engine.Ui;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens;
 
@@ -17,23 +16,15 @@ public static class BonusMarks
         var go = button.GameObject;
         var parent = go.Parent ?? throw new InvalidOperationException("a bonus button sits in a panel");
         var glow = Node(parent, go.Name + "Glow", go.Position.X - Spread, go.Position.Y - Spread, go.Size.X + 2 * Spread, go.Size.Y + 2 * Spread);
-        var halo = glow.AddComponent<Panel>();
-        halo.Color = LobbyTheme.Gold.WithAlpha(0.5f);
-        halo.CornerRadius = 28 + Spread;
-        halo.RaycastTarget = false;
+        var halo = Card(glow, Palette.Gold.WithAlpha(0.5f), 28 + Spread);
         // behind the button: drawn just before it
         int index = 0;
         for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i) == go) index = i;
         glow.SetSiblingIndex(index);
 
         var badge = Node(go, "ReadyBadge", go.Size.X - 150, -20, 136, 46);
-        var pill = badge.AddComponent<Panel>();
-        pill.Color = LobbyTheme.Gold;
-        pill.CornerRadius = 23;
-        pill.BorderColor = LobbyTheme.Cream;
-        pill.BorderThickness = 2;
-        pill.RaycastTarget = false;
-        Text(badge, "Label", 0, 0, 136, 46, BadgeText, 26, LobbyTheme.Night, shadow: false);
+        Card(badge, Palette.Gold, 23, Palette.Cream, 2);
+        Text(badge, "Label", 0, 0, 136, 46, BadgeText, TextRole.Caption, Palette.Night, size: 26);
 
         var mark = go.AddComponent<BonusReadyMark>();
         mark.IsReady = isReady;
@@ -41,7 +32,7 @@ public static class BonusMarks
         mark.GlowWidget = halo;
         mark.Badge = badge;
         mark.ReadySound = readySound;
-        mark.GlowColor = LobbyTheme.Gold;
+        mark.GlowColor = Palette.Gold;
         glow.SetActive(false);
         badge.SetActive(false);
         return mark;

@@ -1,8 +1,8 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
-using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens;
 
@@ -19,35 +19,30 @@ public static class DevPanel
     public static Cheats? Build(Runtime rt, GameObject root, GUIControllerMenu menu)
     {
         if (!rt.App.IsDevelopmentBuild) return null;
-        var holder = Node(root, Name, 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
-        holder.SortOrder = LobbyTheme.TopPanelOrder;
+        var holder = FullCanvas(root, Name);
+        holder.SortOrder = Layers.TopBar;
         var panel = Node(holder, PanelName, Runtime.CanvasWidth - W - 40, 190, W, H);
-        var bg = panel.AddComponent<Panel>();
-        bg.Color = LobbyTheme.Card.WithAlpha(1f);
-        bg.CornerRadius = 28;
-        bg.BorderColor = LobbyTheme.GoldEdge;
-        bg.BorderThickness = 3;
-        bg.RaycastTarget = true; // clicks on the card stay on it
+        Panel(panel, Palette.Card.WithAlpha(1f), 28, Palette.GoldEdge, 3); // clicks on the card stay on it
 
-        Text(panel, "Title", 0, 22, W, 60, "DEVELOPER", 44, LobbyTheme.Gold);
-        Text(panel, "Hint", 0, 82, W, 34, "Press C to show or hide", 24, LobbyTheme.Muted, shadow: false);
+        Text(panel, "Title", 0, 22, W, 60, "DEVELOPER", TextRole.Title, size: 44);
+        Text(panel, "Hint", 0, 82, W, 34, "Press C to show or hide", TextRole.Caption);
 
         var cheats = holder.AddComponent<Cheats>();
         cheats.CheatPanel = panel;
         cheats.PanelPopupInfo = menu.PanelPopupInfo;
         const float x = 40, bw = W - 80, bh = 84;
-        cheats.AddMoneyButton = GreenButton(panel, "AddMoneyButton", x, 134, bw, bh, "+" + LobbyNumbers.Chips(cheats.moneyAdd) + " CHIPS", 34);
-        cheats.AddExpButton = Button(panel, "AddExpButton", x, 234, bw, bh, "+" + Cheats.AddExpAmount + " EXPERIENCE", null, LobbyTheme.Violet, 34);
-        cheats.AddPtsButton = Button(panel, "AddPtsButton", x, 334, bw, bh, "+" + Cheats.AddPtsAmount + " VIP POINTS", null, LobbyTheme.Burgundy, 34);
+        cheats.AddMoneyButton = Button(panel, "AddMoneyButton", x, 134, bw, bh, "+" + LobbyNumbers.Chips(cheats.moneyAdd) + " CHIPS", ButtonRole.Confirm);
+        cheats.AddExpButton = Button(panel, "AddExpButton", x, 234, bw, bh, "+" + Cheats.AddExpAmount + " EXPERIENCE", ButtonRole.Secondary);
+        cheats.AddPtsButton = Button(panel, "AddPtsButton", x, 334, bw, bh, "+" + Cheats.AddPtsAmount + " VIP POINTS", ButtonRole.Secondary);
 
         var field = Node(panel, "countExp", x, 446, 250, bh).AddComponent<TextField>();
         field.FontSize = 36;
         field.CharacterLimit = 7;
         field.Placeholder = "amount";
         cheats.countExp = field;
-        cheats.AddExpButton2 = Button(panel, "AddExpButton2", x + 266, 446, bw - 266, bh, "ADD EXP", null, LobbyTheme.Violet, 32);
+        cheats.AddExpButton2 = Button(panel, "AddExpButton2", x + 266, 446, bw - 266, bh, "ADD EXP", ButtonRole.Secondary, 32);
 
-        cheats.TestinapButton = GoldButton(panel, "TestinapButton", x, 582, bw, bh, "SHOP TEST", 34);
+        cheats.TestinapButton = Button(panel, "TestinapButton", x, 582, bw, bh, "SHOP TEST", ButtonRole.Primary);
         panel.SetActive(false);
         return cheats;
     }
