@@ -44,6 +44,7 @@ public static class LobbyScreen
         menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", LobbyTheme.PopupOrder);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
+        Services.LobbyServicesBuilder.Build(root, menu);
         if (rt.App.IsDevelopmentBuild) BuildDevPanel(rt, root);
         LobbyHooks.Current?.LobbyBuilt?.Invoke(menu);
     }
