@@ -148,6 +148,10 @@ public static class ArtPaths
     public const string WheelPointer = "Wheel/Pointer";
     public const int WheelSlots = 8;
 
+    /// <summary>Banners of our other games for the promotion list (its pictures are "content:" + one of these).</summary>
+    public const int PromoCount = 3;
+    public static string Promo(int index) => $"Promo/{Checked(index, PromoCount)}";
+
     /// <summary>The reward wheel with these prizes written on its sectors, in wheel order.</summary>
     public const string PrizeWheelPrefix = "Wheel/Prizes/";
     public static string PrizeWheel(IReadOnlyList<int> amounts) =>

@@ -35,7 +35,7 @@ public static class CoreObjects
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
 
         TopBarBuilder.Place();
-        Services.PurchaserBuilder.Place(rt);
+        Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
     }
 

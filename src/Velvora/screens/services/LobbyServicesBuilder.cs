@@ -1,4 +1,5 @@
 using Assets.MainScripts;
+using Torv.Utils;
 using Velvora.Engine.Core;
 
 namespace Velvora.Screens.Services;
@@ -10,5 +11,8 @@ public static class LobbyServicesBuilder
     {
         RewardWheelBuilder.Build(root, menu);
         if (root.Find("MainPanel/PlayerStrip/Chips") is { } chips) ShopPopupBuilder.AddShopButton(chips);
+        var links = LinksConfig.Load(root.Runtime.Log);
+        if (menu.ChooseGamePanel is { } lists) LinksBuilder.Banner(root, lists, links);
+        if (menu.PanelProfile?.Find("Card") is { } card) LinksBuilder.PrivacyButton(card, links);
     }
 }
