@@ -44,7 +44,7 @@ internal static class PrizeWheelArt
         float rimWidth = outer - face - 10;
         using var rim = Paints.Stroke(Palette.Gold, rimWidth);
         rim.Shader = SKShader.CreateLinearGradient(new SKPoint(C - outer, C - outer), new SKPoint(C + outer * 0.3f, C + outer),
-            new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
+            new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
         c.DrawCircle(C, C, outer - rimWidth / 2, rim);
         using var rimInner = Paints.Stroke(Palette.Plum, 11);
         c.DrawCircle(C, C, face + 5, rimInner);

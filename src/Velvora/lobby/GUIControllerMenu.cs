@@ -268,17 +268,13 @@ public sealed class GUIControllerMenu : Component
             PanelPopupInfo?.SetText(NotReadyText);
             return;
         }
+        var box = MysteryBox.Instance ?? throw new InvalidOperationException("the mystery box countdown is not placed");
         GameAnalytics.SendGetMysteryBoxEvent();
         int prize = GetBoxReward();
-        InfoReward?.SetText(prize, false, MysteryBoxTitle, false);
-        var restart = LobbyHooks.Current?.StartMysteryBoxTimer;
-        if (restart is not null) restart();
-        else if (GameData.Instance is { } data)
-        {
-            // no countdown component yet: at least lock the box for its period
-            data.BonusTimer = data.TimeToUseBonus;
-            data.Save();
-        }
+        // paid as it is drawn: the popup only shows it, so closing the game over it loses nothing
+        GameManager.Instance?.AddMoney(prize);
+        InfoReward?.SetText(prize, true, MysteryBoxTitle, false);
+        box.StartLuckyTimer();
     }
 
     private void OpenLuckyWheel()

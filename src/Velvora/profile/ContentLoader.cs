@@ -21,6 +21,7 @@ public sealed class ContentLoader
     public const string BlackJackFile = "content/locations_blackjack.json";
     public const string SlotsFile = "content/locations_slots.json";
     public const string MysteryBoxFile = "content/mystery_box.json";
+    public const string BonusesFile = "content/bonuses.json";
 
     /// <summary>Content files are small; anything larger is not ours.</summary>
     private const int MaxFileBytes = 4 * 1024 * 1024;
@@ -61,6 +62,7 @@ public sealed class ContentLoader
             LocationDataBlackJack = LoadLocations(BlackJackFile, true),
             LocationDataSlot = LoadLocations(SlotsFile, false),
             MysteryBox = LoadMysteryBox(),
+            Bonuses = LoadBonuses(),
         };
         return content;
     }
@@ -206,6 +208,34 @@ public sealed class ContentLoader
         if (prizes.Reward1 < 0 || prizes.Reward2 < 0 || prizes.Reward3 < 0 || prizes.Reward4 < 0)
             Error(MysteryBoxFile, "a prize is negative");
         return prizes;
+    }
+
+    private BonusContent LoadBonuses()
+    {
+        var bonuses = Read<BonusContent>(BonusesFile) ?? new BonusContent();
+        var defaults = new BonusContent();
+        if (bonuses.TimeToUseBonus <= 0)
+        {
+            Error(BonusesFile, $"TimeToUseBonus {bonuses.TimeToUseBonus} must be positive; using {defaults.TimeToUseBonus}");
+            bonuses.TimeToUseBonus = defaults.TimeToUseBonus;
+        }
+        if (bonuses.TimeToUseWheel <= 0)
+        {
+            Error(BonusesFile, $"TimeToUseWheel {bonuses.TimeToUseWheel} must be positive; using {defaults.TimeToUseWheel}");
+            bonuses.TimeToUseWheel = defaults.TimeToUseWheel;
+        }
+        var week = bonuses.DailyRewardWeek;
+        if (week is null || week.Length != BonusContent.ChainLength || Array.Exists(week, r => r < 0))
+        {
+            Error(BonusesFile, $"DailyRewardWeek must hold {BonusContent.ChainLength} amounts of at least 0; using the default chain");
+            bonuses.DailyRewardWeek = defaults.DailyRewardWeek;
+        }
+        if (bonuses.EarnReward < 0)
+        {
+            Error(BonusesFile, $"EarnReward {bonuses.EarnReward} is negative; using {defaults.EarnReward}");
+            bonuses.EarnReward = defaults.EarnReward;
+        }
+        return bonuses;
     }
 
     private T? Read<T>(string file) where T : class

@@ -12,4 +12,5 @@ public sealed class GameContent
     public LocationData LocationDataBlackJack = new();
     public LocationData LocationDataSlot = new();
     public MysteryBoxPrizes MysteryBox = new();
+    public BonusContent Bonuses = new();
 }

@@ -19,11 +19,11 @@ public sealed class SaveDataContainer
     private readonly ILog _log;
     private readonly IProfileFileSystem _files;
 
-    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem? fileSystem = null)
+    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem fileSystem)
     {
         DataDirectory = dataDirectory.TrimEnd('/', '\\');
         _log = log;
-        _files = fileSystem ?? ProfileFileSystem.Instance;
+        _files = fileSystem;
     }
 
     public string DataDirectory { get; }

@@ -243,7 +243,7 @@ public class SaveDataContainerTests
         var dir = Directory.CreateTempSubdirectory("velvora-profile-");
         try
         {
-            var container = new SaveDataContainer(dir.FullName + "/", _log);
+            var container = new SaveDataContainer(dir.FullName + "/", _log, ProfileFileSystem.Instance);
             Assert.Equal(dir.FullName + "/Velvora_v_0_1.dat", container.FilePath);
             Assert.True(container.Save(new TestProfile { Gold = 1, Name = "a much longer name than the next one" }));
             Assert.True(container.Save(new TestProfile { Gold = 2, Name = "b" }));

@@ -5,7 +5,7 @@ using Velvora.Engine.Platform.Net;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
 using Velvora.Screens;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens.Services;
 
@@ -37,9 +37,9 @@ public static class LinksBuilder
         button.TargetGraphic = img;
         promo.bannerButton = button;
         var ad = Node(banner, "AdMark", 18, h - 30, 46, 24);
-        Card(ad, new Color(0, 0, 0, 150), 8);
-        Text(ad, "Text", 0, 0, 46, 24, "AD", 16, LobbyTheme.Cream, shadow: false);
-        var close = Button(banner, "CloseButton", w - 30, -12, 42, 42, "", ArtPaths.IconClose, LobbyTheme.Burgundy);
+        Card(ad, Palette.Well, 8);
+        Text(ad, "Text", 0, 0, 46, 24, "AD", TextRole.Body, shadow: false, size: 16);
+        var close = Button(banner, "CloseButton", w - 30, -12, 42, 42, "", ArtPaths.IconClose, Palette.Burgundy);
         if (close.GetComponent<Image>() is { } ci) { ci.CornerRadius = 21; ci.PreserveAspect = true; }
         promo.closeButton = close;
         promo.banner = banner;
@@ -50,7 +50,7 @@ public static class LinksBuilder
     /// <summary>A "Privacy policy" link at the top left of a profile panel's card.</summary>
     public static TorvSocialButtons PrivacyButton(GameObject card, LinksConfig config)
     {
-        var button = Button(card, PrivacyButtonName, 40, 30, 290, 64, "Privacy policy", LobbyArt.ButtonPurple, LobbyTheme.Violet, 28);
+        var button = Button(card, PrivacyButtonName, 40, 30, 290, 64, "Privacy policy", ArtPaths.ButtonPurple, Palette.Amethyst, 28);
         var social = button.GameObject.AddComponent<TorvSocialButtons>();
         social.privacyButton = button;
         social.privacyPages = config.privacyPages;

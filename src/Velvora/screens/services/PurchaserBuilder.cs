@@ -1,9 +1,10 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform.Store;
 using Velvora.Engine.Rendering;
 using Velvora.Screens;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens.Services;
 
@@ -14,7 +15,7 @@ public static class PurchaserBuilder
     public const string DialogName = "StoreConfirmDialog";
     public const string CatalogueFile = "content/store_catalogue.json";
     /// <summary>Over the shop and the top bar's popups, under the loading overlay.</summary>
-    public const int DialogOrder = LobbyTheme.PopupOrder + 100;
+    public const int DialogOrder = Layers.Popups + 100;
 
     public static void Place(Runtime rt)
     {
@@ -31,14 +32,14 @@ public static class PurchaserBuilder
     {
         var root = Modal(parent, DialogName, 900, 600, DialogOrder, out var card);
         var dialog = root.AddComponent<StoreConfirmDialog>();
-        Text(card, "Title", 0, 30, 900, 80, "CONFIRM PURCHASE", 56, LobbyTheme.Gold);
-        dialog.ProductText = Text(card, "ProductText", 60, 130, 780, 70, "", 40, LobbyTheme.Cream);
-        dialog.PriceText = Text(card, "PriceText", 60, 210, 780, 90, "", 72, LobbyTheme.PaleGold);
+        Text(card, "Title", 0, 30, 900, 80, "CONFIRM PURCHASE", TextRole.Title, size: 56);
+        dialog.ProductText = Text(card, "ProductText", 60, 130, 780, 70, "", TextRole.Body, size: 40);
+        dialog.PriceText = Text(card, "PriceText", 60, 210, 780, 90, "", TextRole.Amount, size: 72);
         var note = Node(card, "NoteBox", 90, 318, 720, 80);
-        Card(note, new Color(0, 0, 0, 110), 20, LobbyTheme.GoldEdge, 2);
-        dialog.NoteText = Text(note, "NoteText", 10, 0, 700, 80, StoreConfirmDialog.SandboxNote, 30, LobbyTheme.Cream, shadow: false);
-        dialog.ConfirmButton = GreenButton(card, "ConfirmButton", 470, 450, 340, 104, "BUY", 44);
-        dialog.CancelButton = RedButton(card, "CancelButton", 90, 450, 340, 104, "CANCEL", 40);
+        Card(note, Palette.Shadow, 20, Palette.GoldEdge, 2);
+        dialog.NoteText = Text(note, "NoteText", 10, 0, 700, 80, StoreConfirmDialog.SandboxNote, TextRole.Body, shadow: false, size: 30);
+        dialog.ConfirmButton = Button(card, "ConfirmButton", 470, 450, 340, 104, "BUY", ButtonRole.Confirm, 44);
+        dialog.CancelButton = Button(card, "CancelButton", 90, 450, 340, 104, "CANCEL", ButtonRole.Danger, 40);
         root.SetActive(false);
         return dialog;
     }

@@ -7,7 +7,7 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
 using Velvora.Screens;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens.Services;
 
@@ -34,7 +34,7 @@ public static class RewardWheelBuilder
         ui.formatTitle = TitleFormats;
         ui.soundCoins = SoundNames.Coins;
 
-        var panel = Modal(lobbyRoot, PanelName, CardW, CardH, LobbyTheme.LobbyPanelOrder, out var card);
+        var panel = Modal(lobbyRoot, PanelName, CardW, CardH, Layers.Panels, out var card);
         ui.panel = panel;
         script.wheel = BuildWheel(card, setup);
         BuildSide(card, ui, setup);
@@ -53,9 +53,9 @@ public static class RewardWheelBuilder
         var glow = Node(area, "Glow", -40, -40, WheelSide + 80, WheelSide + 80);
         Picture(glow, ArtPaths.Glow, Color.Clear, 0);
         var face = Node(area, "WheelFace", 0, 0, WheelSide, WheelSide);
-        Picture(face, ArtPaths.PrizeWheel(setup.rewardsList.Select(r => r.count).ToArray()), LobbyTheme.Burgundy, WheelSide / 2f, preserveAspect: true);
+        Picture(face, ArtPaths.PrizeWheel(setup.rewardsList.Select(r => r.count).ToArray()), Palette.Burgundy, WheelSide / 2f, preserveAspect: true);
         var pointer = Node(area, "Pointer", (WheelSide - 110) / 2f, -62, 110, 138);
-        Picture(pointer, ArtPaths.WheelPointer, LobbyTheme.Gold, 0, preserveAspect: true);
+        Picture(pointer, ArtPaths.WheelPointer, Palette.Gold, 0, preserveAspect: true);
 
         var wheel = area.AddComponent<SpinWheel>();
         wheel.wheel = face;
@@ -71,42 +71,42 @@ public static class RewardWheelBuilder
     private static void BuildSide(GameObject card, RewardSpinUIHandler ui, SpinWheelSetup setup)
     {
         const float x = 900, w = 540;
-        Text(card, "Title", x, 90, w, 96, "LUCKY WHEEL", 76, LobbyTheme.Gold);
-        Text(card, "Subtitle", x, 196, w, 110, "Watch a short advert for a free spin. Every chip you win is yours at once.", 30, LobbyTheme.Cream, shadow: false);
+        Text(card, "Title", x, 90, w, 96, "LUCKY WHEEL", TextRole.Title, size: 76);
+        Text(card, "Subtitle", x, 196, w, 110, "Watch a short advert for a free spin. Every chip you win is yours at once.", TextRole.Body, shadow: false, size: 30);
 
         var balance = Node(card, "Balance", x + 40, 330, w - 80, 96);
-        Card(balance, new Color(0, 0, 0, 110), 48, LobbyTheme.GoldEdge, 2);
+        Card(balance, Palette.Shadow, 48, Palette.GoldEdge, 2);
         ChipIcon(balance, "ChipIcon", 16, 13, 70);
-        ui.moneyText = Text(balance, "MoneyText", 100, 6, w - 200, 84, "", 54, LobbyTheme.PaleGold, TextAlign.Left);
+        ui.moneyText = Text(balance, "MoneyText", 100, 6, w - 200, 84, "", TextRole.Amount, align: TextAlign.Left, size: 54);
 
         int top = setup.rewardsList.Length == 0 ? 0 : setup.rewardsList.Max(r => r.count);
-        Text(card, "TopPrize", x, 450, w, 50, "Top prize " + LobbyNumbers.Chips(top) + " chips", 34, LobbyTheme.Muted, shadow: false);
+        Text(card, "TopPrize", x, 450, w, 50, "Top prize " + LobbyNumbers.Chips(top) + " chips", TextRole.Caption, shadow: false, size: 34);
 
-        ui.spinBtn = GreenButton(card, "SpinButton", x + 40, 560, w - 80, 150, "WATCH & SPIN", 52);
-        Text(card, "SpinHint", x, 724, w, 80, "The button lights up as soon as an advert is ready.", 26, LobbyTheme.Muted, shadow: false);
+        ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, "WATCH & SPIN", ButtonRole.Confirm, 52);
+        Text(card, "SpinHint", x, 724, w, 80, "The button lights up as soon as an advert is ready.", TextRole.Caption, shadow: false, size: 26);
     }
 
     private static void BuildWin(GameObject card, RewardSpinUIHandler ui)
     {
         var popup = Inner(card, "PopupWin", out var box);
         var glow = Node(box, "Glow", 150, 170, 500, 170).AddComponent<Image>();
-        glow.Color = new Color(245, 200, 80, 40);
+        glow.Color = Palette.Gold.WithAlpha((byte)40);
         glow.CornerRadius = 85;
-        ui.textTitle = Text(box, "TextTitle", 40, 40, 720, 120, "", 52, LobbyTheme.Gold);
+        ui.textTitle = Text(box, "TextTitle", 40, 40, 720, 120, "", TextRole.Heading, size: 52);
         ChipIcon(box, "ChipLeft", 110, 215, 80);
         ChipIcon(box, "ChipRight", 610, 215, 80);
-        ui.textCount = Text(box, "TextCount", 200, 190, 400, 130, "", 92, LobbyTheme.PaleGold);
-        Text(box, "Note", 40, 330, 720, 50, "Added to your chips.", 30, LobbyTheme.Cream, shadow: false);
-        ui.closeWinButton = GreenButton(box, "CloseWinButton", 225, 400, 350, 100, "NICE!", 42);
+        ui.textCount = Text(box, "TextCount", 200, 190, 400, 130, "", TextRole.Amount, size: 92);
+        Text(box, "Note", 40, 330, 720, 50, "Added to your chips.", TextRole.Body, shadow: false, size: 30);
+        ui.closeWinButton = Button(box, "CloseWinButton", 225, 400, 350, 100, "NICE!", ButtonRole.Confirm, 42);
         ui.popupWin = popup;
     }
 
     private static void BuildLose(GameObject card, RewardSpinUIHandler ui)
     {
         var popup = Inner(card, "PopupLose", out var box);
-        Text(box, "Title", 40, 60, 720, 100, "NO LUCK THIS TIME", 60, LobbyTheme.Gold);
-        Text(box, "Note", 60, 180, 680, 130, "The wheel stopped on an empty sector. Your next spin is only an advert away.", 32, LobbyTheme.Cream, shadow: false);
-        ui.closeLoseButton = GoldButton(box, "CloseLoseButton", 225, 380, 350, 100, "OK", 42);
+        Text(box, "Title", 40, 60, 720, 100, "NO LUCK THIS TIME", TextRole.Title, size: 60);
+        Text(box, "Note", 60, 180, 680, 130, "The wheel stopped on an empty sector. Your next spin is only an advert away.", TextRole.Body, shadow: false, size: 32);
+        ui.closeLoseButton = Button(box, "CloseLoseButton", 225, 380, 350, 100, "OK", ButtonRole.Primary, 42);
         ui.popupLose = popup;
     }
 
@@ -115,11 +115,11 @@ public static class RewardWheelBuilder
     {
         var popup = Node(card, name, 0, 0, CardW, CardH);
         var dim = popup.AddComponent<Image>();
-        dim.Color = LobbyTheme.Dim;
+        dim.Color = Palette.Dim;
         dim.CornerRadius = 32;
         dim.RaycastTarget = true;
         box = Node(popup, "Card", (CardW - 800) / 2f, (CardH - 540) / 2f, 800, 540);
-        Card(box, LobbyTheme.Card, 32, LobbyTheme.Gold, 4);
+        Card(box, Palette.Card, 32, Palette.Gold, 4);
         popup.SetActive(false);
         return popup;
     }

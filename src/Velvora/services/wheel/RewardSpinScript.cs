@@ -161,11 +161,10 @@ public sealed class RewardSpinScript : Component
         RestartLuckyWheel();
     }
 
-    private void RestartLuckyWheel()
+    // the countdown's restart saves the profile, with the chips just credited in it
+    private static void RestartLuckyWheel()
     {
-        var data = GameData.Instance;
-        if (data is null) return;
-        data.WheelTimer = data.TimeToUseWheel;
-        data.Save();
+        var wheel = LuckyWheel.Instance ?? throw new InvalidOperationException("RewardSpinScript: no lucky-wheel countdown");
+        wheel.StartLuckyTimer();
     }
 }
