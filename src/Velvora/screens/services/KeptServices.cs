@@ -19,6 +19,6 @@ public static class KeptServices
         scheduler.notification = LinksConfig.Load(rt.Log).notification;
         scheduler.Service = go.AddComponent<DesktopNotifications>();
         var downloads = go.AddComponent<DownloadService>();
-        downloads.ContentText = ContentText.Read;
+        downloads.ContentText = name => ContentText.Read("content/" + name);
     }
 }
