@@ -50,7 +50,7 @@ internal static class SaveCrashRun
         Directory.CreateDirectory(dir);
         var random = new Random(seed);
         var self = typeof(SaveCrashRun).Assembly.Location;
-        int lost = 0, corrupt = 0, behind = 0, tempLeft = 0, setAside = 0, settingsBad = 0;
+        int lost = 0, corrupt = 0, behind = 0, tempLeft = 0, setAside = 0, settingsBad = 0, midSave = 0;
         long savesDone = 0;
         int goldAtStart = 0;
         var watch = Stopwatch.StartNew();
@@ -75,6 +75,9 @@ internal static class SaveCrashRun
             int acknowledged = Volatile.Read(ref last);
             if (acknowledged > goldAtStart) savesDone += acknowledged - goldAtStart;
 
+            // a temporary file now means the kill landed inside a save
+            if (Directory.GetFiles(dir, "*.tmp").Length > 0) midSave++;
+
             // the next start, as the game makes it
             var log = new QuietLog();
             var profilePath = dir + SaveDataContainer.SavePath;
@@ -91,7 +94,7 @@ internal static class SaveCrashRun
             GC.KeepAlive(settings);
         }
         watch.Stop();
-        Console.WriteLine($"kills {kills}, profile saves completed before the kills {savesDone}, " +
+        Console.WriteLine($"kills {kills} ({midSave} inside a save, leaving a temporary file), profile saves completed before the kills {savesDone}, " +
             $"profile lost {lost}, unreadable {corrupt}, behind the last completed save {behind}, set aside {setAside}, " +
             $"settings unreadable {settingsBad}, temporary files left after the next start {tempLeft}, " +
             $"{watch.Elapsed.TotalSeconds:F0} s");
