@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
+using Velvora.Engine.Raylib;
 
 namespace Velvora.Tests.Window;
 
 /// <summary>Why the real-window tests cannot run here, or null when a display answers.</summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     // asked once: every window test's attribute asks, and Xlib calls from several threads at once can fail
     private static readonly Lazy<string?> Answer = new(Probe);
@@ -12,21 +13,9 @@ internal static partial class DisplayProbe
 
     private static string? Probe()
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display)) return "no display: DISPLAY is not set (start Xvfb to run the real-window tests)";
-        try
-        {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero) return "no display: the X server at DISPLAY=" + display + " does not answer";
-            XCloseDisplay(handle);
-            PinGlDrivers();
-            return null;
-        }
-        catch (DllNotFoundException)
-        {
-            return "no display: libX11 is not installed";
-        }
+        if (DisplayCheck.WhyNoDisplay() is { } why) return why + " (start Xvfb to run the real-window tests)";
+        PinGlDrivers();
+        return null;
     }
 
     // The tests open and close many windows in one process. Closing the last GL context unloads Mesa's
@@ -40,12 +29,7 @@ internal static partial class DisplayProbe
 
     private static void PinGlDrivers()
     {
+        if (!OperatingSystem.IsLinux()) return;
         foreach (var lib in GlLibraries) NativeLibrary.TryLoad(lib, out _);
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
