@@ -9,5 +9,6 @@ internal static class Simulations
         new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal)
         {
             ["holdem"] = HoldemSimulation.Run,
+            ["holdem-table"] = HoldemTableSimulation.Run,
         };
 }
