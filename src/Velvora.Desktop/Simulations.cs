@@ -10,5 +10,8 @@ internal static class Simulations
         {
             ["holdem"] = HoldemSimulation.Run,
             ["holdem-table"] = HoldemTableSimulation.Run,
+            ["videopoker"] = VideoPokerSimulation.Run,
+            ["blackjack"] = BlackJackSimulation.Run,
+            ["slots"] = SlotsSimulation.Run,
         };
 }

@@ -28,7 +28,7 @@ internal static class AvatarArt
         c.Restore();
 
         using var ring = Paints.Stroke(Palette.Gold, 3.5f);
-        ring.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, 156), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        ring.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, 156), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawCircle(Cx, Cx, 76, ring);
     }
 

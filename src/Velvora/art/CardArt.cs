@@ -12,7 +12,7 @@ internal static class CardArt
     private const float PipTop = 48f, PipBottom = 204f;
 
     private static readonly SKRect Body = new(0.5f, 0.5f, Width - 0.5f, Height - 0.5f);
-    private static readonly PixelFill BodyFill = Fills.RoundRect(Body, Radius, [Palette.Cream, Palette.Ivory], [0f, 1f]);
+    private static readonly PixelFill BodyFill = Fills.RoundRect(Body, Radius, [Palette.CardFace, Palette.Ivory], [0f, 1f]);
 
     public static Sprite Face(string path, CardSuit suit, int value, bool fourColour) =>
         SpriteCanvas.Draw(path, Width, Height, BodyFill, c => DrawFace(c, suit, value, fourColour, withBody: false));
@@ -48,7 +48,7 @@ internal static class CardArt
 
     private static void DrawBody(SKCanvas c)
     {
-        using var body = Paints.Vertical(Body, Palette.Cream, Palette.Ivory);
+        using var body = Paints.Vertical(Body, Palette.CardFace, Palette.Ivory);
         c.DrawRoundRect(Body, Radius, Radius, body);
     }
 

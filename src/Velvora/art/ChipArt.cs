@@ -37,7 +37,7 @@ internal static class ChipArt
         var rim = new SKRect(cx - r * 0.87f, cy - r * 0.87f, cx + r * 0.87f, cy + r * 0.87f);
         using var insert = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.24f, Color = look.Insert };
         for (int i = 0; i < 6; i++) c.DrawArc(rim, i * 60f - 12f, 24f, false, insert);
-        using var insertShade = Paints.Radial(cx, cy, r, new[] { Palette.Clear, Palette.Clear, new SKColor(0, 0, 0, 70) }, new[] { 0f, 0.8f, 1f });
+        using var insertShade = Paints.Radial(cx, cy, r, new SKColor[] { Palette.Clear, Palette.Clear, new SKColor(0, 0, 0, 70) }, new[] { 0f, 0.8f, 1f });
         c.DrawCircle(cx, cy, r, insertShade);
 
         using var ring = Paints.Stroke(Palette.Lighter(look.Body, 0.55f).WithAlpha(220), r * 0.035f);

@@ -73,7 +73,7 @@ internal static class CourtArt
 
         using var skin = Paints.Fill(Skin);
         c.DrawRect(cx - 7, 80, 14, 12, skin);
-        using var collar = Paints.Fill(Palette.Cream);
+        using var collar = Paints.Fill(Palette.CardFace);
         var collarRect = new SKRect(cx - 22, 88, cx + 22, 99);
         c.DrawOval(collarRect, collar);
         using var collarEdge = Paints.Stroke(Palette.GoldDark, 1f);
@@ -131,7 +131,7 @@ internal static class CourtArt
         using var trim = Paints.Fill(RobeGold);
         c.DrawRect(75, 90, 4, Mid - 90, trim);
         c.DrawRect(101, 90, 4, Mid - 90, trim);
-        using var pattern = Paints.Fill(Palette.Cream.WithAlpha(200));
+        using var pattern = Paints.Fill(Palette.CardFace.WithAlpha(200));
         for (float y = 104; y < Mid; y += 8)
         {
             c.DrawCircle(90, y, 1.6f, pattern);
@@ -141,7 +141,7 @@ internal static class CourtArt
         if (rank == 13)
         {
             // Ermine shoulders.
-            using var ermine = Paints.Fill(Palette.Cream);
+            using var ermine = Paints.Fill(Palette.CardFace);
             c.DrawRect(Frame.Left, 96, Frame.Width, 7, ermine);
             using var tails = Paints.Fill(Palette.Ink);
             for (float x = Frame.Left + 6; x < Frame.Right; x += 9) c.DrawRect(x, 98, 1.6f, 3, tails);
@@ -196,7 +196,7 @@ internal static class CourtArt
                 feather.CubicTo(cx + 18, headY - 30, cx + 28, headY - 34, cx + 34, headY - 33);
                 feather.CubicTo(cx + 28, headY - 26, cx + 20, headY - 18, cx + 10, headY - 13);
                 feather.Close();
-                using var white = Paints.Fill(Palette.Cream);
+                using var white = Paints.Fill(Palette.CardFace);
                 c.DrawPath(feather, white);
                 using var quill = Paints.Stroke(Palette.GoldDark, 0.9f);
                 c.DrawPath(feather, quill);

@@ -147,7 +147,7 @@ internal static class GiftArt
         foilPath.Close();
         c.DrawPath(foilPath, foil);
         var label = new SKRect(C - 20, 72, C + 20, 100);
-        using var labelPaint = Paints.Vertical(label, Palette.Cream, Palette.Ivory);
+        using var labelPaint = Paints.Vertical(label, Palette.CardFace, Palette.Ivory);
         c.DrawRect(label, labelPaint);
         using var labelEdge = Paints.Stroke(Palette.GoldDark, 1.5f);
         c.DrawRect(label.Left + 3, label.Top + 3, label.Width - 6, label.Height - 6, labelEdge);
@@ -168,7 +168,7 @@ internal static class GiftArt
         using var back = Paints.Stroke(Palette.GoldDark, 9f);
         c.DrawArc(band, 180, 180, false, back);
         using var gold = Paints.Stroke(Palette.Gold, 9f);
-        gold.Shader = SKShader.CreateLinearGradient(new SKPoint(band.Left, 0), new SKPoint(band.Right, 0), new[] { Palette.GoldDark, Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        gold.Shader = SKShader.CreateLinearGradient(new SKPoint(band.Left, 0), new SKPoint(band.Right, 0), new SKColor[] { Palette.GoldDark, Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawArc(band, 0, 180, false, gold);
         using var prongs = Paints.Gold(new SKRect(C - 14, 40, C + 14, 58));
         using var setting = Shapes.Polygon(new SKPoint(C - 14, 46), new SKPoint(C + 14, 46), new SKPoint(C + 8, 58), new SKPoint(C - 8, 58));

@@ -156,7 +156,7 @@ internal static class LobbyArt
         c.DrawRect(foot, band);
         c.Restore();
         using var frame = Paints.Stroke(Palette.Gold, 4f);
-        frame.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        frame.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawRoundRect(r, 28, 28, frame);
     });
 

@@ -62,7 +62,7 @@ internal static class Shapes
         using var bandPaint = Paints.Vertical(band, Palette.GoldLight, Palette.GoldDark);
         canvas.DrawRect(band, bandPaint);
         canvas.DrawRect(band, edge);
-        using var pearl = Paints.Fill(Palette.Cream);
+        using var pearl = Paints.Fill(Palette.CardFace);
         float pr = w * 0.06f;
         canvas.DrawCircle(box.Left, box.Top + h * 0.25f, pr, pearl);
         canvas.DrawCircle(box.Left + w * 0.5f, box.Top, pr, pearl);

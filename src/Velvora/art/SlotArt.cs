@@ -30,7 +30,7 @@ internal static class SlotArt
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
         c.DrawRoundRect(r, 16, 16, glow);
         using var band = Paints.Stroke(Palette.Gold, 6f);
-        band.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        band.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawRoundRect(r, 16, 16, band);
         using var core = Paints.Stroke(new SKColor(0xFF, 0xFB, 0xE8), 1.5f);
         c.DrawRoundRect(r, 16, 16, core);

@@ -150,7 +150,7 @@ internal static class SlotSymbolArt
         bell.Close();
         using var clapper = Paints.Gold(new SKRect(C - 14, 120, C + 14, 146));
         c.DrawCircle(C, 132, 13, clapper);
-        using var gold = Paints.Linear(C - 60, 0, C + 60, 0, new[] { Palette.GoldDark, Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.GoldDeep }, new[] { 0f, 0.3f, 0.5f, 0.8f, 1f });
+        using var gold = Paints.Linear(C - 60, 0, C + 60, 0, new SKColor[] { Palette.GoldDark, Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.GoldDeep }, new[] { 0f, 0.3f, 0.5f, 0.8f, 1f });
         c.DrawPath(bell, gold);
         var rim = new SKRect(C - 62, 116, C + 62, 130);
         using var rimPaint = Paints.Vertical(rim, Palette.GoldLight, Palette.GoldDark);
@@ -199,7 +199,7 @@ internal static class SlotSymbolArt
         using var rim = Paints.Stroke(Palette.GoldDeep, 13f);
         c.DrawPath(seven, rim);
         using var gold = Paints.Stroke(Palette.Gold, 8f);
-        gold.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 150), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        gold.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 150), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawPath(seven, gold);
         using var red = Paints.Vertical(seven.Bounds, new SKColor(0xFF, 0x5A, 0x4A), new SKColor(0xD0, 0x10, 0x1E), new SKColor(0x80, 0x06, 0x10));
         c.DrawPath(seven, red);

@@ -211,7 +211,7 @@ internal static class TableArt
         c.Restore();
         var rim = Inset(frame, 6);
         using var framePaint = Paints.Stroke(Palette.Gold, 12f);
-        framePaint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold }, SKShaderTileMode.Clamp);
+        framePaint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold }, SKShaderTileMode.Clamp);
         c.DrawRoundRect(rim, 23, 23, framePaint);
         using var frameEdge = Paints.Stroke(Palette.GoldDeep, 1.5f);
         c.DrawRoundRect(frame, 28, 28, frameEdge);

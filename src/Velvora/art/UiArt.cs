@@ -57,7 +57,7 @@ internal static class UiArt
         using var body = Paints.Vertical(r, Palette.Burgundy, Palette.Wine, Palette.Plum);
         c.DrawRoundRect(r, 30, 30, body);
         using var outer = Paints.Stroke(Palette.Gold, 4f);
-        outer.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
+        outer.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark }, SKShaderTileMode.Clamp);
         c.DrawRoundRect(r, 30, 30, outer);
         using var inner = Paints.Stroke(Palette.GoldDark, 1.5f);
         c.DrawRoundRect(new SKRect(r.Left + 9, r.Top + 9, r.Right - 9, r.Bottom - 9), 22, 22, inner);

@@ -23,7 +23,7 @@ internal static class WheelArt
         float rimWidth = outer - face - 10;
         using var rim = Paints.Stroke(Palette.Gold, rimWidth);
         rim.Shader = SKShader.CreateLinearGradient(new SKPoint(C - outer, C - outer), new SKPoint(C + outer * 0.3f, C + outer),
-            new[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
+            new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
         c.DrawCircle(C, C, outer - rimWidth / 2, rim);
         using var rimInner = Paints.Stroke(Palette.Plum, 11);
         c.DrawCircle(C, C, face + 5, rimInner);
@@ -39,7 +39,7 @@ internal static class WheelArt
             wedge.MoveTo(C, C);
             wedge.ArcTo(faceRect, centre - slot / 2, slot, false);
             wedge.Close();
-            using var fill = Paints.Radial(C, C, face, new[] { Palette.Lighter(colour, 0.35f), colour, Palette.Darker(colour, 0.3f) }, new[] { 0f, 0.6f, 1f });
+            using var fill = Paints.Radial(C, C, face, new SKColor[] { Palette.Lighter(colour, 0.35f), colour, Palette.Darker(colour, 0.3f) }, new[] { 0f, 0.6f, 1f });
             c.DrawPath(wedge, fill);
             float rad = centre * MathF.PI / 180f;
             IconArt.DrawCoin(c, C + (face - 46) * MathF.Cos(rad), C + (face - 46) * MathF.Sin(rad), 24);

@@ -1,11 +1,10 @@
 using Velvora.Engine.Core;
-using Velvora.Engine.Ui;
 
 namespace Assets.MainScripts;
 
 /// <summary>
-/// Where features built elsewhere plug into the lobby and the top bar (the wheel, the mystery-box
-/// countdown, the earn button, the shop; the adverts can be overridden). One set per running game; every seam is
+/// Where features built elsewhere plug into the lobby and the top bar (the wheel, the earn button,
+/// the shop; the adverts can be overridden). One set per running game; every seam is
 /// optional and the lobby stays usable without it.
 /// </summary>
 public sealed class LobbyHooks
@@ -19,10 +18,8 @@ public sealed class LobbyHooks
     public Action? ShowInterstitial;
     /// <summary>Opens the reward spin wheel; without it the wheel button answers "Coming soon".</summary>
     public Action? OpenLuckyWheel;
-    /// <summary>Restarts the mystery-box countdown at its full period.</summary>
-    public Action? StartMysteryBoxTimer;
-    /// <summary>Takes over the earn button (its own component); without it the button answers "Coming soon".</summary>
-    public Action<Button>? SetUpEarnButton;
+    /// <summary>Whether the reward spin wheel can be spun now (its button glows); never without it.</summary>
+    public Func<bool>? IsLuckyWheelReady;
     /// <summary>Opens the shop popup with the given title and every chip pack.</summary>
     public Action<string>? OpenShopTest;
     /// <summary>Called when a lobby screen has been built, to add panels of other features.</summary>

@@ -21,6 +21,8 @@ public sealed class ContentLoader
     public const string BlackJackFile = "content/locations_blackjack.json";
     public const string SlotsFile = "content/locations_slots.json";
     public const string MysteryBoxFile = "content/mystery_box.json";
+    public const string BonusesFile = "content/bonuses.json";
+    public const string LinksFile = "content/links.json";
 
     /// <summary>Content files are small; anything larger is not ours.</summary>
     private const int MaxFileBytes = 4 * 1024 * 1024;
@@ -61,6 +63,8 @@ public sealed class ContentLoader
             LocationDataBlackJack = LoadLocations(BlackJackFile, true),
             LocationDataSlot = LoadLocations(SlotsFile, false),
             MysteryBox = LoadMysteryBox(),
+            Bonuses = LoadBonuses(),
+            Links = LoadLinks(),
         };
         return content;
     }
@@ -206,6 +210,54 @@ public sealed class ContentLoader
         if (prizes.Reward1 < 0 || prizes.Reward2 < 0 || prizes.Reward3 < 0 || prizes.Reward4 < 0)
             Error(MysteryBoxFile, "a prize is negative");
         return prizes;
+    }
+
+    private BonusContent LoadBonuses()
+    {
+        var bonuses = Read<BonusContent>(BonusesFile) ?? new BonusContent();
+        var defaults = new BonusContent();
+        if (bonuses.TimeToUseBonus <= 0)
+        {
+            Error(BonusesFile, $"TimeToUseBonus {bonuses.TimeToUseBonus} must be positive; using {defaults.TimeToUseBonus}");
+            bonuses.TimeToUseBonus = defaults.TimeToUseBonus;
+        }
+        if (bonuses.TimeToUseWheel <= 0)
+        {
+            Error(BonusesFile, $"TimeToUseWheel {bonuses.TimeToUseWheel} must be positive; using {defaults.TimeToUseWheel}");
+            bonuses.TimeToUseWheel = defaults.TimeToUseWheel;
+        }
+        var week = bonuses.DailyRewardWeek;
+        if (week is null || week.Length != BonusContent.ChainLength || Array.Exists(week, r => r < 0))
+        {
+            Error(BonusesFile, $"DailyRewardWeek must hold {BonusContent.ChainLength} amounts of at least 0; using the default chain");
+            bonuses.DailyRewardWeek = defaults.DailyRewardWeek;
+        }
+        if (bonuses.EarnReward < 0)
+        {
+            Error(BonusesFile, $"EarnReward {bonuses.EarnReward} is negative; using {defaults.EarnReward}");
+            bonuses.EarnReward = defaults.EarnReward;
+        }
+        return bonuses;
+    }
+
+    private KnownLinks LoadLinks()
+    {
+        var links = Read<KnownLinks>(LinksFile) ?? new KnownLinks();
+        var pages = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (prefix, page) in links.PrivacyPages ?? [])
+        {
+            if (page is not null && Velvora.Engine.Platform.AppServices.IsAllowedLink(page) && page.StartsWith("https:", StringComparison.Ordinal)) pages[prefix] = page;
+            else Error(LinksFile, $"privacy page for {prefix} is not an https address; left out");
+        }
+        links.PrivacyPages = pages;
+        var ids = new List<string>();
+        foreach (var id in links.PromoPackageIds ?? [])
+        {
+            if (Velvora.Engine.Platform.AppServices.IsPackageId(id)) ids.Add(id!);
+            else Error(LinksFile, $"promoted package id {Velvora.Engine.Platform.SafeText.Quote(id ?? "")} is not a package id; left out");
+        }
+        links.PromoPackageIds = ids.ToArray();
+        return links;
     }
 
     private T? Read<T>(string file) where T : class

@@ -12,4 +12,6 @@ public sealed class GameContent
     public LocationData LocationDataBlackJack = new();
     public LocationData LocationDataSlot = new();
     public MysteryBoxPrizes MysteryBox = new();
+    public BonusContent Bonuses = new();
+    public KnownLinks Links = new();
 }

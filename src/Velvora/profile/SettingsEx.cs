@@ -65,8 +65,8 @@ public sealed class SettingsEx
     public void SetBool(string name, bool value) => SetInt(name, value ? 1 : 0);
 
     /// <summary>
-    /// The stored date-time, parsed with the current culture. A text that does not parse (written
-    /// under another culture, or damaged) counts as absent: the default is stored and returned.
+    /// The stored date-time, parsed with the current culture, then the invariant one. A text that
+    /// parses with neither (damaged) counts as absent: the default is stored and returned.
     /// </summary>
     public DateTime GetDateTime(string name, DateTime defaultValue)
     {
@@ -79,9 +79,18 @@ public sealed class SettingsEx
 
     public void SetDateTime(string name, DateTime value) => SetString(name, ToText(value));
 
+    /// <summary>Reads a stored date-time without writing anything: false when absent or unreadable.</summary>
+    public bool TryGetDateTime(string name, out DateTime value)
+    {
+        value = default;
+        return _store.HasKey(name) && TryParse(_store.GetString(name, string.Empty), out value);
+    }
+
     /// <summary>Date-time text as the store keeps it.</summary>
     public static string ToText(DateTime value) => value.ToString("G", CultureInfo.CurrentCulture);
 
-    public static bool TryParse(string text, out DateTime value) =>
-        System.DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value);
+    /// <summary>A stored date-time text: the current culture's reading first, then the invariant one.</summary>
+    public static bool TryParse(string? text, out DateTime value) =>
+        System.DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value)
+        || System.DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 }

@@ -7,14 +7,14 @@ namespace Velvora.Screens;
 
 /// <summary>
 /// The kept singletons the first screen places: the profile, the scene manager with its loading
-/// overlay, the music player, the advertising manager with its fake advert screen, the top bar and
-/// the achievement tracker. On a later visit the copies destroy themselves at creation.
+/// overlay, the music player, the advertising manager with its fake advert screen, the top bar,
+/// the achievement tracker and the two bonus countdowns. On a later visit the copies destroy themselves at creation.
 /// </summary>
 public static class CoreObjects
 {
-    public const int OverlayOrder = 10_000;
+    public const int OverlayOrder = Layers.Loading;
     /// <summary>The development builds' fake advert screen covers the loading overlay too.</summary>
-    public const int FakeAdOrder = 20_000;
+    public const int FakeAdOrder = Layers.FakeAdvert;
 
     public static void Place(Runtime rt)
     {
@@ -36,6 +36,9 @@ public static class CoreObjects
 
         TopBarBuilder.Place();
         new GameObject("AchievementController").AddComponent<AchievementController>();
+        new GameObject("MysteryBox").AddComponent<MysteryBox>();
+        new GameObject("LuckyWheel").AddComponent<LuckyWheel>();
+        SaveNoticeBuilder.Place();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)

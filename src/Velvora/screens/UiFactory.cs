@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -8,11 +9,11 @@ namespace Velvora.Screens;
 /// <summary>Small helpers the screen builders lay widgets out with.</summary>
 public static class UiFactory
 {
-    public static readonly Color Gold = Color.FromHex(0xF5C850);
-    public static readonly Color Cream = Color.FromHex(0xFFF4DC);
-    public static readonly Color Plum = Color.FromHex(0x2A1038);
-    public static readonly Color DeepPlum = Color.FromHex(0x14081C);
-    public static readonly Color Burgundy = Color.FromHex(0x7A1838);
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color Plum = Palette.Plum;
+    public static readonly Color DeepPlum = Palette.Night;
+    public static readonly Color Burgundy = Palette.Burgundy;
 
     public static GameObject Node(GameObject? parent, string name, float x, float y, float w, float h) =>
         new GameObject(name, parent).SetRect(x, y, w, h);

@@ -97,31 +97,4 @@ public class RewardPopupTests
         popup.Close();
         Assert.Equal(before + 300, g.Data.Gold);
     }
-
-    [Fact]
-    public void Mystery_box_pays_on_close_once_and_locks_until_its_countdown_ends()
-    {
-        using var g = new LobbyGame();
-        int restarted = 0;
-        LobbyHooks.Current!.StartMysteryBoxTimer = () => { restarted++; g.Data.BonusTimer = g.Data.TimeToUseBonus; };
-        Assert.Equal("4:00", g.Menu.MyteryText!.Text);
-        g.Host.Click("Menu/MainPanel/BoxButton");
-        Assert.Equal(GUIControllerMenu.NotReadyText, g.Menu.PanelPopupInfo!.PopupText!.Text);
-        g.Host.Click("Menu/PanelPopupInfo/Card/CloseButton");
-
-        foreach (var (time, text) in new[] { (60, "1:00"), (59, "0:59"), (1, "0:01"), (0, "READY!"), (-1, "READY!") })
-        {
-            g.Data.BonusTimer = time;
-            Assert.Equal(text, g.Menu.MyteryText.Text);
-        }
-        int before = g.Data.Gold;
-        g.Host.Click("Menu/MainPanel/BoxButton");
-        Assert.Equal((1, "4:00"), (restarted, g.Menu.MyteryText.Text));
-        var prize = int.Parse(g.Menu.InfoReward!.PopupRewardText!.Text);
-        Assert.Contains(prize, new[] { g.Data.Reward1, g.Data.Reward2, g.Data.Reward3, g.Data.Reward4 });
-        Assert.Equal(before, g.Data.Gold);
-        g.Host.Click("Menu/InfoReward/Card/CloseButton");
-        Assert.Equal(before + prize, g.Data.Gold);
-        Assert.True(g.Host.Log.Contains("analytics: GET_MYSTERY_BOX"));
-    }
 }

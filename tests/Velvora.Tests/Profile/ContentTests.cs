@@ -1,4 +1,5 @@
 using Assets.MainScripts.Data;
+using Velvora.Tools;
 
 namespace Velvora.Tests.Profile;
 
@@ -25,7 +26,6 @@ public class ContentTests
     {
         var path = Path.Combine(RepoPaths.Content, "levels.json");
         var expected = LevelTableGenerator.Json();
-        if (Environment.GetEnvironmentVariable("VELVORA_WRITE_CONTENT") == "1") File.WriteAllText(path, expected);
         Assert.Equal(expected, File.ReadAllText(path).ReplaceLineEndings("\n"));
     }
 

@@ -78,18 +78,43 @@ public class SettingsExTests
         });
     }
 
-    [Fact]
-    public void A_date_that_does_not_parse_counts_as_absent()
+    public static TheoryData<string, string, bool> CrossCultureDates => new()
+    {
+        // written under, read under, readable
+        { "en-US", "de-DE", true },  // "12/31/2024 11:00:00 PM" has no 31st month in German; the invariant reading takes it
+        { "en-US", "ja-JP", true },
+        { "de-DE", "en-US", false }, // "31.12.2024 23:00:00" has no 31st month in either reading
+        { "el-GR", "en-US", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrossCultureDates))]
+    public void A_date_written_under_another_culture_reads_invariantly_or_counts_as_absent(string writer, string reader, bool readable)
+    {
+        var written = new DateTime(2024, 12, 31, 23, 0, 0);
+        var fallback = new DateTime(2025, 6, 1, 12, 0, 0);
+        InCulture(writer, () => Settings.SetDateTime(SettingsKeys.DateTime, written));
+        InCulture(reader, () =>
+        {
+            Assert.Equal(readable, Settings.TryGetDateTime(SettingsKeys.DateTime, out _));
+            Assert.Equal(readable ? written : fallback, Settings.GetDateTime(SettingsKeys.DateTime, fallback));
+        });
+    }
+
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("")]
+    [InlineData("99/99/9999 99:99:99")]
+    public void A_damaged_date_counts_as_absent_and_the_default_replaces_it(string damaged)
     {
         var fallback = new DateTime(2025, 6, 1, 12, 0, 0);
-        InCulture("en-US", () => Settings.SetDateTime(SettingsKeys.DateTime, new DateTime(2024, 12, 31, 23, 0, 0)));
+        _store.SetString("dateTime", damaged);
         InCulture("de-DE", () =>
         {
-            // "12/31/2024 11:00:00 PM" has no 31st month here.
+            Assert.False(Settings.TryGetDateTime(SettingsKeys.DateTime, out _));
+            Assert.Equal(damaged, _store.GetString("dateTime")); // looking does not write
             Assert.Equal(fallback, Settings.GetDateTime(SettingsKeys.DateTime, fallback));
             Assert.Equal(fallback.ToString("G", CultureInfo.CurrentCulture), _store.GetString("dateTime"));
-            _store.SetString("dateTime", "not a date");
-            Assert.Equal(fallback, Settings.GetDateTime(SettingsKeys.DateTime, fallback));
         });
     }
 

@@ -66,14 +66,14 @@ public sealed class BotPoker : Component
         }
     }
 
-    private GamePokerController? Game => _player?.Controller?.Game ?? GamePokerController.Instance;
+    private GamePokerController Game => Wiring.Require(this, _player?.Controller?.Game, nameof(Player));
 
     /// <summary>Thinks for 2 to <see cref="MaxDelay"/> seconds of table time, then acts.</summary>
     public void MakeStep()
     {
         StopSequence(_pending);
         _step ??= DelayedStep;
-        _stepHand = Game?.HandNumber ?? 0;
+        _stepHand = Game.HandNumber;
         _pending = Invoke(_step, (Random ?? Runtime.Random).Range(MinDelay, MaxDelay));
     }
 
@@ -82,7 +82,7 @@ public sealed class BotPoker : Component
     {
         _pending = null;
         var game = Game;
-        if (game is null || game.isGameEnd || game.HandNumber != _stepHand) return;
+        if (game.isGameEnd || game.HandNumber != _stepHand) return;
         if (_player is null || game.PlayersController?.ActivePlayer != _player) return;
         Step();
     }
@@ -109,7 +109,7 @@ public sealed class BotPoker : Component
     public void BotStep()
     {
         var game = Game;
-        if (_player is null || game?.PlayersController is not { } players) return;
+        if (_player is null || game.PlayersController is not { } players) return;
         var d = Decide(DangerLevel, _player.BetMoney, _player.AllMoney, game.CurHighestBet, game.BigBlind);
         switch (d.Action)
         {
@@ -125,7 +125,7 @@ public sealed class BotPoker : Component
     public float CalculateDangerLevel()
     {
         var game = Game;
-        if (_player is null || game is null) return 1f;
+        if (_player is null) return 1f;
         return DangerLevelOf(game.curStageId, _player.Cards, game.DeckPoker?.Cards ?? (IReadOnlyList<Card>)[],
             _player.BetMoney, _player.AllMoney, game.CurHighestBet, game.PlayersController?.AllInCount ?? 0,
             game.CombinationsController, game.PossibleCombinationsController);
@@ -190,7 +190,7 @@ public sealed class BotPoker : Component
     public void Call()
     {
         var game = Game;
-        if (_player is null || game?.PlayersController is not { } players) return;
+        if (_player is null || game.PlayersController is not { } players) return;
         switch (CallDecision(_player.BetMoney, _player.AllMoney, game.CurHighestBet).Action)
         {
             case BotAction.Check: players.Check(); break;

@@ -39,11 +39,11 @@ public sealed class ControlPanel : Component
     /// <summary>Offers the turn controls to the seat that is to act.</summary>
     public void OfferTurn(PlayerPoker seat)
     {
-        var game = Players?.Game ?? GamePokerController.Instance;
-        game?.audioController?.PlayPlayerTurnSound();
+        var game = Wiring.Require(this, Players, nameof(Players)).Game ?? throw Wiring.NotWired(this, "Players.Game");
+        game.audioController?.PlayPlayerTurnSound();
         SetActiveContainer(true);
-        int highest = game?.CurHighestBet ?? 0;
-        int big = game?.BigBlind ?? 8;
+        int highest = game.CurHighestBet;
+        int big = game.BigBlind;
         SetActiveCallButton(seat.BetMoney < highest);
         SetCallAmount(Math.Min(highest - seat.BetMoney, seat.AllMoney));
         if (big + highest < seat.BetMoney + seat.AllMoney)

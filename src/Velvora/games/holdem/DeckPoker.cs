@@ -49,8 +49,7 @@ public sealed class DeckPoker : Component
     /// <summary>Deals count board cards; the cards of one call fly together.</summary>
     public void PutCardAtBoard(int count)
     {
-        var game = Game ?? GamePokerController.Instance;
-        if (game is null) return;
+        var game = RequireGame();
         for (int i = 0; i < count && Cards.Count < 5; i++) AddCard(game.CardsController.GetCard());
     }
 
@@ -60,15 +59,14 @@ public sealed class DeckPoker : Component
         int slot = Cards.Count;
         Cards.Add(card);
         var target = slot < CardsImages.Length ? CardsImages[slot] : null;
-        var game = Game ?? GamePokerController.Instance;
+        var game = RequireGame();
         if (target is null) return;
-        if (game is null) target.ShowFace(card);
-        else game.MoveCard(target, card, faceUp: true);
+        game.MoveCard(target, card, faceUp: true);
     }
 
     public void AddBankMoney(IntArray arr)
     {
-        var seats = (IBankSeats?)Game?.PlayersController ?? throw new InvalidOperationException("the board has no table");
+        var seats = (IBankSeats?)RequireGame().PlayersController ?? throw Wiring.NotWired(this, "Game.PlayersController");
         PokerBanks.AddBankMoney(arr, seats);
         RefreshBanks();
     }
@@ -80,7 +78,9 @@ public sealed class DeckPoker : Component
         return money;
     }
 
-    public void SetPossibleBanks(int playerId, int possibleBankId) => Game?.PlayersController?.SetPossibleBanks(playerId, possibleBankId);
+    public void SetPossibleBanks(int playerId, int possibleBankId) => RequireGame().PlayersController?.SetPossibleBanks(playerId, possibleBankId);
+
+    private GamePokerController RequireGame() => Wiring.Require(this, Game, nameof(Game));
 
     /// <summary>Copies every pot's text and chip flag to its display.</summary>
     public void RefreshBanks()

@@ -65,7 +65,7 @@ public sealed class PlayerPoker : Component, ISeatHand
         }
     }
 
-    private GamePokerController? Game => Controller?.Game ?? GamePokerController.Instance;
+    private GamePokerController Game => Wiring.Require(this, Controller?.Game, nameof(Controller));
 
     /// <summary>Moves value chips from the stack into the bet (the whole stack when it is short).</summary>
     public void SetBet(int value)
@@ -82,9 +82,9 @@ public sealed class PlayerPoker : Component, ISeatHand
             AllMoney -= value;
             BetMoney += value;
         }
-        if (game is not null && BetMoney >= game.CurHighestBet) game.CurHighestBet = BetMoney;
+        if (BetMoney >= game.CurHighestBet) game.CurHighestBet = BetMoney;
         if (AllMoney == 0) AllIn();
-        game?.audioController?.PlayBetSound();
+        game.audioController?.PlayBetSound();
     }
 
     public void AllIn()
@@ -93,19 +93,19 @@ public sealed class PlayerPoker : Component, ISeatHand
         IsPlayerAllIn = true;
         if (Controller is not null) Controller.AllInCount++;
         if (AllMoney > 0) SetBet(AllMoney);
-        Game?.DeckPoker?.AllIns.Add(BetMoney);
+        Game.DeckPoker?.AllIns.Add(BetMoney);
         SetActionText("All in");
     }
 
     public void Call()
     {
         SetActionText("Call");
-        SetBet((Game?.CurHighestBet ?? BetMoney) - BetMoney);
+        SetBet(Game.CurHighestBet - BetMoney);
     }
 
     public void Check()
     {
-        Game?.audioController?.PlayCheckSound();
+        Game.audioController?.PlayCheckSound();
         SetActionText("Check");
     }
 
@@ -117,7 +117,7 @@ public sealed class PlayerPoker : Component, ISeatHand
 
     public void Fold()
     {
-        Game?.audioController?.PlayFoldSound();
+        Game.audioController?.PlayFoldSound();
         OnPlayerFold();
         for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.SetDimmed(true);
     }
@@ -209,14 +209,7 @@ public sealed class PlayerPoker : Component, ISeatHand
         Cards.Add(card);
         var target = slot < CardsImages.Length ? CardsImages[slot] : null;
         if (target is null) return;
-        var game = Game;
-        if (game is null)
-        {
-            if (isBot) target.ShowBack();
-            else target.ShowFace(card);
-            return;
-        }
-        game.MoveCard(target, card, faceUp: !isBot);
+        Game.MoveCard(target, card, faceUp: !isBot);
     }
 
     /// <summary>Turns the hole cards face up (the showdown).</summary>

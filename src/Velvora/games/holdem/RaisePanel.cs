@@ -19,7 +19,7 @@ public sealed class RaisePanel : Component
     private int _shownRaise = int.MinValue;
     private bool _settingSlider;
 
-    private int BigBlind => Math.Max(1, (Game ?? GamePokerController.Instance)?.BigBlind ?? 8);
+    private int BigBlind => Math.Max(1, Wiring.Require(this, Game, nameof(Game)).BigBlind);
 
     protected override void Start()
     {

@@ -45,8 +45,8 @@ public sealed class ShopMenu : Component
 
     public void UpdateInfo()
     {
-        var game = Game ?? GamePokerController.Instance;
-        int playerId = game?.PlayerId ?? 0;
+        var game = Wiring.Require(this, Game, nameof(Game));
+        int playerId = game.PlayerId;
         isForPlayer = forPlayerId == playerId;
         var data = PlayerPokerData.Instance;
         if (data is not null)
@@ -62,7 +62,7 @@ public sealed class ShopMenu : Component
         }
         if (RecipientText is not null)
         {
-            var seats = game?.PlayersController?.Players;
+            var seats = game.PlayersController?.Players;
             RecipientText.Text = isForPlayer || seats is null || (uint)forPlayerId >= (uint)seats.Count
                 ? "Gifts for your seat" : "A gift for " + seats[forPlayerId].Name;
         }
@@ -80,7 +80,7 @@ public sealed class ShopMenu : Component
         var profile = GameData.Instance;
         if (data is null || profile is null || (uint)id >= (uint)data.Gifts.Count) return;
         var gift = data.Gifts[id];
-        var game = Game ?? GamePokerController.Instance;
+        var game = Wiring.Require(this, Game, nameof(Game));
         if (isForPlayer)
         {
             if (gift.IsBought)
@@ -97,7 +97,7 @@ public sealed class ShopMenu : Component
         }
         else
         {
-            var seats = game?.PlayersController?.Players;
+            var seats = game.PlayersController?.Players;
             if (seats is null || (uint)forPlayerId >= (uint)seats.Count || profile.Gold < gift.Cost) return;
             profile.Gold -= gift.Cost;
             data.ShowGift(seats[forPlayerId], id);

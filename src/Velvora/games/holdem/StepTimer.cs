@@ -21,6 +21,8 @@ public sealed class StepTimer : Component
 
     private int _shownSeconds = -1;
 
+    private GamePokerController RequireGame() => Wiring.Require(this, Game, nameof(Game));
+
     /// <summary>Quarter seconds left in the running countdown.</summary>
     public int QuartersLeft { get; private set; }
     public bool IsRunning => timerCoroutine is { IsRunning: true };
@@ -49,8 +51,8 @@ public sealed class StepTimer : Component
             SetSeconds(q / 4);
             for (int tick = 0; tick < 4 && q > 0; tick++)
             {
-                var game = Game ?? GamePokerController.Instance;
-                if (game is not null && !game.isGameEnd) game.PlayersController?.ActivePlayer?.SetTimerFill(q / (float)total);
+                var game = RequireGame();
+                if (!game.isGameEnd) game.PlayersController?.ActivePlayer?.SetTimerFill(q / (float)total);
                 yield return Wait.ForSeconds(quarterSec);
                 if (isNeedStopTimer) break;
                 q--;
@@ -66,8 +68,8 @@ public sealed class StepTimer : Component
     private void PlaceLabel()
     {
         if (timerText is null) return;
-        var game = Game ?? GamePokerController.Instance;
-        var ring = game?.PlayersController?.ActivePlayer?.TimerImage;
+        var game = RequireGame();
+        var ring = game.PlayersController?.ActivePlayer?.TimerImage;
         if (ring is not null) timerText.GameObject.WorldPivot = ring.GameObject.WorldRect.Center + new System.Numerics.Vector2(0, -ring.GameObject.WorldRect.Height * 0.5f - 6);
     }
 

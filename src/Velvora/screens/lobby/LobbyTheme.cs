@@ -1,34 +1,34 @@
+using Velvora.Art;
 using Velvora.Engine.Rendering;
 
 namespace Velvora.Screens;
 
-/// <summary>The lobby's palette: deep purple and burgundy with gold.</summary>
+/// <summary>The lobby's names for the house palette and the draw-order layers.</summary>
 public static class LobbyTheme
 {
-    public static readonly Color Gold = Color.FromHex(0xF5C850);
-    public static readonly Color PaleGold = Color.FromHex(0xFFE39A);
-    public static readonly Color Cream = Color.FromHex(0xFFF4DC);
-    public static readonly Color Muted = Color.FromHex(0xC9B3D6);
-    public static readonly Color Night = Color.FromHex(0x12061A);
-    public static readonly Color Plum = Color.FromHex(0x2A1038);
-    public static readonly Color Strip = Color.FromHex(0x1C0A28, 235);
-    public static readonly Color Card = Color.FromHex(0x2E1240, 245);
-    public static readonly Color CardInner = Color.FromHex(0x1E0A2A, 230);
-    public static readonly Color Row = Color.FromHex(0x3A1650, 235);
-    public static readonly Color Burgundy = Color.FromHex(0x7A1838);
-    public static readonly Color Wine = Color.FromHex(0x4E0E2A);
-    public static readonly Color Felt = Color.FromHex(0x0F5B3C);
-    public static readonly Color Sapphire = Color.FromHex(0x1D3E86);
-    public static readonly Color Teal = Color.FromHex(0x0D5560);
-    public static readonly Color Violet = Color.FromHex(0x5A1E8C);
-    public static readonly Color Green = Color.FromHex(0x2E9A52);
-    public static readonly Color Dim = new(6, 2, 10, 175);
-    public static readonly Color Shade = new(10, 4, 16, 150);
-    public static readonly Color GoldEdge = Color.FromHex(0xF5C850, 170);
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color PaleGold = Palette.GoldLight;
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color Muted = Palette.Muted;
+    public static readonly Color Night = Palette.Night;
+    public static readonly Color Plum = Palette.Plum;
+    public static readonly Color Strip = Palette.Strip;
+    public static readonly Color Card = Palette.Card;
+    public static readonly Color CardInner = Palette.CardInner;
+    public static readonly Color Row = Palette.Row;
+    public static readonly Color Burgundy = Palette.Burgundy;
+    public static readonly Color Wine = Palette.Wine;
+    public static readonly Color Felt = Palette.Emerald;
+    public static readonly Color Sapphire = Palette.Sapphire;
+    public static readonly Color Teal = Palette.Teal;
+    public static readonly Color Violet = Palette.Amethyst;
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Dim = Palette.Dim;
+    public static readonly Color Shade = Palette.Shade;
+    public static readonly Color GoldEdge = Palette.GoldEdge;
 
-    // draw orders: strip < lobby panels < top bar panels < popups < loading overlay
-    public const int BarOrder = 100;
-    public const int LobbyPanelOrder = 200;
-    public const int TopPanelOrder = 300;
-    public const int PopupOrder = 500;
+    public const int BarOrder = Layers.Strip;
+    public const int LobbyPanelOrder = Layers.Panels;
+    public const int TopPanelOrder = Layers.TopBar;
+    public const int PopupOrder = Layers.Popups;
 }

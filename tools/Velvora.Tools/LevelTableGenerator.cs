@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text;
 
-namespace Velvora.Tests.Profile;
+namespace Velvora.Tools;
 
 /// <summary>
 /// Writes the authored level table: costs grow as 80 + 20 i^1.5 (first level-ups in a few hands,
 /// displayed level 50 after about 140,000 experience), rewards as 1000 + 200 i^1.2, a rank per band.
-/// Run the content tests with VELVORA_WRITE_CONTENT=1 to regenerate content/levels.json.
+/// `dotnet run --project tools/Velvora.Tools -- levels` rewrites content/levels.json; a test checks the committed one.
 /// </summary>
-internal static class LevelTableGenerator
+public static class LevelTableGenerator
 {
     /// <summary>Rank bands: the first displayed level of each band and its title.</summary>
     public static readonly (int FromLevel, string Rank)[] Bands =

@@ -3,19 +3,14 @@ using SkiaSharp;
 using Velvora.Art;
 using Velvora.Engine.Resources;
 
-namespace Velvora.Tests.Art;
+namespace Velvora.Tools;
 
-/// <summary>Opt-in: VELVORA_ART_SHEET=dir writes one contact sheet PNG per art family, for looking at the art.
-/// VELVORA_ART_FILTER=prefix limits it to paths starting with the prefix; VELVORA_ART_ZOOM=2 magnifies.</summary>
-public sealed class ContactSheetTool
+/// <summary>Writes one contact sheet PNG per art family, for looking at the art: every path, or those
+/// starting with a prefix, magnified by a zoom factor.</summary>
+internal static class ContactSheets
 {
-    private const string DirVariable = "VELVORA_ART_SHEET";
-
-    [ContactSheetFact]
-    public void WriteContactSheets()
+    public static void Write(string dir, string filter, float zoom)
     {
-        string dir = Environment.GetEnvironmentVariable(DirVariable)!;
-        string filter = Environment.GetEnvironmentVariable("VELVORA_ART_FILTER") ?? "";
         Directory.CreateDirectory(dir);
         var registry = new SpriteRegistry();
         ArtKit.RegisterAll(registry);
@@ -24,7 +19,7 @@ public sealed class ContactSheetTool
         foreach (var group in groups)
         {
             var sprites = group.Select(p => registry.Get(p)!).ToList();
-            WriteSheet(Path.Combine(dir, group.Key.Replace('/', '_') + ".png"), sprites);
+            WriteSheet(Path.Combine(dir, group.Key.Replace('/', '_') + ".png"), sprites, zoom);
         }
     }
 
@@ -34,10 +29,9 @@ public sealed class ContactSheetTool
         return parts.Length > 2 ? parts[0] + "/" + parts[1] : parts[0];
     }
 
-    private static void WriteSheet(string file, IReadOnlyList<Sprite> sprites)
+    private static void WriteSheet(string file, IReadOnlyList<Sprite> sprites, float zoom)
     {
         int maxW = sprites.Max(s => s.Width), maxH = sprites.Max(s => s.Height);
-        float zoom = float.TryParse(Environment.GetEnvironmentVariable("VELVORA_ART_ZOOM"), out var z) ? z : 1f;
         float scale = zoom * Math.Min(1f, 480f / Math.Max(maxW, maxH));
         int cellW = (int)(maxW * scale) + 16, cellH = (int)(maxH * scale) + 30;
         int columns = Math.Max(1, Math.Min(sprites.Count, Math.Max(1800, (int)(1800 * zoom)) / cellW));
@@ -70,13 +64,5 @@ public sealed class ContactSheetTool
         using var bitmap = new SKBitmap(info);
         Marshal.Copy(pixels.Rgba, 0, bitmap.GetPixels(), pixels.Rgba.Length);
         return SKImage.FromBitmap(bitmap);
-    }
-
-    private sealed class ContactSheetFactAttribute : FactAttribute
-    {
-        public ContactSheetFactAttribute()
-        {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DirVariable))) Skip = $"set {DirVariable} to a directory to write contact sheets";
-        }
     }
 }

@@ -1,0 +1,8 @@
+namespace Assets.Games.VideoPokerGame.Scripts;
+
+public enum VerticalAnchorVideoPoker
+{
+    Bottom = -1,
+    Mid = 0,
+    Top = 1,
+}

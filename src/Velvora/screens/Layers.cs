@@ -1,0 +1,24 @@
+namespace Velvora.Screens;
+
+/// <summary>
+/// The draw-order layers, low to high. Tree order draws within a layer; a root placed in a layer sets
+/// its <c>SortOrder</c> to one of these.
+/// </summary>
+public static class Layers
+{
+    /// <summary>The top bar's strip over a game screen.</summary>
+    public const int Strip = 100;
+    /// <summary>The lobby's own panels (profile, VIP, achievements, quit prompt).</summary>
+    public const int Panels = 200;
+    /// <summary>A table's full-screen panels (help, leave, gift shop, win and lose): above the strip,
+    /// below the top bar's panels, so an achievement popup shows over a win screen.</summary>
+    public const int TablePanels = 250;
+    /// <summary>The top bar's panels, opened over a game.</summary>
+    public const int TopBar = 300;
+    /// <summary>Message and reward popups, over every panel.</summary>
+    public const int Popups = 500;
+    /// <summary>The loading overlay between screens.</summary>
+    public const int Loading = 10_000;
+    /// <summary>The development builds' fake advert, over the loading overlay too.</summary>
+    public const int FakeAdvert = 20_000;
+}

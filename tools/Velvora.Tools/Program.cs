@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Velvora.Tools;
+
+/// <summary>Developer tools kept out of the test run: each writes files or drives the game, none asserts.</summary>
+public static class Program
+{
+    private const string Usage = """
+        dotnet run --project tools/Velvora.Tools -- COMMAND
+
+          levels                          rewrite src/Velvora/content/levels.json from the level formula
+          contact-sheets DIR [PREFIX] [ZOOM]
+                                          one PNG per art family (paths starting with PREFIX)
+          shots DIR                       screenshots of a level-up popup and an advert (needs a display)
+          bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        switch (args[0])
+        {
+            case "levels":
+            {
+                var path = Path.Combine(RepoRoot(), "src", "Velvora", "content", "levels.json");
+                File.WriteAllText(path, LevelTableGenerator.Json());
+                Console.WriteLine("wrote " + path);
+                return 0;
+            }
+            case "contact-sheets" when args.Length >= 2:
+            {
+                var zoom = args.Length > 3 && float.TryParse(args[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var z) ? z : 1f;
+                ContactSheets.Write(args[1], args.Length > 2 ? args[2] : "", zoom);
+                return 0;
+            }
+            case "shots" when args.Length >= 2:
+                Screenshots.LevelUpAndAdvert(args[1]);
+                return 0;
+            case "bonus-shots" when args.Length >= 2:
+                BonusScreenshots.Write(args[1]);
+                return 0;
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    /// <summary>The folder holding Velvora.slnx, from the current directory up.</summary>
+    internal static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Velvora.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("run from inside the repository: Velvora.slnx not found");
+    }
+}
