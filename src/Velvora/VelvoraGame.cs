@@ -3,6 +3,7 @@ using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
 using Velvora.Screens.Holdem;
+using Velvora.Screens.VideoPoker;
 
 namespace Velvora;
 
@@ -15,6 +16,7 @@ public static class VelvoraGame
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
+        VideoPokerGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(LobbyScreen.Name);
     }

@@ -33,6 +33,8 @@ public sealed class MainControllerVideoPoker : Component
     public Button? DealButton;
     public AudioClip? ButtonSound;
     public ChipsPanelVideoPoker? ChipsPanelVideoPoker;
+    /// <summary>Further bet racks that move with the chip panel.</summary>
+    public ChipsPanelVideoPoker?[] ChipRacks = [];
     public int bet;
     public bool draw;
     private CardCombo _currentCombo;
@@ -71,6 +73,7 @@ public sealed class MainControllerVideoPoker : Component
 
     public VideoPokerRound Round => _round ?? throw new InvalidOperationException("the machine has not started");
     public StaticDataVideoPoker Data => _data ?? throw new InvalidOperationException("the machine has not started");
+    public bool IsStarted => _round is not null;
     public CardCombo CurrentCombo => _currentCombo;
     public int CountClick => _countClick;
     public bool HintShown => _hintShown && HintPanel is { ActiveSelf: true };
@@ -177,8 +180,7 @@ public sealed class MainControllerVideoPoker : Component
         SetLitRow(-1);
         HideHint();
         DrawButton?.GameObject.SetActive(false);
-        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = false;
-        SetBetButtons(false);
+        SetChips(false);
         for (int i = 0; i < Cards.Length; i++) Cards[i].ChangeSpriteBack();
         SetStatus("");
         yield return Wait.ForSeconds(0.2f);
@@ -257,8 +259,7 @@ public sealed class MainControllerVideoPoker : Component
         draw = false;
         _busy = false;
         DrawButton?.GameObject.SetActive(true);
-        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = true;
-        SetBetButtons(true);
+        SetChips(true);
         _countClick++;
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
@@ -325,13 +326,16 @@ public sealed class MainControllerVideoPoker : Component
         int mine = _round.HoldMask;
         SetHintMarks(best, true);
         _text.Clear();
-        _text.Append("BEST HOLD: ");
+        _text.Append("BEST HOLD  ");
         AppendHold(cards, best);
-        _text.Append("   expected win ").Append(Chips(_holdValues[best] * _round.Stake)).Append('\n');
-        _text.Append("YOUR HOLD: ");
-        AppendHold(cards, mine);
-        _text.Append("   expected win ").Append(Chips(_holdValues[mine] * _round.Stake));
-        if (mine == best) _text.Append("   (best)");
+        _text.Append("  wins ").Append(Chips(_holdValues[best] * _round.Stake)).Append(" on average");
+        if (mine == best) _text.Append("   -   YOURS IS THE BEST HOLD");
+        else
+        {
+            _text.Append("   -   YOUR HOLD  ");
+            AppendHold(cards, mine);
+            _text.Append("  ").Append(Chips(_holdValues[mine] * _round.Stake));
+        }
         if (HintText is not null) HintText.Text = _text.ToString();
     }
 
@@ -426,9 +430,20 @@ public sealed class MainControllerVideoPoker : Component
         for (int i = 0; i < PaytableLit.Length; i++) PaytableLit[i]?.SetActive(i == row);
     }
 
-    private void SetBetButtons(bool on)
+    private void SetChips(bool between)
     {
-        foreach (var b in BetButtons) b.interactable = on;
+        if (ChipsPanelVideoPoker is not null)
+        {
+            ChipsPanelVideoPoker.Chip = between;
+            ChipsPanelVideoPoker.Apply();
+        }
+        foreach (var rack in ChipRacks)
+        {
+            if (rack is null) continue;
+            rack.Chip = between;
+            rack.Apply();
+        }
+        foreach (var b in BetButtons) b.interactable = between;
     }
 
     private void SetStatus(string text)
