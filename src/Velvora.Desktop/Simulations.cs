@@ -10,5 +10,7 @@ internal static class Simulations
         {
             ["holdem"] = HoldemSimulation.Run,
             ["videopoker"] = VideoPokerSimulation.Run,
+            ["blackjack"] = BlackJackSimulation.Run,
+            ["slots"] = SlotsSimulation.Run,
         };
 }
