@@ -17,7 +17,7 @@ public sealed class MachineRealClickTests : IDisposable
         using var host = new WindowHost(new WindowHostOptions
         {
             Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 5 },
-        }, VelvoraGame.Install);
+        }, TestHosts.InstallClaimed);
         host.RunFrames(10);
         var window = Xdotool.FindWindow();
         void ClickOn(string path)

@@ -59,7 +59,7 @@ public class MachineScreenTests
         Assert.False(m.Shown("Deck/DrawButton"));
         m.Host.RunFor(0.15);
         Assert.True(m.Shown("Deck/DrawButton") && m.Shown("ComboPanel"));
-        Assert.Equal("JACKS OR BETTER", m.Text("ComboPanel"));
+        Assert.Equal(("JACKS OR BETTER", "WIN 1000"), (m.Text("ComboPanel/ComboText"), m.Text("ComboPanel/ComboWinText")));
         m.Host.RunFor(2.05);
         Assert.False(m.Shown("ComboPanel"));
     }

@@ -46,6 +46,8 @@ public sealed class MainControllerVideoPoker : Component
     public GameObject?[] PaytableLit = new GameObject?[VideoPokerPaytable.RowCount];
     public Label?[] PaytablePays = new Label?[VideoPokerPaytable.RowCount];
     public Label? ReturnText;
+    /// <summary>The chips won, under the winning hand's name.</summary>
+    public Label? ComboWinText;
     public Label? StatusText;
     public Button? HintButton;
     public GameObject? HintPanel;
@@ -59,6 +61,8 @@ public sealed class MainControllerVideoPoker : Component
     private StaticDataVideoPoker? _data;
     private VideoPokerRound? _round;
     private Task<double>? _return;
+    private Task<BestPlayTables>? _tables;
+    private VideoPokerPaytable? _tablesFor;
     private bool _returnShown;
     private bool _hintShown;
     private bool _hintPending;
@@ -92,9 +96,7 @@ public sealed class MainControllerVideoPoker : Component
         SetMoneyText();
         SetBetText();
         for (int i = 0; i < Cards.Length; i++) Cards[i].Init();
-        // worked out on a worker while the player looks at the machine
-        _ = BestPlay.TablesFor(_data.Paytable);
-        _return = BestPlay.ReturnFor(_data.Paytable, Runtime.App.DataDirectory, Log);
+        WorkOutBestPlay(_data.Paytable);
         RefreshPaytable();
         SetStatus("PLACE YOUR BET AND PRESS DEAL");
     }
@@ -169,6 +171,7 @@ public sealed class MainControllerVideoPoker : Component
     {
         var round = Round;
         round.Paytable = Data.Paytable;
+        if (round.Paytable != _tablesFor) WorkOutBestPlay(round.Paytable);
         round.MinBet = Data.MinBet;
         round.BetRow = Data.BetRow;
         var outcome = round.Deal();
@@ -242,7 +245,7 @@ public sealed class MainControllerVideoPoker : Component
         _currentCombo = Data.CheckCards(Cards);
         if (result.Won)
         {
-            StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row]));
+            StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row], result.Win));
             Log.Info("Win bet: " + bet.ToString(CultureInfo.InvariantCulture));
             SetText(WinText, result.Win);
             PlayNamedSound(MoneySoundName);
@@ -271,9 +274,10 @@ public sealed class MainControllerVideoPoker : Component
         }
     }
 
-    private IEnumerator<Wait> ShowCaption(string caption)
+    private IEnumerator<Wait> ShowCaption(string caption, int win)
     {
         if (ComboText is not null) ComboText.Text = caption.Trim();
+        if (ComboWinText is not null) ComboWinText.Text = "WIN " + win.ToString(CultureInfo.InvariantCulture);
         ComboPanel?.SetActive(true);
         yield return Wait.ForSeconds(CaptionSeconds);
         ComboPanel?.SetActive(false);
@@ -310,10 +314,16 @@ public sealed class MainControllerVideoPoker : Component
             return;
         }
         HintPanel?.SetActive(true);
-        var tables = BestPlay.ReadyTables(_round.Paytable);
+        var tables = _tables is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
         if (tables is null)
         {
-            _hintPending = true;
+            _hintPending = _tables is not { IsCompleted: true };
+            if (!_hintPending)
+            {
+                Log.Warning("video poker best play could not be worked out: " + _tables?.Exception?.GetBaseException().Message);
+                if (HintText is not null) HintText.Text = "The best hold could not be worked out.";
+                return;
+            }
             SetHintMarks(0, false);
             if (HintText is not null) HintText.Text = "Working out the best hold...";
             return;
@@ -321,8 +331,7 @@ public sealed class MainControllerVideoPoker : Component
         _hintPending = false;
         var cards = _round.Cards;
         tables.HoldValues(cards, _holdValues);
-        int best = 0;
-        for (int m = 1; m < _holdValues.Length; m++) if (_holdValues[m] > _holdValues[best] + 1e-12) best = m;
+        int best = tables.BestHold(cards).Mask;
         int mine = _round.HoldMask;
         SetHintMarks(best, true);
         _text.Clear();
@@ -337,6 +346,16 @@ public sealed class MainControllerVideoPoker : Component
             _text.Append("  ").Append(Chips(_holdValues[mine] * _round.Stake));
         }
         if (HintText is not null) HintText.Text = _text.ToString();
+    }
+
+    // worked out on a worker while the player looks at the machine, again if the paytable changes
+    private void WorkOutBestPlay(VideoPokerPaytable paytable)
+    {
+        _tablesFor = paytable;
+        _tables = BestPlay.TablesFor(paytable);
+        _return = BestPlay.ReturnFor(paytable, Runtime.App.DataDirectory, Log);
+        _returnShown = false;
+        if (ReturnText is not null) ReturnText.Text = "RETURN WITH BEST PLAY ...";
     }
 
     private void AppendHold(ReadOnlySpan<CardVeioPoker> cards, int mask)
@@ -370,7 +389,7 @@ public sealed class MainControllerVideoPoker : Component
             if (ReturnText is not null)
                 ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
         }
-        if (_hintPending && _round is not null && BestPlay.ReadyTables(_round.Paytable) is not null) RefreshHint();
+        if (_hintPending && _tables is { IsCompleted: true }) RefreshHint();
         if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false)) return;
         var input = Input;
         for (int i = 0; i < Cards.Length; i++)

@@ -210,10 +210,11 @@ public static class VideoPokerGameScreen
         machine.HintPanel = hint;
 
         // the winning hand's name over the cards
-        var combo = Kit.Node(root, "ComboPanel", cards.X + span / 2 - 420, cards.Y + Len(238) / 2 - 70, 840, 140);
+        var combo = Kit.Node(root, "ComboPanel", cards.X + span / 2 - 420, cards.Y + Len(238) / 2 - 90, 840, 180);
         combo.SortOrder = 2;
-        Kit.Card(combo, Palette.Night.WithAlpha(0.9f), 28, Palette.Gold, 5);
-        machine.ComboText = Kit.Label(combo, "", TextRole.Title, Palette.Gold, size: 72);
+        Kit.Card(combo, Palette.Night.WithAlpha(0.92f), 28, Palette.Gold, 5);
+        machine.ComboText = Kit.Text(combo, "ComboText", 20, 14, 800, 96, "", TextRole.Title, Palette.Gold, size: 72);
+        machine.ComboWinText = Kit.Text(combo, "ComboWinText", 20, 108, 800, 56, "", TextRole.Amount, Palette.GoldLight, size: 44);
         machine.ComboPanel = combo;
 
         var lose = Kit.Modal(root, "PanelLose", 900, 480, Layers.TablePanels, out var card);
