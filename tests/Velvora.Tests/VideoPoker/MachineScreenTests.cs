@@ -95,13 +95,16 @@ public class MachineScreenTests
 
         m.Host.PressKey(Key.D1);
         m.Host.PressKey(Key.D2);
+        m.Host.PressKey(Key.D3);
+        m.Host.PressKey(Key.D3); // held and released: back in line, replaced like the others
+        Assert.Equal(m.Machine.Cards[3].GameObject.Position.Y, m.Machine.Cards[2].GameObject.Position.Y);
         m.Host.Click(VideoPokerMachine.DrawPath);
         m.Host.RunFor(0.25);
         m.Host.PressKey(Key.D5); // the draw has not reached the last card yet
         m.Machine.Cards[4].Holding();
         m.Host.RunUntil(() => m.Shown("Deck/DrawButton"), 5, "the settlement");
         Assert.Equal(0b00011, m.Round.HoldMask);
-        Assert.Equal(new CardVeioPoker(SuitVideoPoker.Spades, 8), m.Machine.Cards[4].Card);
+        Assert.Equal(Cards.Hand("Kc Kd 2h 7d 8s"), m.Machine.Cards.Select(c => c.Card).ToArray());
         Assert.Equal(2000, m.Round.LastSettlement.Win); // paid on the stake of the deal
         m.Host.Click(VideoPokerMachine.Root + "/Deck/BetUpSteps/BetUpPanel/BetUpButton");
         Assert.Equal(2000, m.Machine.bet);
