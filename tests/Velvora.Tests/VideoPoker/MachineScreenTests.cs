@@ -164,4 +164,25 @@ public class MachineScreenTests
         m.RunUntilReal(() => m.Text("ReturnText").Contains('%'), 120, "the return with best play");
         Assert.Equal("RETURN WITH BEST PLAY 144.1%", m.Text("ReturnText"));
     }
+
+    [Fact]
+    public void Keys_wait_while_a_top_bar_panel_covers_the_machine_and_leaving_by_the_pause_menu_saves_the_wallet()
+    {
+        using var m = new VideoPokerMachine();
+        var top = GuiGamesTop.Instance!;
+        top.PanelVip!.SetActive(true);
+        m.Host.PressKey(Key.Space);
+        m.Host.RunFor(1);
+        Assert.False(m.Round.InHand);
+        top.PanelVip.SetActive(false);
+        m.Host.PressKey(Key.Space);
+        m.Host.RunFor(1);
+        Assert.True(m.Round.InHand);
+
+        top.ExitToLobby();
+        m.Host.RunUntil(() => m.Host.Runtime.Screens.ActiveScreen == "Menu", 10, "the lobby");
+        m.Host.RunFrames(2);
+        Assert.Equal(GameData.Instance!.Gold, (int)m.Host.Runtime.Settings.GetFloat(SettingsKeys.Credits, -1));
+        Assert.Null(StaticDataVideoPoker.Instance);
+    }
 }

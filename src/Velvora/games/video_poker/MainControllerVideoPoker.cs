@@ -390,13 +390,19 @@ public sealed class MainControllerVideoPoker : Component
                 ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
         }
         if (_hintPending && _tables is { IsCompleted: true }) RefreshHint();
-        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false)) return;
+        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false) || TopBarPanelOpen()) return;
         var input = Input;
         for (int i = 0; i < Cards.Length; i++)
             if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Return)) PressMainButton();
         if (input.GetKeyDown(Key.H) && (HintButton is null || HintButton.interactable)) ToggleHint();
     }
+
+    // the top bar's panels cover the machine: its keys wait until they close
+    private static bool TopBarPanelOpen() => GuiGamesTop.Instance is { } top && (
+        top.PanelPopup is { ActiveSelf: true } || top.PanelVip is { ActiveSelf: true } || top.PanelProfile is { ActiveSelf: true }
+        || top.AchievementsPanel is { ActiveSelf: true } || top.ScreenPopupInApps is { ActiveSelf: true }
+        || top.PanelInfo is { IsShown: true } || top.PanelRewardPopup is { IsShown: true });
 
     private void PressMainButton()
     {
@@ -420,9 +426,12 @@ public sealed class MainControllerVideoPoker : Component
 
     protected override void OnApplicationQuit() => _data?.Save();
 
+    // however the machine is left (the top bar's pause menu too), the wallet is saved with it
     protected override void OnDestroy()
     {
-        if (_data is not null && !_data.IsDestroyed) Destroy(_data.GameObject);
+        if (_data is null || _data.IsDestroyed) return;
+        if (!_leaving) _data.Save();
+        Destroy(_data.GameObject);
     }
 
     // ---- views ----
