@@ -88,7 +88,7 @@ public class TableWalkTests
         PlayerTurn(g);
         Assert.True(Bj.Round.IsSplit);
         Assert.True(g.Shown(Table + "ActiveHandMarker"));
-        Assert.Equal("20", g.Text(Table + "TotalBet"));
+        Assert.Equal("Total bet 20", g.Text(Table + "TotalBet"));
         g.Host.Click(Table + "Actions/StandButton");
         PlayerTurn(g);
         Assert.Equal(1, Bj.Round.CurrentHand);

@@ -208,7 +208,7 @@ public sealed class GameBlackJack : Component
         if (!CanAct || !Round.CanSplit) return;
         PlaySound("DownSnd");
         Round.Split();
-        if (BetText is not null) BetText.Text = ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
+        if (BetText is not null) BetText.Text = "Total bet " + ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
         Seat.ShowSplit(true);
         ShowMoney();
         PlayOut();
@@ -521,7 +521,7 @@ public sealed class GameBlackJack : Component
         else
         {
             StatePanelPush?.SetActive(true);
-            if (PushAmountText is not null) PushAmountText.Text = "Bet returned";
+            if (PushAmountText is not null) PushAmountText.Text = Round.IsSplit ? "You break even" : "Your bet comes back";
             AudioMySystBlackJack.PlayOneS("win");
         }
     }
