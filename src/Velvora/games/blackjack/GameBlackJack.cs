@@ -103,6 +103,7 @@ public sealed class GameBlackJack : Component
             while (r.Phase == BlackJackPhase.PlayerTurn) r.Stand();
             r.Settle();
             _data?.Save();
+            GameData.Instance?.Save();
         }
     }
 
