@@ -4,6 +4,7 @@ using Velvora.Engine.Core;
 using Velvora.Screens;
 using Velvora.Screens.BlackJack;
 using Velvora.Screens.Holdem;
+using Velvora.Screens.Slots;
 
 namespace Velvora;
 
@@ -17,6 +18,7 @@ public static class VelvoraGame
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
         BlackJackGameScreen.Register(rt);
+        SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(LobbyScreen.Name);
     }

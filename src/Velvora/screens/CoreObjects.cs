@@ -35,9 +35,11 @@ public static class CoreObjects
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
 
         TopBarBuilder.Place();
+        Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();
         new GameObject("LuckyWheel").AddComponent<LuckyWheel>();
+        SaveNoticeBuilder.Place();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)
