@@ -12,6 +12,7 @@ public static class Program
           contact-sheets DIR [PREFIX] [ZOOM]
                                           one PNG per art family (paths starting with PREFIX)
           shots DIR                       screenshots of a level-up popup and an advert (needs a display)
+          slot-shots DIR                  screenshots of the slot machines (needs a display)
         """;
 
     public static int Main(string[] args)
@@ -38,6 +39,9 @@ public static class Program
             }
             case "shots" when args.Length >= 2:
                 Screenshots.LevelUpAndAdvert(args[1]);
+                return 0;
+            case "slot-shots" when args.Length >= 2:
+                SlotShots.Write(args[1]);
                 return 0;
             default:
                 Console.Error.WriteLine(Usage);
