@@ -22,9 +22,10 @@ public class SlotMachineTests
         var slot = g.Enter();
         for (int i = 0; i < 6; i++)
         {
-            int gold = g.Data.Gold;
+            int gold = g.Data.Gold, pts = g.Data.Pts;
             slot.Spin();
             var spin = slot.Model.Current!;
+            Assert.Equal(pts + SlotMachine.PtsPerRoll, g.Data.Pts);
             Assert.Equal(gold - spin.Stake, g.Data.Gold);          // the stake goes at the start
             g.Host.RunFor(SlotMachine.RollDuration - 0.1);
             Assert.True(slot.Model.IsRolling);                      // no pay before the last reel stops
