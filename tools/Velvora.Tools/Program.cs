@@ -13,6 +13,7 @@ public static class Program
                                           one PNG per art family (paths starting with PREFIX)
           shots DIR                       screenshots of a level-up popup and an advert (needs a display)
           slot-shots DIR                  screenshots of the slot machines (needs a display)
+          bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
     public static int Main(string[] args)
@@ -42,6 +43,9 @@ public static class Program
                 return 0;
             case "slot-shots" when args.Length >= 2:
                 SlotShots.Write(args[1]);
+                return 0;
+            case "bonus-shots" when args.Length >= 2:
+                BonusScreenshots.Write(args[1]);
                 return 0;
             default:
                 Console.Error.WriteLine(Usage);
