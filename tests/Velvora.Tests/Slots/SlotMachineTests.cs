@@ -92,8 +92,10 @@ public class SlotMachineTests
         Assert.False(slot.Model.IsRolling);
         Assert.Equal((199, spins), (g.Data.Gold, g.Data.CountSpin));
         Assert.Equal(before, Shown(slot));
-        Assert.True(GuiGamesTop.Instance!.PanelInfo!.IsShown);
+        var shop = GuiGamesTop.Instance!.ScreenPopupInApps!.GetComponent<ScreenPopupInApps>()!;
+        Assert.True(shop.IsShown);
         Assert.True(g.Host.IsTextVisible(SlotMachine.NotEnoughChipsTitle));
+        Assert.Equal([InAppConcretTypeEnum.Product3], shop.Buttons.Select(b => b._type));
         Assert.Equal(1, slot.ShopRequests);
     }
 

@@ -215,16 +215,11 @@ public sealed partial class SlotMachine : Component
 
     // ---- shop and rating ----
 
-    /// <summary>
-    /// The chips ran short: the shop popup belongs here ("NOT ENOUGH CHIPS", offering Product3); until
-    /// the shop exists, the top bar's message popup says so.
-    /// </summary>
+    /// <summary>The chips ran short: the top bar's shop, "NOT ENOUGH CHIPS", offering Product3.</summary>
     public void OpenShop()
     {
         ShopRequests++;
-        var info = GuiGamesTop.Instance?.PanelInfo;
-        if (info is not null) info.SetText(NotEnoughChipsTitle);
-        else Log.Info(NotEnoughChipsTitle);
+        ScreenPopupInApps.Show(NotEnoughChipsTitle, InAppConcretTypeEnum.Product3);
     }
 
     private void CountSpinForRating()
