@@ -175,6 +175,33 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void Quitting_or_leaving_by_the_top_bar_during_a_roll_pays_it_and_saves_it()
+    {
+        var dir = TestHosts.TempDir();
+        int expected;
+        using (var g = new SlotGame(dir))
+        {
+            var slot = g.Enter();
+            g.Draw(Windows.Middle(7, 7, 7, 7, 7), Windows.Middle(6, 6, 6, 0, 0));
+            int gold = g.Data.Gold;
+            slot.Spin();
+            g.Host.RunFor(0.5);
+            GuiGamesTop.Instance!.ExitToLobby();                   // saves first, the roll ends with the screen
+            g.WaitForScreen("Menu");
+            Assert.Equal(gold - 200 + 1500, g.Data.Gold);
+            slot = g.Enter();
+            slot.Model.Random = new WindowDraws().Then(Windows.Middle(6, 6, 6, 0, 0));
+            slot.Spin();
+            g.Host.RunFor(1.0);
+            g.Host.Quit();
+            expected = gold - 200 + 1500 - 200 + 80;
+            Assert.Equal(expected, g.Data.Gold);
+        }
+        using (var again = new SlotGame(dir))
+            Assert.Equal(expected, again.Data.Gold);                // what was on disk
+    }
+
+    [Fact]
     public void Ten_visits_leave_one_money_handler_and_none_after_leaving()
     {
         using var g = new SlotGame();
