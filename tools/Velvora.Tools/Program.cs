@@ -17,6 +17,7 @@ public static class Program
           save-loop DIR                   (the process save-crash kills)
           fuzz [INPUTS]                   mutation fuzzing of the profile reader, the settings store and the
                                           content loader (default 20000 inputs each)
+          slot-shots DIR                  screenshots of the slot machines (needs a display)
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
@@ -52,6 +53,9 @@ public static class Program
                 return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);
             case "save-loop" when args.Length >= 2:
                 return SaveCrashRun.SaveLoop(args[1]);
+            case "slot-shots" when args.Length >= 2:
+                SlotShots.Write(args[1]);
+                return 0;
             case "bonus-shots" when args.Length >= 2:
                 BonusScreenshots.Write(args[1]);
                 return 0;
