@@ -33,7 +33,7 @@ public static class TestHosts
     /// lobby of tests about something else; true: the settings are left as they are.
     /// </param>
     public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false) =>
-        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed },
+        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed, FailOnUnexpectedErrors = true },
             dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
 
     /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>

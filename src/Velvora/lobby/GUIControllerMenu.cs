@@ -95,6 +95,7 @@ public sealed class GUIControllerMenu : Component
         }
         SetTimerBonus();
         SetLobby(_data?.CurrentTypeGame ?? SceneType.Menu);
+        UnreadableProfileNotice.ShowOnce(PanelPopupInfo);
     }
 
     private static void InitTiles(GameInfo[] tiles)

@@ -128,11 +128,13 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
         Bonuses = content.Bonuses;
+        Runtime.App.SetKnownLinks(content.Links.Addresses());
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
 
         // the real disk; tests hand the container their own file system
-        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance);
+        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance, () => Runtime.Clock.UtcNow);
+        SaveData.SaveFailed += Runtime.App.ReportSaveFailure;
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);
         PtsChanged.Subscribe(VipUp);
