@@ -156,6 +156,11 @@ public class EarnAndDevPanelTests
         foreach (var text in new[] { "DEVELOPER", "DEVELOPMENT", "+1 DAY", "Money ", TorvAdsManager.RewardedFakeText })
             Assert.False(h.IsTextVisible(text), text + " is on screen");
 
+        // a developer panel placed by mistake switches itself off at creation
+        var stray = new Velvora.Engine.Core.GameObject("StrayCheats", null, h.Runtime);
+        stray.AddComponent<Cheats>();
+        Assert.False(stray.ActiveSelf);
+
         // a release advert request with nothing loaded pays nothing and shows no fake screen
         int gold = g.Data.Gold;
         TorvAdsManager.Instance!.ShowRewarded(() => GameManager.Instance!.AddMoney(1));
