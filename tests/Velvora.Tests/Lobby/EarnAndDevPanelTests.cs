@@ -113,9 +113,6 @@ public class EarnAndDevPanelTests
         h.Click(Panel + "/AddExpButton2");
         Assert.Equal(exp + 2, g.Data.Exp);
 
-        h.Click(Panel + "/TestinapButton"); // no shop yet: it says so
-        Assert.Equal("Coming soon", g.Menu.PanelPopupInfo!.PopupText!.Text);
-        h.Click("Menu/PanelPopupInfo/Card/CloseButton");
         int opened = 0;
         LobbyHooks.Current!.OpenShopTest = title => { opened++; Assert.Equal(GuiGamesTop.ShopTestTitle, title); };
         h.Click(Panel + "/TestinapButton");

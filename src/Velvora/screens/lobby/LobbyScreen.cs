@@ -46,6 +46,7 @@ public static class LobbyScreen
 
         DailyRewardPanel.Build(rt, root);
         DevPanel.Build(rt, root, menu);
+        Services.LobbyServicesBuilder.Build(root, menu);
         if (rt.App.IsDevelopmentBuild) BuildDevPanel(rt, root);
         LobbyHooks.Current?.LobbyBuilt?.Invoke(menu);
     }
