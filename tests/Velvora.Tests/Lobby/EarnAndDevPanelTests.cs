@@ -48,6 +48,7 @@ public class EarnAndDevPanelTests
         g.Host.RunFrame();
         Assert.True(g.Takes);
         Assert.True(g.Host.Find(Earn + "/ReadyBadge")!.ActiveInHierarchy);
+        Assert.True(g.Host.Find("Menu/MainPanel/LuckyWheelButton/ReadyBadge")!.ActiveInHierarchy, "the wheel is offered on the same advert");
         int before = g.Gold;
         g.Host.Click(Earn);
         Assert.Equal(1, g.Net.CountOf("show " + ScriptedAdNetwork.Rewarded));
@@ -64,6 +65,7 @@ public class EarnAndDevPanelTests
         g.Net.RewardedReady = false;
         g.Host.RunFrame();
         Assert.False(g.Host.Find(Earn + "/ReadyBadge")!.ActiveInHierarchy);
+        Assert.False(g.Host.Find("Menu/MainPanel/LuckyWheelButton/ReadyBadge")!.ActiveInHierarchy);
         var error = Assert.Throws<InvalidOperationException>(() => g.Host.Click(Earn));
         Assert.Contains("not interactable", error.Message);
         Assert.Equal(0, g.Net.CountOf("show " + ScriptedAdNetwork.Rewarded));
