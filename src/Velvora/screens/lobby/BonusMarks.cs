@@ -10,7 +10,7 @@ namespace Velvora.Screens;
 public static class BonusMarks
 {
     public const string BadgeText = "READY";
-    private const float Spread = 18;
+    private const float Spread = 9; // the bonus buttons stand 20 apart: the halos do not meet
 
     /// <summary>
     /// The reward wheel is offered whenever a rewarded advert can be shown (development builds always
