@@ -20,12 +20,27 @@ internal static partial class DisplayProbe
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return "no display: the X server at DISPLAY=" + display + " does not answer";
             XCloseDisplay(handle);
+            PinGlDrivers();
             return null;
         }
         catch (DllNotFoundException)
         {
             return "no display: libX11 is not installed";
         }
+    }
+
+    // The tests open and close many windows in one process. Closing the last GL context unloads Mesa's
+    // driver, and a later window can then meet a function pointer into the unloaded code (a crash inside
+    // InitWindow, now and then). Holding our own reference keeps the driver mapped for the whole run.
+    private static readonly string[] GlLibraries =
+    [
+        "libGL.so.1", "libGLX_mesa.so.0", "libglapi.so.0", "libGLdispatch.so.0",
+        "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", "/usr/lib/aarch64-linux-gnu/dri/swrast_dri.so",
+    ];
+
+    private static void PinGlDrivers()
+    {
+        foreach (var lib in GlLibraries) NativeLibrary.TryLoad(lib, out _);
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
