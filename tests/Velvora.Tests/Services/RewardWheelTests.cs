@@ -104,6 +104,17 @@ public class RewardWheelTests
         Assert.Equal(4, log.Errors.Count);
     }
 
+    [Fact]
+    public void The_wheel_picture_is_drawn_for_the_prizes_its_path_names()
+    {
+        var path = Velvora.Art.ArtPaths.PrizeWheel([1000, 0, 25000]);
+        Assert.Equal([1000, 0, 25000], Velvora.Art.ArtPaths.PrizeWheelAmounts(path)!);
+        Assert.Null(Velvora.Art.ArtPaths.PrizeWheelAmounts("Wheel/Prizes/1-x"));
+        Assert.Null(Velvora.Art.ArtPaths.PrizeWheelAmounts("Wheel/Prizes/5"));
+        using var h = TestHosts.Bare(rt => Velvora.Art.ArtKit.RegisterAll(rt.Sprites));
+        Assert.NotNull(h.Runtime.Sprites.Get(path));
+    }
+
     // ---- in the lobby ----
 
     private static RewardSpinScript Script(LobbyGame g) => RewardSpinScript.Instance!;
@@ -139,12 +150,14 @@ public class RewardWheelTests
         Assert.Equal(RewardSpinScript.SpinState.Spinning, script.State);
         h.Click(HouseAdView.CloseName);
         Assert.False(spin.interactable, "still off while the wheel turns");
+        Assert.Equal(RewardSpinUIHandler.SpinningCaption, script.rewardSpinUIHandler!.spinCaption!.Text);
         Assert.False(g.Get<Button>("Menu/RewardWheelPanel/Card/CloseButton").interactable);
 
         h.RunUntil(() => script.State == RewardSpinScript.SpinState.Idle, 15, "the wheel to stop");
         var wheel = script.wheel!;
         Assert.Equal(script.PaidItem, WheelRules.SectorAt(wheel.Angle, script.spinWheelSetup.rewardsList.Length));
         Assert.Equal(before + prize, g.Data.Gold);
+        Assert.Equal(LobbyNumbers.Chips(before + prize), g.Menu.MoneyMenuText!.Text);
         Assert.True(prize == 0 ? g.Shown("Menu/RewardWheelPanel/Card/PopupLose") : g.Shown("Menu/RewardWheelPanel/Card/PopupWin"));
         Assert.Equal(0, h.Log.ErrorCount);
     }

@@ -36,9 +36,6 @@ public static class LinksBuilder
         var button = banner.AddComponent<Button>();
         button.TargetGraphic = img;
         promo.bannerButton = button;
-        var ad = Node(banner, "AdMark", 18, h - 30, 46, 24);
-        Card(ad, Palette.Well, 8);
-        Text(ad, "Text", 0, 0, 46, 24, "AD", TextRole.Body, shadow: false, size: 16);
         var close = Button(banner, "CloseButton", w - 30, -12, 42, 42, "", ArtPaths.IconClose, Palette.Burgundy);
         if (close.GetComponent<Image>() is { } ci) { ci.CornerRadius = 21; ci.PreserveAspect = true; }
         promo.closeButton = close;

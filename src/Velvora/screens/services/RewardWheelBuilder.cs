@@ -82,7 +82,8 @@ public static class RewardWheelBuilder
         int top = setup.rewardsList.Length == 0 ? 0 : setup.rewardsList.Max(r => r.count);
         Text(card, "TopPrize", x, 450, w, 50, "Top prize " + LobbyNumbers.Chips(top) + " chips", TextRole.Caption, shadow: false, size: 34);
 
-        ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, "WATCH & SPIN", ButtonRole.Confirm, 52);
+        ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, RewardSpinUIHandler.SpinCaption, ButtonRole.Confirm, 52);
+        ui.spinCaption = ui.spinBtn.GameObject.Find("Text")?.GetComponent<Label>();
         Text(card, "SpinHint", x, 724, w, 80, "The button lights up as soon as an advert is ready.", TextRole.Caption, shadow: false, size: 26);
     }
 
