@@ -4,13 +4,13 @@ namespace Velvora.Bench;
 
 internal static class BenchCards
 {
-    /// <summary>Distinct random cards from a fresh deck.</summary>
+    // One set of 52 cards, as at the table, where the deck's cards are made once and reused every hand.
+    private static readonly Card[] Deck = MakeDeck();
+
+    /// <summary>Distinct random cards from a full deck.</summary>
     public static List<Card> Deal(Random random, int count)
     {
-        var deck = new List<Card>(52);
-        for (int s = 0; s < 4; s++)
-            for (int v = 0; v < 13; v++)
-                deck.Add(new Card((Suit)s, (CardValue)v));
+        var deck = new List<Card>(Deck);
         var dealt = new List<Card>(count);
         for (int i = 0; i < count; i++)
         {
@@ -19,5 +19,14 @@ internal static class BenchCards
             deck.RemoveAt(index);
         }
         return dealt;
+    }
+
+    private static Card[] MakeDeck()
+    {
+        var deck = new Card[52];
+        for (int s = 0; s < 4; s++)
+            for (int v = 0; v < 13; v++)
+                deck[s * 13 + v] = new Card((Suit)s, (CardValue)v);
+        return deck;
     }
 }

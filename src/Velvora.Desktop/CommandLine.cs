@@ -58,7 +58,10 @@ public sealed class CommandLine
             switch (a)
             {
                 case "--dev": c.Dev = true; break;
-                case "--data-dir": c.DataDir = Next(); break;
+                case "--data-dir":
+                    c.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(c.DataDir)) throw new ArgumentException("--data-dir needs a folder, not an empty name");
+                    break;
                 case "--seed": c.Seed = NextInt(int.MinValue); break;
                 case "--size":
                 {

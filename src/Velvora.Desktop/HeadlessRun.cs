@@ -5,36 +5,67 @@ namespace Velvora.Desktop;
 /// <summary>--headless: the game on the stepping clock, for scripts, soak runs and simulations.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(CommandLine cl, HostOptions options)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter output, TextWriter error)
     {
         if (cl.Simulate is not null)
         {
             var sims = Simulations.All;
             if (!sims.TryGetValue(cl.Simulate, out var sim))
             {
-                Console.Error.WriteLine("unknown simulation '" + cl.Simulate + "'; known: " + string.Join(", ", sims.Keys));
+                error.WriteLine("velvora: unknown simulation '" + cl.Simulate + "'; known: " + string.Join(", ", sims.Keys));
                 return 2;
             }
             return sim(options, cl.Rounds);
         }
-        using var host = new HeadlessHost(options, VelvoraGame.Install);
+        ScriptRunner? script = null;
         if (cl.Script is not null)
         {
-            ScriptRunner script;
-            try { script = ScriptRunner.Parse(File.ReadAllText(cl.Script)); }
-            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            try { script = ScriptRunner.Load(cl.Script); }
+            catch (ScriptException e)
             {
-                Console.Error.WriteLine(e.Message);
+                error.WriteLine("velvora: " + e.Message);
                 return 2;
             }
-            while (script.Step(host.Runtime, host.Input, host.Renderer, path => Console.WriteLine("screenshot " + path + " skipped: no window in --headless")))
-                host.RunFrame();
-            host.Quit();
-            if (script.Failure is not null) { Console.Error.WriteLine(script.Failure); return 1; }
-            return 0;
         }
-        host.RunFrames(cl.Frames ?? 600);
-        host.Quit();
-        return 0;
+        int code = 0;
+        using (var host = new HeadlessHost(options, VelvoraGame.Install))
+        {
+            var logPath = Path.Combine(host.Runtime.App.DataDirectory, "velvora.log");
+            try
+            {
+                if (script is not null)
+                {
+                    while (script.Step(host.Runtime, host.Input, host.Renderer, path => output.WriteLine("screenshot " + path + " skipped: no window in --headless")))
+                        host.RunFrame();
+                    if (script.Failure is not null)
+                    {
+                        error.WriteLine(script.Failure);
+                        code = 1;
+                    }
+                }
+                else host.RunFrames(cl.Frames ?? 600);
+            }
+            catch (Exception e)
+            {
+                // the game cannot go on: the quit notifications below still save the profile and the table's purse
+                host.Log.Error("the game stopped: " + e);
+                error.WriteLine("velvora: " + GameFailure.Describe(e, logPath));
+                code = 1;
+            }
+            host.Quit();
+            var app = host.Runtime.App;
+            if (app.SaveFailures > 0 && code == 0)
+            {
+                error.WriteLine("velvora: " + app.SaveFailures + " save(s) failed; the last: " + app.LastSaveFailure);
+                code = 1;
+            }
+            host.Log.Dispose();
+            if (host.Log.FileFailed)
+            {
+                error.WriteLine("velvora: the log file " + logPath + " could not be written (is the disk full?)");
+                code = 2;
+            }
+        }
+        return code;
     }
 }

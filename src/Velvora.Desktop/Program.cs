@@ -4,27 +4,51 @@ namespace Velvora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>
+    /// The whole run. Exit status 0, 1 (a script step, a save or the game itself failed) or 2 (the
+    /// command line, the data directory or the display is unusable: one line on stderr, nothing touched).
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         CommandLine cl;
         try { cl = CommandLine.Parse(args); }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine("velvora: " + e.Message);
             return 2;
         }
         if (cl.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            output.WriteLine(CommandLine.Usage);
             return 0;
+        }
+        string dataDir;
+        try { dataDir = Velvora.Engine.Platform.AppServices.ResolveDataDirectory(cl.DataDir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            error.WriteLine("velvora: the data directory " + cl.DataDir + " is not a usable path: " + e.Message);
+            return 2;
+        }
+        if (!cl.Headless && Velvora.Engine.Raylib.DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            error.WriteLine("velvora: " + noDisplay + "; --headless runs without one");
+            return 2;
+        }
+        using var dirLock = DataDirectoryLock.TryAcquire(dataDir, out var problem);
+        if (dirLock is null)
+        {
+            error.WriteLine("velvora: " + problem);
+            return 2;
         }
         var host = new HostOptions
         {
-            DataDirectory = Velvora.Engine.Platform.AppServices.ResolveDataDirectory(cl.DataDir),
+            DataDirectory = dataDir,
             Seed = cl.Seed,
             Development = cl.Dev,
             Version = typeof(Program).Assembly.GetName().Version is { } v ? v.Major + "." + v.Minor : "1.4",
         };
-        return cl.Headless ? HeadlessRun.Run(cl, host) : WindowRun.Run(cl, host);
+        return cl.Headless ? HeadlessRun.Run(cl, host, output, error) : WindowRun.Run(cl, host, error);
     }
 }

@@ -9,5 +9,8 @@ internal static class Simulations
         new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal)
         {
             ["holdem"] = HoldemSimulation.Run,
+            ["videopoker"] = VideoPokerSimulation.Run,
+            ["blackjack"] = BlackJackSimulation.Run,
+            ["slots"] = SlotsSimulation.Run,
         };
 }

@@ -6,21 +6,22 @@ namespace Velvora.Desktop;
 /// <summary>The window: the game as players see it.</summary>
 internal static class WindowRun
 {
-    public static int Run(CommandLine cl, HostOptions options)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter error)
     {
         string? script = null;
         if (cl.Script is not null)
         {
-            try { script = File.ReadAllText(cl.Script); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            try { script = ScriptRunner.Load(cl.Script) is not null ? File.ReadAllText(cl.Script) : null; }
+            catch (ScriptException e)
             {
-                Console.Error.WriteLine("cannot read script " + cl.Script + ": " + e.Message);
+                error.WriteLine("velvora: " + e.Message);
                 return 2;
             }
         }
+        WindowHost host;
         try
         {
-            using var host = new WindowHost(new WindowHostOptions
+            host = new WindowHost(new WindowHostOptions
             {
                 Host = options,
                 Width = cl.Width,
@@ -30,12 +31,22 @@ internal static class WindowRun
                 ScreenshotPath = cl.Screenshot,
                 ScriptText = script,
             }, VelvoraGame.Install);
-            return host.Run();
         }
-        catch (InvalidOperationException e)
+        catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine("cannot open the window: " + e.Message + " (try --headless)");
-            return 3;
+            error.WriteLine("velvora: cannot open the window: " + e.Message + "; --headless runs without one");
+            return 2;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine("velvora: the game failed to start: " + e.GetType().Name + ": " + e.Message.ReplaceLineEndings(" "));
+            return 1;
+        }
+        using (host)
+        {
+            int code = host.Run();
+            if (host.StopReason is not null) error.WriteLine("velvora: " + host.StopReason);
+            return code;
         }
     }
 }

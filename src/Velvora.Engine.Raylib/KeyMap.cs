@@ -23,7 +23,7 @@ internal static class KeyMap
         KeyboardKey.F1, KeyboardKey.F2, KeyboardKey.F3, KeyboardKey.F4, KeyboardKey.F5, KeyboardKey.F6,
         KeyboardKey.F7, KeyboardKey.F8, KeyboardKey.F9, KeyboardKey.F10, KeyboardKey.F11, KeyboardKey.F12,
         KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftControl, KeyboardKey.RightControl,
-        KeyboardKey.LeftAlt, KeyboardKey.RightAlt,
+        KeyboardKey.LeftAlt, KeyboardKey.RightAlt, KeyboardKey.Slash,
         KeyboardKey.Kp0, KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4,
         KeyboardKey.Kp5, KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
     ];
@@ -54,6 +54,7 @@ internal static class KeyMap
         KeyboardKey.RightControl => Key.RightControl,
         KeyboardKey.LeftAlt => Key.LeftAlt,
         KeyboardKey.RightAlt => Key.RightAlt,
+        KeyboardKey.Slash => Key.Slash,
         _ => Key.None,
     };
 }

@@ -35,7 +35,7 @@ public sealed class WindowHost : IDisposable
     private bool _seenFocus;
     private bool _disposed;
 
-    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    /// <exception cref="WindowUnavailableException">No window could be opened (no display).</exception>
     public WindowHost(WindowHostOptions options, Action<Runtime> install)
     {
         Options = options;
@@ -49,7 +49,8 @@ public sealed class WindowHost : IDisposable
         var host = options.Host;
         var dataDir = AppServices.ResolveDataDirectory(host.DataDirectory);
         Directory.CreateDirectory(dataDir);
-        Log = new GameLog(Path.Combine(dataDir, "velvora.log"), host.LogToConsole);
+        LogPath = Path.Combine(dataDir, "velvora.log");
+        Log = new GameLog(LogPath, host.LogToConsole);
         try
         {
             OpenWindow(options);
@@ -99,10 +100,12 @@ public sealed class WindowHost : IDisposable
 
     private static void OpenWindow(WindowHostOptions options)
     {
+        // asked first: without a display the window library crashes inside InitWindow
+        if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("no window could be opened: is a display available?");
+        if (!Rl.IsWindowReady()) throw new WindowUnavailableException("the window system did not open a window");
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
         Rl.SetTargetFPS(60);
@@ -204,6 +207,26 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine(_scriptError);
             return 2;
         }
+        int code;
+        try { code = Loop(); }
+        catch (Exception e)
+        {
+            // the game cannot go on: the quit notifications still save the profile and the table's purse
+            Log.Error("the game stopped: " + e);
+            StopReason = GameFailure.Describe(e, LogPath);
+            code = 1;
+        }
+        Runtime.Shutdown();
+        return code;
+    }
+
+    /// <summary>What stopped the game when Run returned after an error, or null.</summary>
+    public string? StopReason { get; private set; }
+
+    public string LogPath { get; }
+
+    private int Loop()
+    {
         int code = 0;
         while (!Rl.WindowShouldClose())
         {
@@ -229,7 +252,6 @@ public sealed class WindowHost : IDisposable
             }
             if (Runtime.App.QuitRequested) break;
         }
-        Runtime.Shutdown();
         return code;
     }
 

@@ -2,7 +2,9 @@ using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Screens;
+using Velvora.Screens.BlackJack;
 using Velvora.Screens.Holdem;
+using Velvora.Screens.Slots;
 
 namespace Velvora;
 
@@ -15,6 +17,8 @@ public static class VelvoraGame
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
+        BlackJackGameScreen.Register(rt);
+        SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(LobbyScreen.Name);
     }

@@ -1,3 +1,4 @@
+using Torv.Utils;
 using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;
 
@@ -27,6 +28,27 @@ public static class TestHosts
         return d;
     }
 
-    public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7) =>
-        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed }, install);
+    /// <param name="dailyReward">
+    /// false (the default): today's daily reward counts as claimed, so its panel does not cover the
+    /// lobby of tests about something else; true: the settings are left as they are.
+    /// </param>
+    public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false) =>
+        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed, FailOnUnexpectedErrors = true },
+            dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
+
+    /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>
+    public static void InstallClaimed(Runtime rt)
+    {
+        ClaimDailyReward(rt);
+        VelvoraGame.Install(rt);
+    }
+
+    /// <summary>Marks today's daily reward claimed, unless the settings already hold a claim.</summary>
+    public static void ClaimDailyReward(Runtime rt)
+    {
+        if (rt.Settings.HasKey(SettingsKeys.CheckDailyReward)) return;
+        var settings = new SettingsEx(rt.Settings);
+        settings.SetDateTime(SettingsKeys.CheckDailyReward, rt.Clock.Now.Date);
+        settings.SetBool(SettingsKeys.IsDailyRewardClaimed, true);
+    }
 }

@@ -12,6 +12,7 @@ public static class Program
           contact-sheets DIR [PREFIX] [ZOOM]
                                           one PNG per art family (paths starting with PREFIX)
           shots DIR                       screenshots of a level-up popup and an advert (needs a display)
+          bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
     public static int Main(string[] args)
@@ -38,6 +39,9 @@ public static class Program
             }
             case "shots" when args.Length >= 2:
                 Screenshots.LevelUpAndAdvert(args[1]);
+                return 0;
+            case "bonus-shots" when args.Length >= 2:
+                BonusScreenshots.Write(args[1]);
                 return 0;
             default:
                 Console.Error.WriteLine(Usage);

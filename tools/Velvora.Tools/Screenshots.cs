@@ -21,6 +21,7 @@ internal static class Screenshots
         using (var host = Open(dir, "levelup"))
         {
             host.RunFrames(10);
+            Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick(); // a fresh profile's daily reward first
             var d = GameData.Instance!;
             GameManager.Instance!.AddExp(d.LevelPlayerData.LevelPlayer[1].Cost + d.LevelPlayerData.LevelPlayer[2].Cost + 1);
             host.RunFrames(30);
@@ -29,6 +30,7 @@ internal static class Screenshots
         using (var host = Open(dir, "advert"))
         {
             host.RunFrames(10);
+            Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick();
             GameData.Instance!.SelectedIdLocation = 0;
             GameManager.Instance!.SceneLoad(SceneType.Poker, 0);
             for (int i = 0; i < 600 && host.Runtime.Screens.ActiveScreen != "PokerGame"; i++) host.RunFrame();

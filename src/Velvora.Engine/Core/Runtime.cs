@@ -44,6 +44,7 @@ public sealed class Runtime
         App = options.App;
         _inputDevice = options.InputDevice;
         AudioOutput = options.AudioOutput;
+        if (Settings is FileSettingsStore file) file.SaveFailed += App.ReportSaveFailure;
         Analytics = options.Analytics ?? new JsonLinesAnalytics(App.DataDirectory, () => Clock.UtcNow);
         Audio = new AudioMixer(AudioOutput?.SampleRate ?? AudioClip.DefaultSampleRate);
         Sprites = new SpriteRegistry(p => Log.Warning("no sprite for resource path \"" + p + "\""));

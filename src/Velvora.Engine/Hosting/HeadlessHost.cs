@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     private readonly string? _ownDataDir;
+    private readonly List<string> _expectedErrors = new();
 
     public HostOptions Options { get; }
     public Runtime Runtime { get; }
@@ -116,6 +117,22 @@ public sealed class HeadlessHost : IDisposable
 
     public bool IsTextVisible(string fragment) => Renderer.HasText(fragment);
 
+    /// <summary>An error line containing fragment is part of what the test checks, not a fault.</summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
+    /// <summary>The error lines logged so far that no ExpectError covers.</summary>
+    public List<string> UnexpectedErrors()
+    {
+        var result = new List<string>();
+        foreach (var e in Log.Errors)
+        {
+            bool expected = false;
+            foreach (var f in _expectedErrors) expected |= e.Contains(f, StringComparison.Ordinal);
+            if (!expected) result.Add(e);
+        }
+        return result;
+    }
+
     /// <summary>Closes the game as a player closing the window would: quit notifications, settings flushed.</summary>
     public void Quit() => Runtime.Shutdown();
 
@@ -127,11 +144,19 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Log.Dispose();
         // a data directory of our own making is scratch space
-        if (_ownDataDir is null) return;
-        try { Directory.Delete(_ownDataDir, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        if (_ownDataDir is not null)
+        {
+            try { Directory.Delete(_ownDataDir, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        if (Options.FailOnUnexpectedErrors && UnexpectedErrors() is { Count: > 0 } errors)
+            throw new InvalidOperationException("the game logged errors the test did not expect:\n" + string.Join("\n", errors));
     }
+
+    private bool _disposed;
 }

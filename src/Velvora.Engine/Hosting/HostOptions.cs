@@ -13,4 +13,6 @@ public sealed class HostOptions
     public DateTime? StartDate { get; init; }
     public bool LogToConsole { get; init; } = true;
     public string? FontPath { get; init; }
+    /// <summary>Tests: disposing the host throws when the game logged an error the test did not expect.</summary>
+    public bool FailOnUnexpectedErrors { get; init; }
 }

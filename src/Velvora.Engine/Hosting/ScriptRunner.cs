@@ -13,6 +13,10 @@ namespace Velvora.Engine.Hosting;
 public sealed class ScriptRunner
 {
     private static readonly string[] Verbs = ["click", "key", "type", "wait", "frames", "screenshot", "expect-text"];
+    public const double MaxWaitSeconds = 3600;
+    public const int MaxFrames = 10_000_000;
+    public const int MaxFileBytes = 1024 * 1024;
+    public const int MaxLineLength = 4096;
     private readonly List<ScriptCommand> _commands;
     private int _index;
     private int _framesLeft;
@@ -24,28 +28,49 @@ public sealed class ScriptRunner
     public bool IsDone => _index >= _commands.Count && _framesLeft <= 0 && _waitUntil < 0;
     public string? Failure { get; private set; }
 
+    /// <summary>Reads and parses a script file; a file over the size cap is refused before it is read.</summary>
+    public static ScriptRunner Load(string path)
+    {
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new ScriptException("script " + path + " has " + length + " bytes, more than the " + MaxFileBytes + " a script may have");
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException("cannot read script " + path + ": " + e.Message);
+        }
+    }
+
     public static ScriptRunner Parse(string text)
     {
+        if (text.Length > MaxFileBytes) throw new ScriptException("the script is longer than " + MaxFileBytes + " characters");
         var list = new List<ScriptCommand>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
+            if (lines[i].Length > MaxLineLength) throw new ScriptException("line " + (i + 1) + ": longer than " + MaxLineLength + " characters");
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             int sp = line.IndexOf(' ');
             var verb = (sp < 0 ? line : line[..sp]).ToLowerInvariant();
             var arg = sp < 0 ? string.Empty : line[(sp + 1)..].Trim();
-            if (!Verbs.Contains(verb)) throw new ScriptException("line " + (i + 1) + ": unknown command '" + verb + "'");
-            if (verb != "type" && arg.Length == 0) throw new ScriptException("line " + (i + 1) + ": '" + verb + "' needs an argument");
-            if (verb == "wait" && !double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
-                throw new ScriptException("line " + (i + 1) + ": wait needs seconds");
-            if (verb == "frames" && !int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                throw new ScriptException("line " + (i + 1) + ": frames needs a whole number");
-            if (verb == "key" && ParseKey(arg) is null) throw new ScriptException("line " + (i + 1) + ": unknown key '" + arg + "'");
+            string Where() => "line " + (i + 1) + " " + Quote(line) + ": ";
+            if (!Verbs.Contains(verb)) throw new ScriptException(Where() + "unknown command");
+            if (verb != "type" && arg.Length == 0) throw new ScriptException(Where() + "'" + verb + "' needs an argument");
+            if (verb == "wait" && !(double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && seconds <= MaxWaitSeconds))
+                throw new ScriptException(Where() + "wait needs seconds from 0 to " + MaxWaitSeconds);
+            if (verb == "frames" && !(int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames >= 0 && frames <= MaxFrames))
+                throw new ScriptException(Where() + "frames needs a whole number from 0 to " + MaxFrames);
+            if (verb == "key" && ParseKey(arg) is null) throw new ScriptException(Where() + "unknown key");
             list.Add(new ScriptCommand(i + 1, verb, arg));
         }
         return new ScriptRunner(list);
     }
+
+    /// <summary>A line's text for an error message: control characters escaped, quotes doubled, long text cut.</summary>
+    public static string Quote(string text) => Platform.SafeText.Quote(text);
 
     public static Key? ParseKey(string name)
     {

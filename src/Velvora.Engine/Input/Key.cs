@@ -10,4 +10,6 @@ public enum Key
     Left, Right, Up, Down, Home, End, PageUp, PageDown,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    /// <summary>The slash key, which also types "?".</summary>
+    Slash,
 }

@@ -80,5 +80,8 @@ public sealed class ScriptedInput : IInputDevice
     });
 
     /// <summary>A frame with no new input.</summary>
+    /// <summary>One frame with this many fingers on the screen (multi-touch gestures).</summary>
+    public void Touches(int count) => _steps.Enqueue(f => f.TouchCount = count);
+
     public void Idle() => _steps.Enqueue(static _ => { });
 }

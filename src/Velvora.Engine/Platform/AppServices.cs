@@ -27,26 +27,70 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens https: and market: links only; anything else is refused with a log line.</summary>
+    /// <summary>Saves of the profile or the settings that failed this run.</summary>
+    public int SaveFailures { get; private set; }
+
+    /// <summary>Raised with the reason, in the player's words, when a profile or settings save fails.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>The reason of the last failed save, or null.</summary>
+    public string? LastSaveFailure { get; private set; }
+
+    public void ReportSaveFailure(string reason)
+    {
+        SaveFailures++;
+        LastSaveFailure = reason;
+        SaveFailed?.Invoke(reason);
+    }
+
+    private readonly HashSet<string> _knownLinks = new(StringComparer.Ordinal);
+
+    /// <summary>The addresses the game may open (from its content); each must be https or a store link with a valid package id.</summary>
+    public void SetKnownLinks(IEnumerable<string> urls)
+    {
+        foreach (var url in urls)
+        {
+            if (IsAllowedLink(url)) _knownLinks.Add(url);
+            else _log.Warning("link " + SafeText.Quote(url) + " left out of the known links: only https and store links are opened");
+        }
+    }
+
+    /// <summary>Opens a link only when the content lists it; anything else is refused with a log line.</summary>
     public bool OpenUrl(string url)
     {
-        if (!IsAllowedLink(url))
+        if (!IsAllowedLink(url) || !_knownLinks.Contains(url))
         {
-            _log.Warning("refused to open link: " + url);
+            _log.Warning("refused to open link " + SafeText.Quote(url ?? string.Empty) + ": not one of the game's known links");
             return false;
         }
         OpenedUrls.Add(url);
         try { _openUrl?.Invoke(url); }
-        catch (Exception e) { _log.Error("could not open link " + url + ": " + e.Message); return false; }
+        catch (Exception e) { _log.Error("could not open link " + SafeText.Quote(url) + ": " + e.Message); return false; }
         return true;
     }
 
+    /// <summary>The shape a link must have: https with a host, or "market://details?id=" and a valid package id.</summary>
     public static bool IsAllowedLink(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url) || url.Any(char.IsControl)) return false;
+        if (string.IsNullOrWhiteSpace(url) || url.Length > 2048 || url.Any(char.IsControl) || url.Any(char.IsWhiteSpace)) return false;
+        const string store = "market://details?id=";
+        if (url.StartsWith(store, StringComparison.Ordinal)) return IsPackageId(url[store.Length..]);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        if (uri.Scheme == Uri.UriSchemeHttps) return !string.IsNullOrEmpty(uri.Host);
-        return uri.Scheme == "market" && url.StartsWith("market://details?id=", StringComparison.Ordinal);
+        return uri.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(uri.Host) && string.IsNullOrEmpty(uri.UserInfo);
+    }
+
+    /// <summary>An application package id: two or more dot-separated names, each a letter then letters, digits or underscores.</summary>
+    public static bool IsPackageId(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || id.Length > 255) return false;
+        var parts = id.Split('.');
+        if (parts.Length < 2) return false;
+        foreach (var p in parts)
+        {
+            if (p.Length == 0 || !char.IsAsciiLetter(p[0])) return false;
+            foreach (var ch in p) if (!char.IsAsciiLetterOrDigit(ch) && ch != '_') return false;
+        }
+        return true;
     }
 
     /// <summary>XDG data home, AppData or Application Support, unless the command line or VELVORA_DATA_DIR says otherwise.</summary>

@@ -4,10 +4,15 @@ namespace Velvora.Engine.Platform;
 
 /// <summary>
 /// The settings store as one JSON file ({"key": {"t": "i|f|s", "v": ...}}), written to a temporary
-/// file and renamed, so a crash leaves the old file whole. An unreadable file gives an empty store.
+/// file and renamed, so a crash leaves the old file whole. An entry of the wrong type or out of range
+/// is dropped with a warning and the rest kept; a file that is not JSON gives an empty store.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
+    public const string TempSuffix = ".tmp";
+    /// <summary>A settings file is a few hundred bytes; a larger one is not read.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly string _path;
     private readonly ILog _log;
     private bool _dirty;
@@ -16,10 +21,16 @@ public sealed class FileSettingsStore : MemorySettingsStore
     {
         _path = path;
         _log = log;
+        DeleteTemp();
         Load();
     }
 
     public string FilePath => _path;
+
+    private string TempPath => _path + TempSuffix;
+
+    /// <summary>Raised with the reason, in the player's words, when the file cannot be written.</summary>
+    public event Action<string>? SaveFailed;
 
     private void Load()
     {
@@ -27,18 +38,14 @@ public sealed class FileSettingsStore : MemorySettingsStore
         {
             if (!File.Exists(_path)) return;
             var info = new FileInfo(_path);
-            if (info.Length > 4 * 1024 * 1024) throw new InvalidDataException("settings file is too large");
+            if (info.Length > MaxFileBytes) throw new InvalidDataException("settings file is too large");
             using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("settings file holds a " + doc.RootElement.ValueKind + ", not an object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
-                var e = prop.Value;
-                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v)) continue;
-                switch (t.GetString())
-                {
-                    case "i" when v.TryGetInt32(out var i): Values[prop.Name] = i; break;
-                    case "f" when v.ValueKind == JsonValueKind.Number: Values[prop.Name] = v.GetSingle(); break;
-                    case "s" when v.ValueKind == JsonValueKind.String: Values[prop.Name] = v.GetString()!; break;
-                }
+                var value = Entry(prop.Value);
+                if (value is null) _log.Warning("settings entry \"" + prop.Name + "\" dropped: " + Describe(prop.Value));
+                else Values[prop.Name] = value;
             }
         }
         catch (Exception e)
@@ -48,7 +55,30 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
+    /// <summary>The value of one entry, or null when its type is unknown or its value does not fit it.</summary>
+    private static object? Entry(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v)) return null;
+        if (t.ValueKind != JsonValueKind.String) return null;
+        switch (t.GetString())
+        {
+            case "i" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i): return i;
+            case "f" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f): return f;
+            case "s" when v.ValueKind == JsonValueKind.String: return v.GetString()!;
+            default: return null;
+        }
+    }
+
+    private static string Describe(JsonElement e)
+    {
+        var text = e.GetRawText();
+        return text.Length > 80 ? text[..80] + "..." : text;
+    }
+
     protected override void Changed() => _dirty = true;
+
+    protected override void Refused(string key, float value) =>
+        _log.Warning("settings value " + value + " for \"" + key + "\" is not a finite number; kept the old value");
 
     public override void Save()
     {
@@ -56,8 +86,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var tmp = _path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
@@ -76,12 +105,26 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 w.Flush();
                 fs.Flush(true);
             }
-            File.Move(tmp, _path, overwrite: true);
+            File.Move(TempPath, _path, overwrite: true);
             _dirty = false;
         }
         catch (Exception e)
         {
             _log.Error("settings could not be written to " + _path + ": " + e.Message);
+            DeleteTemp();
+            SaveFailed?.Invoke(SaveFailureText.Reason(e));
+        }
+    }
+
+    private void DeleteTemp()
+    {
+        try
+        {
+            if (File.Exists(TempPath)) File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning("cannot remove the temporary settings file " + TempPath + ": " + e.Message);
         }
     }
 }

@@ -25,10 +25,22 @@ public sealed class GameLog : ILog, IDisposable
 
     public IEnumerable<string> Recent => _recent;
     public int ErrorCount { get; private set; }
+    /// <summary>The first error lines of the run (a bounded number), for the test host's check.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+    /// <summary>The log file could not be written (a full disk): lines were lost.</summary>
+    public bool FileFailed { get; private set; }
+
+    private readonly List<string> _errors = new();
+    private const int ErrorCapacity = 200;
 
     public void Info(string message) => Write("INFO", message);
     public void Warning(string message) => Write("WARN", message);
-    public void Error(string message) { ErrorCount++; Write("ERROR", message); }
+    public void Error(string message)
+    {
+        ErrorCount++;
+        if (_errors.Count < ErrorCapacity) _errors.Add(message);
+        Write("ERROR", message);
+    }
 
     public bool Contains(string text) => _recent.Any(l => l.Contains(text, StringComparison.Ordinal));
 
@@ -42,9 +54,15 @@ public sealed class GameLog : ILog, IDisposable
             if (level == "ERROR") Console.Error.WriteLine(line);
             else Console.WriteLine(line);
         }
-        try { _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
-        catch (Exception) { /* a full disk must not stop the game */ }
+        if (_file is null || FileFailed) return;
+        try { _file.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line); }
+        catch (IOException) { FileFailed = true; } // a full disk must not stop the game; the host reports it at exit
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        if (_file is null) return;
+        try { _file.Dispose(); }
+        catch (IOException) { FileFailed = true; }
+    }
 }

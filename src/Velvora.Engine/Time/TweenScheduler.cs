@@ -76,26 +76,38 @@ public sealed class TweenScheduler
                 dt = -t.DelaySeconds;
                 t.DelaySeconds = 0;
             }
-            t.CaptureFrom();
-            t.Elapsed += dt;
-            if (t.Duration <= 0 || t.Elapsed >= t.Duration)
+            try { Advance(t, dt, ref anyDone); }
+            catch (Exception e)
             {
-                t.Apply(1f);
-                if (t.LoopsLeft != 0)
-                {
-                    if (t.LoopsLeft > 0) t.LoopsLeft--;
-                    float over = t.Duration > 0 ? t.Elapsed - t.Duration : 0;
-                    t.Elapsed = over;
-                    if (t.PingPong) t.Forward = !t.Forward;
-                    continue;
-                }
+                // a tween whose setter throws stops; the rest of the frame goes on
                 t.IsRunning = false;
                 anyDone = true;
-                try { t.Completed?.Invoke(); }
-                catch (Exception e) { _runtime.Log.Error("tween completion failed: " + e); }
+                _runtime.Log.Error("tween on " + t.Target?.Name + " failed: " + e);
             }
-            else t.Apply(t.Elapsed / t.Duration);
         }
         if (anyDone) _tweens.RemoveAll(static t => !t.IsRunning);
+    }
+
+    private void Advance(Tween t, float dt, ref bool anyDone)
+    {
+        t.CaptureFrom();
+        t.Elapsed += dt;
+        if (t.Duration <= 0 || t.Elapsed >= t.Duration)
+        {
+            t.Apply(1f);
+            if (t.LoopsLeft != 0)
+            {
+                if (t.LoopsLeft > 0) t.LoopsLeft--;
+                float over = t.Duration > 0 ? t.Elapsed - t.Duration : 0;
+                t.Elapsed = over;
+                if (t.PingPong) t.Forward = !t.Forward;
+                return;
+            }
+            t.IsRunning = false;
+            anyDone = true;
+            try { t.Completed?.Invoke(); }
+            catch (Exception e) { _runtime.Log.Error("tween completion failed: " + e); }
+        }
+        else t.Apply(t.Elapsed / t.Duration);
     }
 }

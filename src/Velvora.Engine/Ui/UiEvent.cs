@@ -20,6 +20,11 @@ public sealed class UiEvent
     {
         // a listener may change the list (a popup rewiring its buttons), so walk a snapshot
         if (_listeners.Count == 0) return;
-        foreach (var a in _listeners.ToArray()) a();
+        foreach (var a in _listeners.ToArray())
+        {
+            // one failing handler is logged with its stack; the others and the game go on
+            try { a(); }
+            catch (Exception e) when (Core.Runtime.CurrentOrNull is { } rt) { rt.Log.Error("a click handler failed: " + e); }
+        }
     }
 }

@@ -19,6 +19,10 @@ public sealed class UiEvent<T>
     public void Invoke(T value)
     {
         if (_listeners.Count == 0) return;
-        foreach (var a in _listeners.ToArray()) a(value);
+        foreach (var a in _listeners.ToArray())
+        {
+            try { a(value); }
+            catch (Exception e) when (Core.Runtime.CurrentOrNull is { } rt) { rt.Log.Error("a widget handler failed: " + e); }
+        }
     }
 }

@@ -378,4 +378,14 @@ internal static class EffectSynth
         Reverb.Apply(buf, 0.25f);
         return ClipFinisher.OneShot(buf, 0.6f);
     }
+
+    /// <summary>A lobby bonus is ready: two bright bell notes, rising a fifth.</summary>
+    public static float[] BonusReady()
+    {
+        var buf = Buffer(0.9);
+        Instruments.Mallet(buf, At(0.001), Hz(88), 0.5f, 0.45);
+        Instruments.Mallet(buf, At(0.11), Hz(95), 0.55f, 0.6);
+        Reverb.Apply(buf, 0.2f);
+        return ClipFinisher.OneShot(buf, 0.55f);
+    }
 }

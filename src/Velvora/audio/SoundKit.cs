@@ -24,6 +24,7 @@ public static class SoundKit
         (SoundNames.Coins, EffectSynth.Coins, false),
         (SoundNames.LevelUp, EffectSynth.LevelUp, false),
         (SoundNames.Reward, EffectSynth.Reward, false),
+        (SoundNames.BonusReady, EffectSynth.BonusReady, false),
         (SoundNames.ReelSpin, EffectSynth.ReelSpinLoop, true),
         (SoundNames.ReelStop, EffectSynth.ReelStop, false),
         (SoundNames.SlotWin, EffectSynth.SlotWin, false),

@@ -40,6 +40,8 @@ public static class SoundNames
     public const string LevelUp = "level_up";
     /// <summary>A bonus panel opens (daily reward).</summary>
     public const string Reward = "reward";
+    /// <summary>A lobby bonus countdown reaches "READY!".</summary>
+    public const string BonusReady = "bonus_ready";
 
     // Slot machine.
     /// <summary>Loop while the reels turn.</summary>

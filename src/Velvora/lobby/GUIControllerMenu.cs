@@ -95,6 +95,7 @@ public sealed class GUIControllerMenu : Component
         }
         SetTimerBonus();
         SetLobby(_data?.CurrentTypeGame ?? SceneType.Menu);
+        UnreadableProfileNotice.ShowOnce(PanelPopupInfo);
     }
 
     private static void InitTiles(GameInfo[] tiles)
@@ -120,12 +121,7 @@ public sealed class GUIControllerMenu : Component
         Wire(QuitButton, () => Runtime.App.Quit());
         // the wheel's handler joins whatever the content has
         LuckyWheelButton?.onClick.AddListener(OpenLuckyWheel);
-        if (EarnButton is not null)
-        {
-            var setUp = LobbyHooks.Current?.SetUpEarnButton;
-            if (setUp is not null) setUp(EarnButton);
-            else Wire(EarnButton, ShowComingSoon);
-        }
+        // the earn button is wired by its own component (EarnButton)
     }
 
     private static void Wire(Button? button, Action action)
@@ -291,6 +287,7 @@ public sealed class GUIControllerMenu : Component
         if (GuiGamesTop.Instance?.CloseTopPanel() == true) return;
         if (PanelPopupInfo is { IsShown: true }) { PanelPopupInfo.Close(); return; }
         if (InfoReward is { IsShown: true }) return;
+        if (Torv.Plugins.DailyReward.DailyRewardUIHandler.instance is { IsShown: true } daily) { daily.OnCloseClick(); return; }
         if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return; }
         if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return; }
         if (PanelProfile is { ActiveSelf: true }) { if (ProfilePanel is not null) ProfilePanel.Close(); else PanelProfile.SetActive(false); return; }

@@ -1,5 +1,4 @@
 using Velvora.Engine.Core;
-using Velvora.Engine.Ui;
 
 namespace Assets.MainScripts;
 
@@ -19,8 +18,8 @@ public sealed class LobbyHooks
     public Action? ShowInterstitial;
     /// <summary>Opens the reward spin wheel; without it the wheel button answers "Coming soon".</summary>
     public Action? OpenLuckyWheel;
-    /// <summary>Takes over the earn button (its own component); without it the button answers "Coming soon".</summary>
-    public Action<Button>? SetUpEarnButton;
+    /// <summary>Whether the reward spin wheel can be spun now (its button glows); never without it.</summary>
+    public Func<bool>? IsLuckyWheelReady;
     /// <summary>Opens the shop popup with the given title and every chip pack.</summary>
     public Action<string>? OpenShopTest;
     /// <summary>Called when a lobby screen has been built, to add panels of other features.</summary>

@@ -22,6 +22,7 @@ public sealed class ContentLoader
     public const string SlotsFile = "content/locations_slots.json";
     public const string MysteryBoxFile = "content/mystery_box.json";
     public const string BonusesFile = "content/bonuses.json";
+    public const string LinksFile = "content/links.json";
 
     /// <summary>Content files are small; anything larger is not ours.</summary>
     private const int MaxFileBytes = 4 * 1024 * 1024;
@@ -63,6 +64,7 @@ public sealed class ContentLoader
             LocationDataSlot = LoadLocations(SlotsFile, false),
             MysteryBox = LoadMysteryBox(),
             Bonuses = LoadBonuses(),
+            Links = LoadLinks(),
         };
         return content;
     }
@@ -236,6 +238,26 @@ public sealed class ContentLoader
             bonuses.EarnReward = defaults.EarnReward;
         }
         return bonuses;
+    }
+
+    private KnownLinks LoadLinks()
+    {
+        var links = Read<KnownLinks>(LinksFile) ?? new KnownLinks();
+        var pages = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (prefix, page) in links.PrivacyPages ?? [])
+        {
+            if (page is not null && Velvora.Engine.Platform.AppServices.IsAllowedLink(page) && page.StartsWith("https:", StringComparison.Ordinal)) pages[prefix] = page;
+            else Error(LinksFile, $"privacy page for {prefix} is not an https address; left out");
+        }
+        links.PrivacyPages = pages;
+        var ids = new List<string>();
+        foreach (var id in links.PromoPackageIds ?? [])
+        {
+            if (Velvora.Engine.Platform.AppServices.IsPackageId(id)) ids.Add(id!);
+            else Error(LinksFile, $"promoted package id {Velvora.Engine.Platform.SafeText.Quote(id ?? "")} is not a package id; left out");
+        }
+        links.PromoPackageIds = ids.ToArray();
+        return links;
     }
 
     private T? Read<T>(string file) where T : class

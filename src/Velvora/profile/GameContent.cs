@@ -13,4 +13,5 @@ public sealed class GameContent
     public LocationData LocationDataSlot = new();
     public MysteryBoxPrizes MysteryBox = new();
     public BonusContent Bonuses = new();
+    public KnownLinks Links = new();
 }

@@ -40,6 +40,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     private int _wheelTimer = ProfileRules.DefaultTimer;
     public readonly Notification WheelTimerAction = new();
     public bool IsDisableAds;
+    /// <summary>The addresses the game may open: privacy pages and the promoted applications.</summary>
+    public KnownLinks Links = new();
     public int Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4;
     public readonly Notification LevelUpAction = new();
     public readonly Notification VipUpAction = new();
@@ -128,11 +130,14 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
         Bonuses = content.Bonuses;
+        Links = content.Links;
+        Runtime.App.SetKnownLinks(content.Links.Addresses());
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
 
         // the real disk; tests hand the container their own file system
-        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance);
+        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance, () => Runtime.Clock.UtcNow);
+        SaveData.SaveFailed += Runtime.App.ReportSaveFailure;
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);
         PtsChanged.Subscribe(VipUp);

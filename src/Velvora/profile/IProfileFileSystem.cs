@@ -9,6 +9,8 @@ public interface IProfileFileSystem
     void WriteDurably(string path, ReadOnlySpan<byte> data);
     /// <summary>Renames source over destination, replacing it.</summary>
     void Replace(string source, string destination);
+    /// <summary>Renames source to destination, which must not exist.</summary>
+    void MoveAside(string source, string destination);
     void Delete(string path);
     void CreateDirectory(string path);
 }

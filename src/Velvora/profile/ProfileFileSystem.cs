@@ -20,6 +20,8 @@ public sealed class ProfileFileSystem : IProfileFileSystem
 
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 
+    public void MoveAside(string source, string destination) => File.Move(source, destination, overwrite: false);
+
     public void Delete(string path) => File.Delete(path);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);

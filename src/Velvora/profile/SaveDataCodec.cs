@@ -34,8 +34,12 @@ public static class SaveDataCodec
         new SaveDataGraphWriter(writer).Write(data);
     }
 
-    /// <summary>Reads a profile record; throws on anything that is not one.</summary>
-    public static SaveDataPlayers Decode(Stream input)
+    /// <summary>
+    /// Reads a profile record; throws on anything that is not one. A member the file lacks takes the
+    /// fresh profile's value and is named in missing; a member it has beyond ours is ignored, as the
+    /// stock reader does.
+    /// </summary>
+    public static SaveDataPlayers Decode(Stream input, ICollection<string>? missing = null)
     {
         var root = NrbfDecoder.Decode(input, leaveOpen: true);
         if (root is not ClassRecord record)
@@ -43,29 +47,27 @@ public static class SaveDataCodec
         if (record.TypeName.FullName != RootClassName)
             throw new InvalidDataException($"the file's root is {record.TypeName.FullName}, not {RootClassName}");
 
+        var read = new MemberReader(record, missing);
         var data = new SaveDataPlayers(
-            Int(record, "Gold"), Int(record, "Exp"), Int(record, "Pts"),
-            Text(record, "Name"), Text(record, "LastName"),
-            Int(record, "Lvl"), Int(record, "VipLvl"), Int(record, "UsedAvatarId"),
-            Int(record, "BonusTimer"), Int(record, "WheelTimer"),
-            record.GetBoolean("IsDisableAds"), Int(record, "CountSpin"));
-        data.Achivs = ReadList(record.GetClassRecord("Achivs"), ReadAchievemnt);
-        data.Avatars = ReadList(record.GetClassRecord("Avatars"), ReadAvatar);
+            read.Int("Gold", ProfileRules.DefaultGold), read.Int("Exp", 0), read.Int("Pts", 0),
+            read.Text("Name", ProfileRules.DefaultName), read.Text("LastName", ProfileRules.DefaultName),
+            read.Int("Lvl", ProfileRules.DefaultLevel), read.Int("VipLvl", ProfileRules.NoVip),
+            read.Int("UsedAvatarId", ProfileRules.DefaultUsedAvatarId),
+            read.Int("BonusTimer", ProfileRules.DefaultTimer), read.Int("WheelTimer", ProfileRules.DefaultTimer),
+            read.Bool("IsDisableAds", false), read.Int("CountSpin", 0));
+        data.Achivs = ReadList(read.Class("Achivs"), r => ReadAchievemnt(new MemberReader(r, missing)));
+        data.Avatars = ReadList(read.Class("Avatars"), r => ReadAvatar(new MemberReader(r, missing)));
         return data;
     }
 
-    public static SaveDataPlayers Decode(byte[] bytes)
+    public static SaveDataPlayers Decode(byte[] bytes, ICollection<string>? missing = null)
     {
         using var input = new MemoryStream(bytes, writable: false);
-        return Decode(input);
+        return Decode(input, missing);
     }
 
     private static string ListClassName(string elementClassName) =>
         $"System.Collections.Generic.List`1[[{elementClassName}, {LibraryName}]]";
-
-    private static int Int(ClassRecord record, string name) => record.GetInt32(name);
-
-    private static string? Text(ClassRecord record, string name) => record.GetString(name);
 
     private static List<T?> ReadList<T>(ClassRecord? list, Func<ClassRecord, T> read) where T : class
     {
@@ -97,25 +99,46 @@ public static class SaveDataCodec
         return result;
     }
 
-    private static AchievemntsData.Achievemnt ReadAchievemnt(ClassRecord r) => new()
+    private static AchievemntsData.Achievemnt ReadAchievemnt(MemberReader r) => new()
     {
-        Name = r.GetString("Name"),
-        AchievementText = r.GetString("AchievementText"),
-        AchievementType = (AchievementType)EnumValue(r, "AchievementType"),
-        CurrentCount = r.GetInt32("CurrentCount"),
-        CountToGet = r.GetInt32("CountToGet"),
-        Reward = r.GetInt32("Reward"),
-        IsGetReward = r.GetBoolean("IsGetReward"),
+        Name = r.Text("Name", null),
+        AchievementText = r.Text("AchievementText", null),
+        AchievementType = (AchievementType)r.Enum("AchievementType"),
+        CurrentCount = r.Int("CurrentCount", 0),
+        CountToGet = r.Int("CountToGet", 0),
+        Reward = r.Int("Reward", 0),
+        IsGetReward = r.Bool("IsGetReward", false),
     };
 
-    private static AvatarsData.AvatarsSavePlayer ReadAvatar(ClassRecord r) =>
-        new(r.GetInt32("Cost"), r.GetBoolean("IsBought"));
+    private static AvatarsData.AvatarsSavePlayer ReadAvatar(MemberReader r) =>
+        new(r.Int("Cost", 0), r.Bool("IsBought", false));
 
-    /// <summary>The stock writer nests an enum as a class with one "value__" member; a plain int32 is accepted too.</summary>
-    private static int EnumValue(ClassRecord record, string name) => record.GetRawValue(name) switch
+    /// <summary>Reads members by name; an absent one gives its fallback and is noted once per class.</summary>
+    private readonly struct MemberReader(ClassRecord record, ICollection<string>? missing)
     {
-        int value => value,
-        ClassRecord boxed => boxed.GetInt32("value__"),
-        var other => throw new InvalidDataException($"{name} holds {other?.GetType().Name ?? "null"}, not an enumeration"),
-    };
+        private bool Has(string name)
+        {
+            if (record.HasMember(name)) return true;
+            var qualified = record.TypeName.Name + "." + name;
+            if (missing is not null && !missing.Contains(qualified)) missing.Add(qualified);
+            return false;
+        }
+
+        public int Int(string name, int fallback) => Has(name) ? record.GetInt32(name) : fallback;
+        public bool Bool(string name, bool fallback) => Has(name) ? record.GetBoolean(name) : fallback;
+        public string? Text(string name, string? fallback) => Has(name) ? record.GetString(name) : fallback;
+        public ClassRecord? Class(string name) => Has(name) ? record.GetClassRecord(name) : null;
+
+        /// <summary>The stock writer nests an enum as a class with one "value__" member; a plain int32 is accepted too.</summary>
+        public int Enum(string name)
+        {
+            if (!Has(name)) return 0;
+            return record.GetRawValue(name) switch
+            {
+                int value => value,
+                ClassRecord boxed => boxed.GetInt32("value__"),
+                var other => throw new InvalidDataException($"{name} holds {other?.GetType().Name ?? "null"}, not an enumeration"),
+            };
+        }
+    }
 }

@@ -6,7 +6,7 @@ namespace Assets.MainScripts.Data;
 /// The profile file: reads it into the profile at start-up, writes it whole at each save, and
 /// falls back to the fresh profile when it is missing or unreadable. Saving writes a temporary
 /// file, flushes it to the disk and renames it over the old one, so a crash mid-save keeps the
-/// previous profile.
+/// previous profile. An unreadable file is moved aside before anything can be saved over it.
 /// </summary>
 public sealed class SaveDataContainer
 {
@@ -15,16 +15,35 @@ public sealed class SaveDataContainer
     /// <summary>A real profile is a few kilobytes; a larger file is not read at all.</summary>
     public const int MaxFileBytes = 1024 * 1024;
     public const string TempSuffix = ".tmp";
+    /// <summary>Appended to the file name, with the UTC date and time, when an unreadable file is moved aside.</summary>
+    public const string UnreadableSuffix = ".unreadable-";
 
     private readonly ILog _log;
     private readonly IProfileFileSystem _files;
+    private readonly Func<DateTime> _utcNow;
+    // an unreadable file that could not be moved aside: nothing may be saved over it
+    private bool _guardUnreadable;
 
-    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem fileSystem)
+    /// <summary>utcNow dates the copy of an unreadable file (the game's clock seam).</summary>
+    public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem fileSystem, Func<DateTime> utcNow)
     {
         DataDirectory = dataDirectory.TrimEnd('/', '\\');
         _log = log;
         _files = fileSystem;
+        _utcNow = utcNow;
     }
+
+    /// <summary>Where the unreadable file of this run was kept, or null when the file read (or there was none).</summary>
+    public string? UnreadableCopyPath { get; private set; }
+
+    /// <summary>The player has been told about the unreadable file.</summary>
+    public bool UnreadableNoticeShown { get; set; }
+
+    /// <summary>Why the last save failed, in words for the player ("the disk is full"), or null after a good save.</summary>
+    public string? LastSaveError { get; private set; }
+
+    /// <summary>Raised with the reason when a save fails.</summary>
+    public event Action<string>? SaveFailed;
 
     public string DataDirectory { get; }
 
@@ -38,6 +57,8 @@ public sealed class SaveDataContainer
     /// </summary>
     public bool Load(IPlayerProfile profile)
     {
+        // a temporary file is what a crash mid-save leaves; the real file is still whole
+        DeleteTemp();
         if (!_files.FileExists(FilePath))
         {
             LoadDefault(profile);
@@ -45,19 +66,43 @@ public sealed class SaveDataContainer
         }
         _log.Info("<b>Load File:</b> " + FilePath);
         SaveDataPlayers data;
+        var missing = new List<string>();
         try
         {
-            data = ReadFile();
+            data = ReadFile(missing);
         }
         catch (Exception e)
         {
-            // Whatever the failure, the player keeps playing on a fresh profile.
+            // Whatever the failure, the player keeps playing on a fresh profile, and the file is kept.
             _log.Error($"Cannot read the profile file {FilePath}: {e.Message}");
+            MoveAside();
             LoadDefault(profile);
             return false;
         }
+        if (missing.Count > 0) _log.Warning("The profile file lacks " + string.Join(", ", missing) + "; using the fresh profile's values for them");
         Apply(data, profile);
         return true;
+    }
+
+    /// <summary>The name an unreadable file is kept under: the file name, the suffix and the UTC date and time.</summary>
+    public string UnreadableName(DateTime utc) =>
+        FilePath + UnreadableSuffix + utc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void MoveAside()
+    {
+        var target = UnreadableName(_utcNow());
+        for (var n = 2; _files.FileExists(target); n++) target = UnreadableName(_utcNow()) + "-" + n;
+        try
+        {
+            _files.MoveAside(FilePath, target);
+            UnreadableCopyPath = target;
+            _log.Warning("The unreadable profile file was kept as " + target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _guardUnreadable = true;
+            _log.Error($"Cannot move the unreadable profile file aside to {target}: {e.Message}; it will not be saved over");
+        }
     }
 
     /// <summary>The screen component's start-up entry; the same as Load.</summary>
@@ -67,6 +112,12 @@ public sealed class SaveDataContainer
     public bool Save(IPlayerProfile? profile)
     {
         if (profile is null) return false;
+        if (_guardUnreadable && _files.FileExists(FilePath))
+        {
+            Failed("the old file could not be kept aside");
+            return false;
+        }
+        _guardUnreadable = false;
         return WriteFile(Capture(profile));
     }
 
@@ -102,7 +153,7 @@ public sealed class SaveDataContainer
     }
 
     /// <summary>Reads and decodes the file; throws when it is missing, too large or not a profile.</summary>
-    public SaveDataPlayers ReadFile()
+    public SaveDataPlayers ReadFile(ICollection<string>? missing = null)
     {
         using var stream = _files.OpenRead(FilePath);
         var length = stream.Length;
@@ -110,7 +161,7 @@ public sealed class SaveDataContainer
         if (length > MaxFileBytes) throw new InvalidDataException($"the file has {length} bytes, more than the {MaxFileBytes} a profile can have");
         var bytes = new byte[length];
         stream.ReadExactly(bytes);
-        return SaveDataCodec.Decode(bytes);
+        return SaveDataCodec.Decode(bytes, missing);
     }
 
     /// <summary>Writes a record atomically. False (and a log line) when it could not be written.</summary>
@@ -127,10 +178,18 @@ public sealed class SaveDataContainer
         {
             _log.Error($"Cannot save the profile file {FilePath}: {e.Message}");
             DeleteTemp();
+            Failed(SaveFailureText.Reason(e));
             return false;
         }
+        LastSaveError = null;
         _log.Info("<b>File saved at: </b>" + FilePath);
         return true;
+    }
+
+    private void Failed(string reason)
+    {
+        LastSaveError = reason;
+        SaveFailed?.Invoke(reason);
     }
 
     /// <summary>The record of the profile's current values, the tables in their order.</summary>
@@ -147,32 +206,62 @@ public sealed class SaveDataContainer
     /// <summary>Copies a record into the profile in file order through its setters.</summary>
     public void Apply(SaveDataPlayers data, IPlayerProfile profile)
     {
+        var avatars = profile.AvatarsData.Avatars;
+        var saved = data.Avatars ?? [];
         profile.Gold = data.Gold;
-        profile.Exp = data.Exp;
-        profile.Pts = data.Pts;
+        profile.Exp = NotNegative("Exp", data.Exp, 0);
+        profile.Pts = NotNegative("Pts", data.Pts, 0);
         profile.Name = data.Name;
         profile.LastName = data.LastName;
         profile.CurrentLvl = Checked("Lvl", data.Lvl, 0, ProfileRules.MaxLevelIndex, ProfileRules.DefaultLevel);
         profile.CurrentVip = Checked("VipLvl", data.VipLvl, ProfileRules.NoVip, ProfileRules.MaxVipIndex, ProfileRules.NoVip);
-        profile.UsedAvatarId = Checked("UsedAvatarId", data.UsedAvatarId, 0, profile.AvatarsData.Avatars.Length - 1, ProfileRules.DefaultUsedAvatarId);
-        profile.BonusTimer = data.BonusTimer;
-        profile.WheelTimer = data.WheelTimer;
+        var avatarId = Checked("UsedAvatarId", data.UsedAvatarId, 0, avatars.Length - 1, ProfileRules.DefaultUsedAvatarId);
+        if (!Owned(avatars, saved, avatarId))
+        {
+            _log.Warning($"The profile file's UsedAvatarId {avatarId} is an avatar not bought; using {ProfileRules.DefaultUsedAvatarId}");
+            avatarId = ProfileRules.DefaultUsedAvatarId;
+        }
+        profile.UsedAvatarId = avatarId;
+        profile.BonusTimer = NotNegative("BonusTimer", data.BonusTimer, ProfileRules.DefaultTimer);
+        profile.WheelTimer = NotNegative("WheelTimer", data.WheelTimer, ProfileRules.DefaultTimer);
         profile.IsDisableAds = data.IsDisableAds;
         profile.CountSpin = Math.Max(0, data.CountSpin);
 
         // Avatars the saved list lacks (the table grew) keep their authored price and ownership.
-        var avatars = profile.AvatarsData.Avatars;
-        var saved = data.Avatars ?? [];
         for (var i = 0; i < avatars.Length && i < saved.Count; i++)
         {
             if (saved[i] is not { } entry) continue;
-            avatars[i].Cost = entry.Cost;
+            avatars[i].Cost = NotNegative($"Avatars[{i}].Cost", entry.Cost, avatars[i].Cost);
             avatars[i].IsBought = entry.IsBought;
         }
 
+        var authored = profile.AchievemntsData.Achievements;
         var achievemnts = new List<AchievemntsData.Achievemnt>((data.Achivs ?? []).Count);
-        foreach (var entry in data.Achivs ?? []) if (entry is not null) achievemnts.Add(entry);
+        foreach (var entry in data.Achivs ?? [])
+        {
+            if (entry is null) continue;
+            var i = achievemnts.Count;
+            var fallback = i < authored.Length ? authored[i] : null;
+            entry.CurrentCount = NotNegative($"Achivs[{i}].CurrentCount", entry.CurrentCount, 0);
+            entry.CountToGet = NotNegative($"Achivs[{i}].CountToGet", entry.CountToGet, fallback?.CountToGet ?? 0);
+            entry.Reward = NotNegative($"Achivs[{i}].Reward", entry.Reward, fallback?.Reward ?? 0);
+            achievemnts.Add(entry);
+        }
         profile.AchievemntsData.Achievements = achievemnts.ToArray();
+    }
+
+    /// <summary>The free avatar is always owned; others by the saved list, or the authored table where it is silent.</summary>
+    private static bool Owned(AvatarsData.AvatarsPlayer[] avatars, List<AvatarsData.AvatarsSavePlayer?> saved, int id)
+    {
+        if (id == ProfileRules.DefaultUsedAvatarId || (uint)id >= (uint)avatars.Length) return true;
+        return id < saved.Count && saved[id] is { } entry ? entry.IsBought : avatars[id].IsBought;
+    }
+
+    private int NotNegative(string member, int value, int fallback)
+    {
+        if (value >= 0) return value;
+        _log.Warning($"The profile file's {member} {value} is negative; using {fallback}");
+        return fallback;
     }
 
     /// <summary>An index outside what the tables hold would break every screen that reads it.</summary>

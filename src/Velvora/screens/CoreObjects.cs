@@ -39,6 +39,7 @@ public static class CoreObjects
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();
         new GameObject("LuckyWheel").AddComponent<LuckyWheel>();
+        SaveNoticeBuilder.Place();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)

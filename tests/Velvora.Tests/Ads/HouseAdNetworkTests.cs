@@ -244,6 +244,7 @@ public class HouseAdNetworkTests
     {
         const string bad = "not-a-real-key";
         using var g = new Game(rt => rt.Settings.SetString(AdsConfig.SdkKeySetting, bad));
+        g.Host.ExpectError("is malformed");
         g.Host.RunFor(4);
         Assert.False(g.Net.IsInitialized);
         Assert.False(TorvAdsManager.IsAvailableRewarded);

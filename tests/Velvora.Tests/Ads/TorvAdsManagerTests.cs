@@ -171,6 +171,7 @@ public class TorvAdsManagerTests
     public void A_failing_callback_does_not_leave_the_game_paused()
     {
         using var g = new Game();
+        g.Host.ExpectError("wheel broke");
         g.Net.RewardedReady = true;
         g.Ads.ShowRewarded(() => throw new InvalidOperationException("wheel broke"), null);
         g.Net.Send("reward received");

@@ -93,6 +93,7 @@ public class SequenceTests
     public void A_failing_sequence_is_logged_and_the_frame_goes_on()
     {
         using var host = TestHosts.Bare();
+        host.ExpectError("boom");
         var c = new GameObject("c").AddComponent<Counter>();
         IEnumerator<Wait> Boom() { yield return Wait.NextFrame; throw new InvalidOperationException("boom"); }
         c.StartSequence(Boom());

@@ -15,6 +15,10 @@ public class EvaluatorAgreementTests
         var board = new List<Card>(5);
         var seven = new List<Card>(7);
         var seen = new int[10];
+        // the span and card-id forms must leave the same working state as the list form
+        var bySpan = new CombinationsController();
+        var byId = new CombinationsController();
+        var ids = new byte[7];
 
         for (int hand = 0; hand < 200_000; hand++)
         {
@@ -33,6 +37,20 @@ public class EvaluatorAgreementTests
             if (evaluator.curCombinationRange != expected)
                 Assert.Fail($"{string.Join(" ", seven)}: evaluator {evaluator.curCombinationRange}, reference {expected}");
             seen[expected]++;
+
+            for (int i = 0; i < 7; i++) ids[i] = (byte)deck[i].id;
+            bySpan.CheckCombinations(deck.AsSpan(0, 2), deck.AsSpan(2, 5));
+            byId.CheckCombinations(ids);
+            foreach (var other in (CombinationsController[])[bySpan, byId])
+            {
+                if (other.curCombinationRange != expected || !other.maxCardsValue.AsSpan().SequenceEqual(evaluator.maxCardsValue)
+                    || !other.fiveCardsOneSuit.AsSpan().SequenceEqual(evaluator.fiveCardsOneSuit)
+                    || !other.twoEqualsCardValueIds.AsSpan().SequenceEqual(evaluator.twoEqualsCardValueIds)
+                    || other.streetStartCardValue != evaluator.streetStartCardValue
+                    || other.curCombinationCardValue != evaluator.curCombinationCardValue
+                    || !other.cards.Select(c => c.id).SequenceEqual(seven.Select(c => c.id)))
+                    Assert.Fail($"{string.Join(" ", seven)}: the span or id form differs from the list form");
+            }
         }
 
         // The sample must reach every category but the royal flush (about 6 in 200,000 would be luck).

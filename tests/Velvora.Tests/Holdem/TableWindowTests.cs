@@ -43,7 +43,7 @@ public sealed class TableWindowTests : IDisposable
             Width = 1920,
             Height = 1080,
             Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 3, Development = true },
-        }, VelvoraGame.Install);
+        }, TestHosts.InstallClaimed);
         host.RunFrames(5);
         TableServices.Of(host.Runtime).ShowInterstitial = () => { };
         host.Runtime.Screens.Load("PokerGame");

@@ -21,6 +21,7 @@ public class WiringTests
     public void An_unwired_component_throws_with_its_path(string member, Action<GameObject> use)
     {
         using var host = TestHosts.Bare();
+        host.ExpectError("is not wired"); // a lifecycle hook that meets the missing wiring logs it too
         // a table of the real screen stands by: the unwired part must not borrow it
         var other = new GameObject("OtherTable").AddComponent<GamePokerController>();
         var go = new GameObject("Board", new GameObject("PokerGame"));

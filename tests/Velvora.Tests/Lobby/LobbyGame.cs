@@ -11,7 +11,8 @@ internal sealed class LobbyGame : IDisposable
     public static readonly string[] GameScreens = ["PokerGame", "VideoPokerGame", "BlackJackGame", "SlotGame0", "SlotGame1", "SlotGame2"];
 
     /// <param name="before">runs on the runtime before the game is installed (settings, the clock)</param>
-    public LobbyGame(string? dataDir = null, bool withGameScreens = true, bool dev = false, Action<Runtime>? before = null)
+    /// <param name="dailyReward">leave the daily reward as the settings have it (otherwise today's counts as claimed)</param>
+    public LobbyGame(string? dataDir = null, bool withGameScreens = true, bool dev = false, Action<Runtime>? before = null, bool dailyReward = false)
     {
         DataDir = dataDir ?? TestHosts.TempDir();
         Host = TestHosts.Bare(rt =>
@@ -21,7 +22,7 @@ internal sealed class LobbyGame : IDisposable
                 foreach (var name in GameScreens)
                     rt.Screens.Register(name, _ => new GameObject(name + "Root").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight));
             VelvoraGame.Install(rt);
-        }, DataDir, dev);
+        }, DataDir, dev, dailyReward: dailyReward);
         Host.RunFrames(3);
     }
 

@@ -96,6 +96,7 @@ public class LobbyTablesTests
     public void Without_a_holdem_screen_the_tap_still_records_and_loads_but_keeps_the_chips()
     {
         using var g = new LobbyGame(withGameScreens: false);
+        g.Host.ExpectError("Scene 'NoHoldemScreen' couldn't be loaded");
         g.Manager._scenePokerGame = "NoHoldemScreen"; // the game installs the real table: point past it
         g.Host.Click("Menu/MainPanel/PokerGameButton");
         g.Host.Click(LobbyGame.TilePath("PokerPanel", 0));

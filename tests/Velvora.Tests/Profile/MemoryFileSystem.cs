@@ -32,6 +32,16 @@ internal sealed class MemoryFileSystem : IProfileFileSystem
         Files.Remove(source);
     }
 
+    public bool FailMoveAside { get; set; }
+
+    public void MoveAside(string source, string destination)
+    {
+        if (FailMoveAside) throw new IOException("Read-only file system");
+        if (Files.ContainsKey(destination)) throw new IOException("exists");
+        Files[destination] = Files[source];
+        Files.Remove(source);
+    }
+
     public void Delete(string path) => Files.Remove(path);
 
     public void CreateDirectory(string path) { }

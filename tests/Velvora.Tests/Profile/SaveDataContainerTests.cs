@@ -11,7 +11,10 @@ public class SaveDataContainerTests
     private readonly MemoryFileSystem _files = new();
     private readonly RecordingLog _log = new();
 
-    private SaveDataContainer Container() => new(Dir, _log, _files);
+    private static readonly DateTime Now = new(2026, 12, 24, 1, 2, 3, DateTimeKind.Utc);
+    private const string KeptPath = FilePath + ".unreadable-2026-12-24T01-02-03Z";
+
+    private SaveDataContainer Container() => new(Dir, _log, _files, () => Now);
 
     private static void AssertFreshProfile(TestProfile p)
     {
@@ -45,10 +48,11 @@ public class SaveDataContainerTests
         var saved = new TestProfile
         {
             Gold = 123, Exp = 45, Pts = 678, Name = null, LastName = "Ünïcødé 🂡", CurrentLvl = 999, CurrentVip = 10,
-            UsedAvatarId = 3, BonusTimer = -7, WheelTimer = 86400, IsDisableAds = true, CountSpin = 60,
+            UsedAvatarId = 3, BonusTimer = 7, WheelTimer = 86400, IsDisableAds = true, CountSpin = 60,
         };
         saved.AvatarsData.Avatars[2].IsBought = true;
         saved.AvatarsData.Avatars[3].Cost = 1;
+        saved.AvatarsData.Avatars[3].IsBought = true;
         var achievemnt = saved.AchievemntsData.Achievements[1];
         achievemnt.CurrentCount = 3;
         achievemnt.IsGetReward = true;
@@ -81,8 +85,10 @@ public class SaveDataContainerTests
         _files.Files[FilePath] = Fixture.Bytes;
         var profile = new TestProfile();
         Assert.True(Container().Load(profile));
-        Assert.Equal((123456, 77, 321, "Zoë", (string?)null, 4, 2, 3), (profile.Gold, profile.Exp, profile.Pts, profile.Name, profile.LastName, profile.CurrentLvl, profile.CurrentVip, profile.UsedAvatarId));
-        Assert.Equal((17, -5, true, 51), (profile.BonusTimer, profile.WheelTimer, profile.IsDisableAds, profile.CountSpin));
+        // the file uses avatar 3, which it has not bought, and has a negative wheel timer: both are checked
+        Assert.Equal((123456, 77, 321, "Zoë", (string?)null, 4, 2, 0), (profile.Gold, profile.Exp, profile.Pts, profile.Name, profile.LastName, profile.CurrentLvl, profile.CurrentVip, profile.UsedAvatarId));
+        Assert.Equal((17, 240, true, 51), (profile.BonusTimer, profile.WheelTimer, profile.IsDisableAds, profile.CountSpin));
+        Assert.Equal(2, _log.Warnings.Count);
         Assert.Equal([true, false, true, false], profile.AvatarsData.Avatars.Select(a => a.IsBought));
         Assert.Equal("Avatars/2", profile.AvatarsData.Avatars[2].Avatar); // pictures stay authored
         Assert.Equal(["Level up", "Poker pro", "Full house"], profile.AchievemntsData.Achievements.Select(a => a.Name));
@@ -117,10 +123,10 @@ public class SaveDataContainerTests
     public static TheoryData<string, int, int, int, int, int, int> OutOfRange => new()
     {
         // member, Lvl, VipLvl, UsedAvatarId in the file; what the profile gets
-        { "Lvl", -1, 3, 1, 0, 3, 1 },
-        { "Lvl", 1000, 3, 1, 0, 3, 1 },
-        { "VipLvl", 5, -2, 1, 5, -1, 1 },
-        { "VipLvl", 5, 11, 1, 5, -1, 1 },
+        { "Lvl", -1, 3, 2, 0, 3, 2 },
+        { "Lvl", 1000, 3, 2, 0, 3, 2 },
+        { "VipLvl", 5, -2, 2, 5, -1, 2 },
+        { "VipLvl", 5, 11, 2, 5, -1, 2 },
         { "UsedAvatarId", 5, 3, 4, 5, 3, 0 },
         { "UsedAvatarId", 5, 3, -1, 5, 3, 0 },
     };
@@ -131,6 +137,7 @@ public class SaveDataContainerTests
     {
         _files.Files[FilePath] = SaveDataCodec.Encode(new SaveDataPlayers(1, 0, 0, "a", "b", lvl, vip, avatar, 0, 0, false, 0));
         var profile = new TestProfile();
+        profile.AvatarsData.Avatars[2].IsBought = true;
         Assert.True(Container().Load(profile));
         Assert.Equal((expLvl, expVip, expAvatar), (profile.CurrentLvl, profile.CurrentVip, profile.UsedAvatarId));
         Assert.Contains(_log.Warnings, w => w.Contains(member));
@@ -175,46 +182,189 @@ public class SaveDataContainerTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_gives_the_fresh_profile_and_stays_until_the_next_save(string kind)
+    public void A_bad_file_gives_the_fresh_profile_and_is_kept_beside_the_new_one(string kind)
     {
         var bad = BadFile(kind);
         _files.Files[FilePath] = bad;
         var profile = new TestProfile();
         profile.AvatarsData.Avatars[1].IsBought = true;
+        var container = Container();
 
-        Assert.False(Container().Load(profile));
+        Assert.False(container.Load(profile));
 
         AssertFreshProfile(profile);
         Assert.True(profile.AvatarsData.Avatars[1].IsBought); // tables keep their current values
         Assert.Single(_log.Errors);
         Assert.Contains("LOAD DEFAULT", _log.Infos);
-        Assert.Equal(bad, _files.Files[FilePath]);
+        Assert.Equal(KeptPath, container.UnreadableCopyPath);
+        Assert.Contains(_log.Warnings, w => w.Contains(KeptPath));
+        Assert.Equal(bad, _files.Files[KeptPath]);
 
-        Assert.True(Container().Save(profile));
+        Assert.True(container.Save(profile));
+        Assert.Equal(bad, _files.Files[KeptPath]);
         Assert.True(Container().Load(new TestProfile()));
     }
 
-    public static TheoryData<string> Failures => new() { "rename", "write" };
+    [Fact]
+    public void A_second_unreadable_file_in_the_same_second_does_not_replace_the_first_copy()
+    {
+        _files.Files[KeptPath] = [9];
+        _files.Files[FilePath] = [1, 2];
+        var container = Container();
+        container.Load(new TestProfile());
+        Assert.Equal(KeptPath + "-2", container.UnreadableCopyPath);
+        Assert.Equal([9], _files.Files[KeptPath]);
+        Assert.Equal([1, 2], _files.Files[KeptPath + "-2"]);
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_never_saved_over()
+    {
+        _files.Files[FilePath] = [1, 2, 3];
+        _files.FailMoveAside = true;
+        var container = Container();
+        string? reported = null;
+        container.SaveFailed += r => reported = r;
+        container.Load(new TestProfile());
+
+        Assert.False(container.Save(new TestProfile()));
+
+        Assert.Equal([1, 2, 3], _files.Files[FilePath]);
+        Assert.NotNull(reported);
+        Assert.Equal(reported, container.LastSaveError);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_is_removed_at_start_and_the_real_file_read()
+    {
+        Assert.True(Container().Save(new TestProfile { Gold = 77 }));
+        _files.Files[FilePath + ".tmp"] = [1, 2, 3];
+        var loaded = new TestProfile();
+        Assert.True(Container().Load(loaded));
+        Assert.Equal(77, loaded.Gold);
+        Assert.Equal([FilePath], _files.Files.Keys);
+    }
+
+    /// <summary>A profile record with only some of its members, and perhaps one more than ours.</summary>
+    private static byte[] Partial(string[] without, bool extra)
+    {
+        var all = new (NrbfMember Member, Action<NrbfWriter> Value)[]
+        {
+            (NrbfMember.Int32("Gold"), w => w.Int32(4321)), (NrbfMember.Int32("Exp"), w => w.Int32(12)),
+            (NrbfMember.Int32("Pts"), w => w.Int32(34)), (NrbfMember.String("Name"), w => w.BinaryObjectString(3, "Ann")),
+            (NrbfMember.String("LastName"), w => w.ObjectNull()), (NrbfMember.Int32("Lvl"), w => w.Int32(2)),
+            (NrbfMember.Int32("VipLvl"), w => w.Int32(1)), (NrbfMember.Int32("UsedAvatarId"), w => w.Int32(0)),
+            (NrbfMember.Int32("BonusTimer"), w => w.Int32(30)), (NrbfMember.Int32("WheelTimer"), w => w.Int32(40)),
+            (NrbfMember.Boolean("IsDisableAds"), w => w.Boolean(true)), (NrbfMember.Int32("CountSpin"), w => w.Int32(9)),
+        };
+        var kept = all.Where(m => !without.Contains(m.Member.Name)).ToList();
+        if (extra) kept.Add((NrbfMember.Int32("Diamonds"), w => w.Int32(5)));
+        using var stream = new MemoryStream();
+        using (var w = new NrbfWriter(stream))
+        {
+            w.SerializedStreamHeader(1);
+            w.BinaryLibrary(2, SaveDataCodec.LibraryName);
+            w.ClassWithMembersAndTypes(1, SaveDataCodec.RootClassName, kept.Select(m => m.Member).ToArray(), 2);
+            foreach (var m in kept) m.Value(w);
+            w.MessageEnd();
+        }
+        return stream.ToArray();
+    }
+
+    public static TheoryData<string[], bool> PartialFiles => new()
+    {
+        { [], true },
+        { ["Achivs", "Avatars"], false },
+        { ["Gold", "Name", "WheelTimer"], false },
+        { ["VipLvl", "CountSpin"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartialFiles))]
+    public void A_file_lacking_members_or_with_one_more_loads_the_rest(string[] without, bool extra)
+    {
+        _files.Files[FilePath] = Partial(without, extra);
+        var profile = new TestProfile();
+        var authoredAchievements = profile.AchievemntsData.Achievements;
+
+        Assert.True(Container().Load(profile));
+
+        int Want(string member, int value, int fallback) => without.Contains(member) ? fallback : value;
+        Assert.Equal(Want("Gold", 4321, 500000), profile.Gold);
+        Assert.Equal(without.Contains("Name") ? "Noname" : "Ann", profile.Name);
+        Assert.Equal((12, 34, 2, 0, 30), (profile.Exp, profile.Pts, profile.CurrentLvl, profile.UsedAvatarId, profile.BonusTimer));
+        Assert.Equal(Want("VipLvl", 1, -1), profile.CurrentVip);
+        Assert.Equal(Want("WheelTimer", 40, 240), profile.WheelTimer);
+        Assert.Equal(Want("CountSpin", 9, 0), profile.CountSpin);
+        Assert.True(profile.IsDisableAds);
+        Assert.Empty(profile.AchievemntsData.Achievements); // the file has no lists: an empty achievement list, as saved
+        Assert.NotSame(authoredAchievements, profile.AchievemntsData.Achievements);
+        Assert.Empty(_log.Errors);
+        // the two lists are always absent here, so the warning names them along with the rest
+        var warning = Assert.Single(_log.Warnings);
+        foreach (var member in without.Concat(["Achivs", "Avatars"])) Assert.Contains(member, warning);
+    }
+
+    public static TheoryData<string, Action<SaveDataPlayers>, Func<IPlayerProfile, object>, object> BadValues => new()
+    {
+        { "Exp", d => d.Exp = -5, p => p.Exp, 0 },
+        { "Pts", d => d.Pts = int.MinValue, p => p.Pts, 0 },
+        { "BonusTimer", d => d.BonusTimer = -1, p => p.BonusTimer, 240 },
+        { "WheelTimer", d => d.WheelTimer = -86400, p => p.WheelTimer, 240 },
+        { "Avatars[1].Cost", d => d.Avatars[1]!.Cost = -100, p => p.AvatarsData.Avatars[1].Cost, 5000 },
+        { "Achivs[0].Reward", d => d.Achivs[0]!.Reward = -1, p => p.AchievemntsData.Achievements[0].Reward, 1000 },
+        { "Achivs[1].CurrentCount", d => d.Achivs[1]!.CurrentCount = -3, p => p.AchievemntsData.Achievements[1].CurrentCount, 0 },
+        { "Achivs[1].CountToGet", d => d.Achivs[1]!.CountToGet = -3, p => p.AchievemntsData.Achievements[1].CountToGet, new TestProfile().AchievemntsData.Achievements[1].CountToGet },
+        { "UsedAvatarId", d => d.UsedAvatarId = 2, p => p.UsedAvatarId, 0 },
+        { "UsedAvatarId", d => { d.UsedAvatarId = 2; d.Avatars[2]!.IsBought = true; }, p => p.UsedAvatarId, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void Values_from_the_file_are_checked(string member, Action<SaveDataPlayers> damage, Func<IPlayerProfile, object> read, object expected)
+    {
+        var data = SaveDataContainer.Capture(new TestProfile { Gold = 10 });
+        damage(data);
+        _files.Files[FilePath] = SaveDataCodec.Encode(data);
+        var profile = new TestProfile();
+        Assert.True(Container().Load(profile));
+        Assert.Equal(expected, read(profile));
+        Assert.Equal(10, profile.Gold);
+        var bought = data.Avatars[2]!.IsBought;
+        if (member == "UsedAvatarId" && bought) Assert.Empty(_log.Warnings);
+        else Assert.Contains(_log.Warnings, w => w.Contains(member));
+    }
+
+    public static TheoryData<string, string> Failures => new() { { "rename", "rename failed" }, { "write", "the disk is full" } };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_save_that_fails_half_way_keeps_the_previous_file(string failure)
+    public void A_save_that_fails_half_way_keeps_the_previous_file_says_why_and_the_next_save_retries(string failure, string reason)
     {
-        Assert.True(Container().Save(new TestProfile { Gold = 1111 }));
+        var container = Container();
+        Assert.True(container.Save(new TestProfile { Gold = 1111 }));
         var before = _files.Files[FilePath];
         _log.Infos.Clear();
         if (failure == "rename") _files.FailReplace = true;
         else _files.FailWriteAfter = 100;
+        var reported = new List<string>();
+        container.SaveFailed += reported.Add;
 
-        Assert.False(Container().Save(new TestProfile { Gold = 2222 }));
+        Assert.False(container.Save(new TestProfile { Gold = 2222 }));
 
         Assert.Equal(before, _files.Files[FilePath]);
         Assert.Equal([FilePath], _files.Files.Keys); // no temporary file left behind
+        Assert.Equal([reason], reported);
+        Assert.Equal(reason, container.LastSaveError);
         Assert.Single(_log.Errors);
         Assert.DoesNotContain(_log.Infos, l => l.StartsWith("<b>File saved at: </b>", StringComparison.Ordinal));
         var loaded = new TestProfile();
         Container().Load(loaded);
         Assert.Equal(1111, loaded.Gold);
+
+        (_files.FailReplace, _files.FailWriteAfter) = (false, null);
+        Assert.True(container.Save(new TestProfile { Gold = 3333 }));
+        Assert.Null(container.LastSaveError);
     }
 
     [Fact]
@@ -243,7 +393,7 @@ public class SaveDataContainerTests
         var dir = Directory.CreateTempSubdirectory("velvora-profile-");
         try
         {
-            var container = new SaveDataContainer(dir.FullName + "/", _log, ProfileFileSystem.Instance);
+            var container = new SaveDataContainer(dir.FullName + "/", _log, ProfileFileSystem.Instance, () => Now);
             Assert.Equal(dir.FullName + "/Velvora_v_0_1.dat", container.FilePath);
             Assert.True(container.Save(new TestProfile { Gold = 1, Name = "a much longer name than the next one" }));
             Assert.True(container.Save(new TestProfile { Gold = 2, Name = "b" }));

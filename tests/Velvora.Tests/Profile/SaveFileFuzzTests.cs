@@ -45,7 +45,7 @@ public class SaveFileFuzzTests
             files.Files[Dir + SaveDataContainer.SavePath] = bytes;
             var log = new RecordingLog();
             var profile = new TestProfile();
-            var read = new SaveDataContainer(Dir, log, files).Load(profile);
+            var read = new SaveDataContainer(Dir, log, files, () => DateTime.UnixEpoch).Load(profile);
             if (read)
             {
                 Assert.DoesNotContain("LOAD DEFAULT", log.Infos);

@@ -126,6 +126,7 @@ public class SceneFlowTests
     public void Dlc_singleton_is_found_or_created_on_an_object_named_after_its_type()
     {
         using var host = TestHosts.Bare();
+        host.ExpectError("could not instantiate prefab");
         var made = Lazy.Instance;
         Assert.Equal(typeof(Lazy).FullName, made.GameObject.Name);
         Assert.Same(made, Lazy.Instance);
@@ -141,6 +142,7 @@ public class SceneFlowTests
     public void Dlc_singleton_with_two_copies_on_screen_fails_with_the_count()
     {
         using var host = TestHosts.Bare();
+        host.ExpectError("Singleton: there are 2 of Lazy");
         new GameObject("x").AddComponent<Lazy>();
         new GameObject("y").AddComponent<Lazy>();
         var e = Assert.Throws<InvalidOperationException>(() => Lazy.Instance);
@@ -152,6 +154,7 @@ public class SceneFlowTests
     public void Loading_a_screen_that_does_not_exist_logs_and_changes_nothing()
     {
         using var host = Game();
+        host.ExpectError("Scene 'NoSuchScreen' couldn't be loaded");
         host.RunFrames(2);
         var gm = GameManager.Instance!;
         gm.StartSequence(gm.cr_LoadLevel("NoSuchScreen"));

@@ -78,16 +78,21 @@ public class LinksTests
     public void The_banner_opens_the_store_page_composed_for_its_package_never_text_from_the_list()
     {
         using var h = TestHosts.Bare();
+        h.Runtime.App.SetKnownLinks([Assets.MainScripts.Data.KnownLinks.StoreLink("com.velvora.poker")]);
         var root = new GameObject("Root");
-        var downloads = new FakeDownloads("https://cdn.example/casino.png;com.velvora.casino\nhttps://cdn.example/p.png;com.velvora.poker;42");
+        var downloads = new FakeDownloads("https://cdn.example/casino.png;com.velvora.casino\nhttps://cdn.example/p.png;com.velvora.poker;42\nhttps://cdn.example/x.png;com.stranger.app");
         var promo = Banner(root, downloads);
+        promo.knownPackages = ["com.velvora.casino", "com.velvora.poker"];
         h.RunFor(0.5);
+        Assert.Single(promo.tempBase); // this game is taken off the list, the stranger was never on it
+        Assert.True(h.Log.Contains("Cross promo: line 3 refused"));
         Assert.Equal("https://promo.example/velvora/android.txt", downloads.Asked[0]);
         Assert.Equal("com.velvora.poker", promo.Shown!.bundle); // this game is taken off the list
         Assert.True(promo.banner!.ActiveSelf);
         Assert.Equal("market://details?id=com.velvora.poker", promo.bannerAppURL);
         promo.BtnBanner();
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.velvora.poker", h.Runtime.App.OpenedUrls.Single());
+        Assert.Equal("market://details?id=com.velvora.poker", h.Runtime.App.OpenedUrls.Single());
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.velvora.poker", Velvora.Engine.Raylib.UrlOpener.ForDesktop(promo.bannerAppURL));
         Assert.True(h.Log.Contains("OPEN market://details?id=com.velvora.poker"));
         Assert.False(promo.banner.ActiveSelf);
     }
@@ -140,7 +145,7 @@ public class LinksTests
         Assert.NotNull(promo.uiBannerImg!.Sprite);
         g.Host.Click("Menu/MainPanel/SlotGameButton");
         g.Host.Click("Menu/ChooseGamePanel/CrossPromoBanner");
-        Assert.StartsWith("https://play.google.com/store/apps/details?id=com.velvora.", g.Host.Runtime.App.OpenedUrls.Single());
+        Assert.StartsWith("market://details?id=com.velvora.", g.Host.Runtime.App.OpenedUrls.Single());
         g.ReturnToLobby();
         g.Host.RunFor(1);
         Assert.Null(g.Host.Runtime.FindObjectOfType<CrossPromoBanner>()!.Shown);
@@ -154,21 +159,18 @@ public class LinksTests
         g.Host.Click("Menu/PanelProfile/Card/PrivacyButton");
         var url = g.Host.Runtime.App.OpenedUrls.Single();
         Assert.True(DownloadService.IsHttps(url, out _));
-        Assert.Equal(LinksConfig.Load(g.Host.Log).privacyPages["com.velvor"], url);
+        Assert.Equal(g.Data.Links.PrivacyPages["com.velvor"], url);
 
-        var log = new RecordingLog();
-        var config = LinksConfig.Parse("""{"privacyPages":{"com.velvor":"http://plain.example/p","com.other":"https://ok.example/p"}}""", log);
-        Assert.Single(log.Errors);
-        var social = LinksBuilderProbe(g, config);
+        var social = LinksBuilderProbe(new Dictionary<string, string> { ["com.other"] = "https://ok.example/p" });
         g.Host.RunFrames(2);
         Assert.False(social.privacyButton!.GameObject.ActiveSelf);
         Assert.True(g.Host.Log.Contains(TorvSocialButtons.UnknownAccount));
     }
 
-    private static TorvSocialButtons LinksBuilderProbe(LobbyGame g, LinksConfig config)
+    private static TorvSocialButtons LinksBuilderProbe(IReadOnlyDictionary<string, string> pages)
     {
         var card = new GameObject("ProbeCard").SetRect(0, 0, 600, 400);
-        return Velvora.Screens.Services.LinksBuilder.PrivacyButton(card, config);
+        return Velvora.Screens.Services.LinksBuilder.PrivacyButton(card, pages);
     }
 
     [Fact]

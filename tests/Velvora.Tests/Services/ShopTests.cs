@@ -182,6 +182,7 @@ public class ShopTests
         File.WriteAllText(Path.Combine(dir, SandboxCatalogue.FileName),
             """{"products":[{"id":"velvora.chips_150k","price":1.99,"currency":"USD"},{"id":"velvora.retired","price":5,"currency":"USD"}],"pending":["velvora.retired"]}""");
         using var g = new LobbyGame(dir);
+        g.Host.ExpectError("ProcessPurchase: FAIL. No pack is sold as 'velvora.retired'");
         var purchaser = Purchaser.Instance!;
         var store = (SandboxStore)purchaser.Store!;
         WaitForStore(g);
@@ -203,6 +204,7 @@ public class ShopTests
             """{"products":[{"id":"velvora.chips_50k","price":0.99,"currency":"USD"}],"pending":["velvora.chips_50k"]}""");
         using (var bare = TestHosts.Bare(rt => Velvora.Screens.Services.PurchaserBuilder.Place(rt), dir))
         {
+            bare.ExpectError("ProcessPurchase: FAIL. The profile is not loaded yet");
             bare.RunFor(1);
             Assert.True(bare.Log.Contains("ProcessPurchase: FAIL. The profile is not loaded yet; 'velvora.chips_50k' stays pending"));
             Assert.Contains("velvora.chips_50k", File.ReadAllText(Path.Combine(dir, SandboxCatalogue.FileName)));

@@ -12,7 +12,7 @@ public sealed class GameWindowTests : IDisposable
     private WindowHost Open(bool dev = false) => new(new WindowHostOptions
     {
         Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 3, Development = dev },
-    }, VelvoraGame.Install);
+    }, TestHosts.InstallClaimed);
 
     private void AssertNotBlank(WindowHost host, string name)
     {

@@ -9,12 +9,29 @@ public sealed class Card
     public readonly CardValue value;
     /// <summary>The face picture; null where no art is loaded (tests, simulations).</summary>
     public readonly Sprite? sprite;
+    /// <summary>The card's number in the suit-major deck order: suit × 13 + value (0 … 51).</summary>
+    public readonly int id;
+
+    private static readonly Card[] Canonical = MakeCanonical();
 
     public Card(Suit suit, CardValue value, Sprite? sprite = null)
     {
+        if ((uint)suit > 3) throw new ArgumentOutOfRangeException(nameof(suit));
+        if ((uint)value > 12) throw new ArgumentOutOfRangeException(nameof(value));
         this.suit = suit;
         this.value = value;
         this.sprite = sprite;
+        id = (int)suit * 13 + (int)value;
+    }
+
+    /// <summary>The shared picture-less card of an id (0 … 51), for the rules model and the evaluator's id overload.</summary>
+    public static Card FromId(int id) => Canonical[id];
+
+    private static Card[] MakeCanonical()
+    {
+        var cards = new Card[52];
+        for (int i = 0; i < 52; i++) cards[i] = new Card((Suit)(i / 13), (CardValue)(i % 13));
+        return cards;
     }
 
     /// <summary>Short form for logs and test messages, e.g. "Ah", "Td", "2c".</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Assets.Games.Poker.Game;
@@ -35,7 +38,7 @@ public sealed class CombinationsController
     /// <summary>Highest value held at least twice, replaced by the flush suit's highest value when there is a flush; -1 when neither.</summary>
     public int curCombinationCardValue = -1;
     /// <summary>The cards under evaluation: player cards first, then board cards.</summary>
-    public readonly List<Card> cards = new(7);
+    public readonly HandCards cards = new();
     /// <summary>How many cards have each value.</summary>
     public readonly int[] equalsCardValueCount = new int[ValueCount];
     /// <summary>The value held four times, -1 if none.</summary>
@@ -59,10 +62,6 @@ public sealed class CombinationsController
     /// <summary>The cards of the flush suit alone hold five consecutive values (the ace-to-five run included).</summary>
     public bool isStraightFlush;
 
-    // Per-suit masks of the values present (bit v set for value v), filled with the counts.
-    private readonly int[] _suitValueMasks = new int[SuitCount];
-    private int _presentValueMask;
-    private int _flushSuit;
     // One buffer per card count, so maxCardsValue keeps its exact length without allocating.
     private int[][] _maxCardsValueBuffers = new int[8][];
 
@@ -71,26 +70,36 @@ public sealed class CombinationsController
     {
         ArgumentNullException.ThrowIfNull(playerCards);
         ArgumentNullException.ThrowIfNull(deckCards);
+        if (TryAsSpan(playerCards, out var first) && TryAsSpan(deckCards, out var second))
+        {
+            cards.SetLists(playerCards, deckCards, first.Length, first.Length + second.Length);
+            Evaluate(first, second);
+        }
+        else Evaluate(cards.SetCopy(playerCards, deckCards), default);
+    }
 
-        Reset();
-        AddAll(playerCards);
-        AddAll(deckCards);
+    /// <summary>The same evaluation on spans of cards (no list needed by the caller).</summary>
+    public void CheckCombinations(ReadOnlySpan<Card> playerCards, ReadOnlySpan<Card> deckCards) =>
+        Evaluate(cards.SetCopy(playerCards, deckCards), default);
 
-        CalculateCountEqualsCardValue();
-        FindEqualsCard();
-        FindStreet();
-        CheckFiveCardOneSuit();
-
-        curCombinationRange = HighCard;
-        CheckPair();
-        CheckTwoPair();
-        CheckThreeOfAKind();
-        CheckStraight();
-        CheckFlush();
-        CheckFullHouse();
-        CheckFourOfAKind();
-        CheckStraightFlush();
-        CheckRoyalFlush();
+    /// <summary>The same evaluation on card ids (suit × 13 + value), player cards first.</summary>
+    public void CheckCombinations(ReadOnlySpan<byte> cardIds)
+    {
+        cards.SetIds(cardIds);
+        var walk = new Walk();
+        foreach (byte id in cardIds)
+        {
+            if (id >= 52) throw new ArgumentOutOfRangeException(nameof(cardIds));
+            int suit = id / 13;
+            walk.Add(id - suit * 13, suit);
+        }
+        int[] values = MaxCardsValueBuffer(cardIds.Length);
+        if (cardIds.Length == 7)
+        {
+            SortSeven(values, cardIds[0] % 13, cardIds[1] % 13, cardIds[2] % 13, cardIds[3] % 13,
+                cardIds[4] % 13, cardIds[5] % 13, cardIds[6] % 13);
+        }
+        Finish(ref walk, values, default, default, cardIds);
     }
 
     public void CheckPair() => Raise(twoCount > 0, OnePair);
@@ -118,111 +127,241 @@ public sealed class CombinationsController
             curCombinationRange = range;
     }
 
-    private void AddAll(IReadOnlyList<Card> source)
+    // Lists and arrays are read in place as spans.
+    private static bool TryAsSpan(IReadOnlyList<Card> source, out ReadOnlySpan<Card> span)
     {
-        if (source is List<Card> list)
+        if (source.GetType() == typeof(List<Card>)) span = CollectionsMarshal.AsSpan((List<Card>)source);
+        else if (source.GetType() == typeof(Card[])) span = (Card[])source;
+        else
         {
-            cards.AddRange(CollectionsMarshal.AsSpan(list));
-            return;
+            span = default;
+            return false;
         }
-        for (int i = 0; i < source.Count; i++)
-            cards.Add(source[i]);
+        return true;
     }
 
-    private void Reset()
+    /// <summary>What one walk over the cards gathers.</summary>
+    private struct Walk
     {
-        cards.Clear();
-        curCombinationRange = -1;
-        curCombinationCardValue = -1;
-        isFiveCardOneSuit = false;
-        isStraightFlush = false;
-        fourEqualsCardValueId = -1;
-        streetStartCardValue = -1;
-        Array.Fill(fiveCardsOneSuit, -1);
-        Array.Fill(threeEqualsCardValueIds, -1);
-        Array.Fill(twoEqualsCardValueIds, -1);
-    }
+        // 4 bits per value: how many cards hold it.
+        public ulong CountWord;
+        // 16 bits per suit: the values present in hearts, diamonds, clovers, spades.
+        public ulong SuitMasks;
+        // Values held at least once, twice, three and four times.
+        public int Seen1, Seen2, Seen3, Seen4;
 
-    // One walk over the cards gathers what every later step reads: value counts, suit counts, value masks.
-    private void CalculateCountEqualsCardValue()
-    {
-        Array.Clear(equalsCardValueCount);
-        Array.Clear(suitCounts);
-        Array.Clear(_suitValueMasks);
-        _presentValueMask = 0;
-        _flushSuit = -1;
-        foreach (Card card in CollectionsMarshal.AsSpan(cards))
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(int value, int suit)
         {
-            int value = (int)card.value;
-            int suit = (int)card.suit;
-            equalsCardValueCount[value]++;
-            _presentValueMask |= 1 << value;
-            _suitValueMasks[suit] |= 1 << value;
-            if (++suitCounts[suit] == 5 && _flushSuit == -1)
-                _flushSuit = suit;
+            int bit = 1 << value;
+            CountWord += 1UL << (value << 2);
+            Seen4 |= Seen3 & bit;
+            Seen3 |= Seen2 & bit;
+            Seen2 |= Seen1 & bit;
+            Seen1 |= bit;
+            SuitMasks |= (ulong)bit << (suit << 4);
         }
     }
 
-    private void FindEqualsCard()
+    private void Evaluate(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second)
     {
-        threeCount = 0;
-        twoCount = 0;
-        for (int v = 0; v < ValueCount; v++)
+        var walk = new Walk();
+        foreach (Card card in first) walk.Add((int)card.value, (int)card.suit);
+        foreach (Card card in second) walk.Add((int)card.value, (int)card.suit);
+        int n = first.Length + second.Length;
+        int[] values = MaxCardsValueBuffer(n);
+        if (n == 7)
         {
-            switch (equalsCardValueCount[v])
+            if (first.Length == 2)
             {
-                case 4:
-                    fourEqualsCardValueId = v;
-                    curCombinationCardValue = v;
-                    break;
-                // More than seven cards could overfill the slots; extra values are not recorded.
-                case 3 when threeCount < threeEqualsCardValueIds.Length:
-                    threeEqualsCardValueIds[threeCount++] = v;
-                    curCombinationCardValue = v;
-                    break;
-                case 2 when twoCount < twoEqualsCardValueIds.Length:
-                    twoEqualsCardValueIds[twoCount++] = v;
-                    curCombinationCardValue = v;
-                    break;
+                SortSeven(values, (int)first[0].value, (int)first[1].value, (int)second[0].value, (int)second[1].value,
+                    (int)second[2].value, (int)second[3].value, (int)second[4].value);
+            }
+            else
+            {
+                Span<int> seven = [0, 0, 0, 0, 0, 0, 0];
+                for (int i = 0; i < 7; i++) seven[i] = (int)(i < first.Length ? first[i] : second[i - first.Length]).value;
+                SortSeven(values, seven[0], seven[1], seven[2], seven[3], seven[4], seven[5], seven[6]);
             }
         }
+        Finish(ref walk, values, first, second, default);
     }
 
-    private void FindStreet()
+    /// <summary>
+    /// Reads everything off the walk's masks: the value counts, the groups, the sorted values (already
+    /// in place for seven cards), the straights by shifting masks, the flush, and the category. The
+    /// arrays are written with few wide stores: the evaluation is bound by its stores.
+    /// </summary>
+    private void Finish(ref Walk walk, int[] values, ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, ReadOnlySpan<byte> ids)
     {
-        // The values high to low come straight from the counts: no sort needed.
-        int[] values = MaxCardsValueBuffer(cards.Count);
-        int filled = 0;
-        for (int v = ValueCount - 1; v >= 0; v--)
+        ulong countWord = walk.CountWord, suitMasks = walk.SuitMasks;
+        int seen1 = walk.Seen1, seen2 = walk.Seen2, seen3 = walk.Seen3, seen4 = walk.Seen4;
+        int n = values.Length;
+        int[] counts = equalsCardValueCount;
+        if (n < 16) WriteCounts(countWord, counts);
+        else
         {
-            for (int n = equalsCardValueCount[v]; n > 0; n--)
-                values[filled++] = v;
+            Array.Clear(counts);
+            foreach (Card card in first) counts[(int)card.value]++;
+            foreach (Card card in second) counts[(int)card.value]++;
+            foreach (byte id in ids) counts[id % 13]++;
         }
-        maxCardsValue = values;
-        streetStartCardValue = HighestStraightTop(_presentValueMask);
+
+        // Groups: values held exactly four, three and two times, ascending.
+        int fours = seen4;
+        fourEqualsCardValueId = fours == 0 ? -1 : BitOperations.Log2((uint)fours);
+        threeCount = FillAscending(seen3 & ~seen4, threeEqualsCardValueIds);
+        twoCount = FillAscending(seen2 & ~seen3, twoEqualsCardValueIds);
+        curCombinationCardValue = seen2 == 0 ? -1 : BitOperations.Log2((uint)seen2);
+
+        // All values, high to low, duplicates kept: for seven cards the caller's sorting network has
+        // written them; for any other number they come from the counts.
+        if (n != 7)
+        {
+            int filled = 0;
+            for (int present = seen1; present != 0;)
+            {
+                int v = BitOperations.Log2((uint)present);
+                present ^= 1 << v;
+                for (int c = counts[v]; c > 0; c--)
+                    values[filled++] = v;
+            }
+        }
+        // a reference store costs a GC write barrier: only when the length changed
+        if (!ReferenceEquals(maxCardsValue, values)) maxCardsValue = values;
+        streetStartCardValue = HighestStraightTop(seen1);
+
+        // Flush: at most one suit holds five of seven cards; with more cards the first suit in walk order to reach five.
+        int hearts = (int)(suitMasks & 0x1FFF), diamonds = (int)((suitMasks >> 16) & 0x1FFF);
+        int clovers = (int)((suitMasks >> 32) & 0x1FFF), spades = (int)(suitMasks >> 48);
+        int heartsCount = BitOperations.PopCount((uint)hearts), diamondsCount = BitOperations.PopCount((uint)diamonds);
+        int cloversCount = BitOperations.PopCount((uint)clovers), spadesCount = BitOperations.PopCount((uint)spades);
+        Vector128.Create(heartsCount, diamondsCount, cloversCount, spadesCount).CopyTo(suitCounts);
+        int suited = 0;
+        if (Math.Max(Math.Max(heartsCount, diamondsCount), Math.Max(cloversCount, spadesCount)) >= 5)
+        {
+            int flushes = (heartsCount >= 5 ? 1 : 0) + (diamondsCount >= 5 ? 1 : 0) + (cloversCount >= 5 ? 1 : 0) + (spadesCount >= 5 ? 1 : 0);
+            if (flushes == 1)
+                suited = heartsCount >= 5 ? hearts : diamondsCount >= 5 ? diamonds : cloversCount >= 5 ? clovers : spades;
+            else
+                suited = FirstSuitToFive(first, second, ids, hearts, diamonds, clovers, spades);
+        }
+
+        isStraightFlush = false;
+        if (suited == 0)
+        {
+            if (isFiveCardOneSuit) fiveCardsOneSuit.AsSpan().Fill(-1);
+            isFiveCardOneSuit = false;
+        }
+        else
+        {
+            isFiveCardOneSuit = true;
+            int top = suited;
+            for (int k = 0; k < 5; k++)
+            {
+                int v = BitOperations.Log2((uint)top);
+                fiveCardsOneSuit[k] = v;
+                top ^= 1 << v;
+            }
+            curCombinationCardValue = fiveCardsOneSuit[0];
+            int suitedTop = HighestStraightTop(suited);
+            if (suitedTop != -1)
+            {
+                isStraightFlush = true;
+                streetStartCardValue = suitedTop;
+            }
+        }
+
+        // The category: each test overrides the ones before it, and each later category is higher,
+        // so it is the highest one whose condition holds (written without branches on the cards).
+        int range = Math.Min(twoCount, TwoPairs);
+        range = threeCount > 0 ? ThreeOfAKind : range;
+        range = streetStartCardValue != -1 ? Straight : range;
+        range = isFiveCardOneSuit ? Flush : range;
+        range = threeCount > 0 && (twoCount > 0 || threeCount > 1) ? FullHouse : range;
+        range = fours != 0 ? FourOfAKind : range;
+        if (isStraightFlush) range = streetStartCardValue == Ace ? RoyalFlush : StraightFlush;
+        curCombinationRange = range;
     }
 
-    private void CheckFiveCardOneSuit()
+    /// <summary>Sorts the values of seven cards high to low with 16 compare-exchanges.</summary>
+    private static void SortSeven(int[] values, int a0, int a1, int a2, int a3, int a4, int a5, int a6)
     {
-        if (_flushSuit == -1)
+        Swap(ref a0, ref a6); Swap(ref a2, ref a3); Swap(ref a4, ref a5);
+        Swap(ref a0, ref a2); Swap(ref a1, ref a4); Swap(ref a3, ref a6);
+        Swap(ref a0, ref a1); Swap(ref a2, ref a5); Swap(ref a3, ref a4);
+        Swap(ref a1, ref a2); Swap(ref a4, ref a6);
+        Swap(ref a2, ref a3); Swap(ref a4, ref a5);
+        Swap(ref a1, ref a2); Swap(ref a3, ref a4); Swap(ref a5, ref a6);
+        // two overlapping four-wide stores
+        if (values.Length != 7) throw new ArgumentException("seven values", nameof(values));
+        Vector128.Create(a0, a1, a2, a3).CopyTo(values);
+        Vector128.Create(a3, a4, a5, a6).CopyTo(values, 3);
+    }
+
+    // The 13 counts out of the count word's nibbles: two overlapping eight-wide stores.
+    private static readonly Vector256<uint> NibbleShifts = Vector256.Create(0u, 4, 8, 12, 16, 20, 24, 28);
+
+    private static void WriteCounts(ulong countWord, int[] counts)
+    {
+        if (!Avx2.IsSupported)
+        {
+            for (int v = 0; v < ValueCount; v++)
+                counts[v] = (int)(countWord >> (v << 2)) & 0xF;
             return;
-
-        int suitedMask = _suitValueMasks[_flushSuit];
-        int filled = 0;
-        for (int v = ValueCount - 1; v >= 0 && filled < fiveCardsOneSuit.Length; v--)
-        {
-            if ((suitedMask & (1 << v)) != 0)
-                fiveCardsOneSuit[filled++] = v;
         }
-        curCombinationCardValue = fiveCardsOneSuit[0];
-        isFiveCardOneSuit = true;
+        var low = Avx2.ShiftRightLogicalVariable(Vector256.Create((uint)countWord), NibbleShifts) & Vector256.Create(0xFu);
+        var high = Avx2.ShiftRightLogicalVariable(Vector256.Create((uint)(countWord >> 20)), NibbleShifts) & Vector256.Create(0xFu);
+        low.AsInt32().CopyTo(counts);
+        high.AsInt32().CopyTo(counts, 5);
+    }
 
-        int suitedTop = HighestStraightTop(suitedMask);
-        if (suitedTop != -1)
+    // The larger value goes first.
+    private static void Swap(ref int high, ref int low)
+    {
+        int max = Math.Max(high, low);
+        low = Math.Min(high, low);
+        high = max;
+    }
+
+    /// <summary>Writes the set bits of mask into slots, lowest first, -1 after; returns how many were written.</summary>
+    private static int FillAscending(int mask, int[] slots)
+    {
+        int count = Math.Min(BitOperations.PopCount((uint)mask), slots.Length);
+        // The slots are two or three: unrolled, without branches on the cards.
+        slots[0] = LowestOrNone(mask);
+        mask &= mask - 1;
+        slots[1] = LowestOrNone(mask);
+        if (slots.Length > 2)
         {
-            isStraightFlush = true;
-            streetStartCardValue = suitedTop;
+            mask &= mask - 1;
+            slots[2] = LowestOrNone(mask);
         }
+        return count;
+    }
+
+    // The lowest set value, -1 for an empty mask (TrailingZeroCount gives 32 there: 32 - 33).
+    private static int LowestOrNone(int mask)
+    {
+        int tz = BitOperations.TrailingZeroCount(mask);
+        return tz - (tz >> 5) * 33;
+    }
+
+    // More than seven cards can hold two suits of five: the flush is the suit whose fifth card comes first.
+    private static int FirstSuitToFive(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, ReadOnlySpan<byte> ids,
+        int hearts, int diamonds, int clovers, int spades)
+    {
+        Span<int> seen = [0, 0, 0, 0];
+        int n = first.Length + second.Length + ids.Length;
+        for (int i = 0; i < n; i++)
+        {
+            int suit = i < first.Length ? (int)first[i].suit
+                : i < first.Length + second.Length ? (int)second[i - first.Length].suit
+                : ids[i - first.Length - second.Length] / 13;
+            if (++seen[suit] == 5)
+                return suit switch { 0 => hearts, 1 => diamonds, 2 => clovers, _ => spades };
+        }
+        return 0;
     }
 
     /// <summary>Top value of the highest five-value run in the mask of present values; 3 for ace-to-five; -1 if none.</summary>

@@ -44,6 +44,8 @@ public static class LobbyScreen
         menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", LobbyTheme.PopupOrder);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
+        DailyRewardPanel.Build(rt, root);
+        DevPanel.Build(rt, root, menu);
         Services.LobbyServicesBuilder.Build(root, menu);
         if (rt.App.IsDevelopmentBuild) BuildDevPanel(rt, root);
         LobbyHooks.Current?.LobbyBuilt?.Invoke(menu);
@@ -75,6 +77,10 @@ public static class LobbyScreen
         var earn = BonusButton(main, "EarnButton", 960, y, 430, h, LobbyArt.Coin, LobbyTheme.Felt, "FREE CHIPS", "$");
         menu.EarnButton = earn;
         Pill(earn.GameObject, "EarnText", "WATCH & EARN");
+        earn.GameObject.AddComponent<Assets.RewardAssets.Script.EarnButton>();
+        BonusMarks.Attach(box, static () => GameData.Instance is { BonusTimer: <= 0 }, Velvora.Audio.SoundNames.BonusReady);
+        BonusMarks.Attach(wheel, static () => LobbyHooks.Current?.IsLuckyWheelReady?.Invoke() ?? false, Velvora.Audio.SoundNames.BonusReady);
+        BonusMarks.Attach(earn, () => earn.interactable);
         menu.ChatButton = SmallButton(main, "ChatButton", 1410, y, 215, h, "CHAT", "…");
         menu.FriendsButton = SmallButton(main, "FriendsButton", 1645, y, 215, h, "FRIENDS", "♥");
     }

@@ -26,6 +26,7 @@ public static class LinksBuilder
         promo.removeThisApp = config.removeThisApp;
         promo.bannerServerURL = config.bannerServerURL;
         promo.Downloads = lobbyRoot.Runtime.FindObjectOfType<DownloadService>();
+        promo.knownPackages = Assets.MainScripts.GameData.Instance?.Links.PromoPackageIds;
 
         const float w = 570, h = w * PromoArt.Height / PromoArt.Width;
         var banner = Node(lists, BannerName, Runtime.CanvasWidth - 60 - w, TopBarBuilder.Height + 18, w, h);
@@ -45,12 +46,12 @@ public static class LinksBuilder
     }
 
     /// <summary>A "Privacy policy" link at the top left of a profile panel's card.</summary>
-    public static TorvSocialButtons PrivacyButton(GameObject card, LinksConfig config)
+    public static TorvSocialButtons PrivacyButton(GameObject card, IReadOnlyDictionary<string, string> privacyPages)
     {
         var button = Button(card, PrivacyButtonName, 40, 30, 290, 64, "Privacy policy", ArtPaths.ButtonPurple, Palette.Amethyst, 28);
         var social = button.GameObject.AddComponent<TorvSocialButtons>();
         social.privacyButton = button;
-        social.privacyPages = config.privacyPages;
+        social.privacyPages = privacyPages;
         return social;
     }
 }

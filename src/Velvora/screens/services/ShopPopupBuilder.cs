@@ -35,7 +35,7 @@ public static class ShopPopupBuilder
 
         var chips = bar.Find("Chips");
         if (chips is not null) AddShopButton(chips);
-        if (top.PanelProfile?.Find("Card") is { } profileCard) LinksBuilder.PrivacyButton(profileCard, Torv.Utils.LinksConfig.Load(top.Runtime.Log));
+        if (top.PanelProfile?.Find("Card") is { } profileCard) LinksBuilder.PrivacyButton(profileCard, LobbyServicesBuilder.PrivacyPages());
         if (LobbyHooks.Current is { } hooks) hooks.OpenShopTest = title => ScreenPopupInApps.ShowAll(title);
         return popup;
     }

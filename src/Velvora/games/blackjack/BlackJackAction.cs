@@ -1,0 +1,9 @@
+namespace Assets.Games.BlackJackGame.Scripts;
+
+public enum BlackJackAction
+{
+    Stand,
+    Hit,
+    Double,
+    Split,
+}

@@ -1,0 +1,125 @@
+using Velvora.Engine.Core;
+using Velvora.Engine.Input;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.SlotMachinePack.Scripts;
+
+/// <summary>The machine's labels, badge, title, win-line highlight and the controls' state.</summary>
+public sealed partial class SlotMachine
+{
+    public Button? PlusBetButton, MinusBetButton, PlusLanesButton, MinusLanesButton, PaytableButton, MenuButton;
+    public Label? SessionText;
+    public GameObject? PaytablePanel;
+
+    private long _shownMoney = -1, _shownWin = -1;
+    private int _shownFree = -1;
+    private bool? _spinShown;
+
+    public void SetMoney(long val)
+    {
+        int v = (int)Math.Clamp(val, 0, int.MaxValue);
+        if (_pay is null) return;
+        tweenMoney = _pay.Money;
+        _pay.Money = v;
+        ShowMoney(v);
+    }
+
+    public void PlusMoney(long val)
+    {
+        ReloadMoney();
+        SetMoney((long)(_pay?.Money ?? 0) + val);
+    }
+
+    private void ShowMoney(long v)
+    {
+        if (moneyLabel is null || v == _shownMoney) return;
+        _shownMoney = v;
+        moneyLabel.Text = SlotText.Chips(v);
+    }
+
+    public void SetWin(long val)
+    {
+        if (winLabel is null || val == _shownWin) return;
+        _shownWin = val;
+        winLabel.Text = SlotText.Chips(val);
+    }
+
+    public void SetFreeSpins(int val)
+    {
+        if (freeSpinsLabel is null || val == _shownFree) return;
+        _shownFree = val;
+        freeSpinsLabel.Text = SlotText.Plain(val);
+    }
+
+    public void DisplayFreeSpins(bool isON) => FreeSpinsButton?.GameObject.SetActive(isON);
+
+    public void DisplayFxTitle(bool isON) => fxTitleObject?.SetActive(isON);
+
+    /// <summary>Traces the next paying line through its five cells and flashes its matching ones.</summary>
+    public void DisplayHighlight(int baseX, int baseY)
+    {
+        if (!isHighlight || bingoList.Count == 0) return;
+        int k = highlightCounter % bingoList.Count;
+        int payline = bingoList[k], count = countList[k];
+        for (int j = 0; j < totalLine; j++)
+        {
+            var tile = lineList[baseX + j].items[baseY + PayData.line[payline, j]];
+            if (highlightLine is not null) highlightLine.path[j] = tile.GameObject.WorldRect.Center;
+            if (j < count) tile.ShowChoice(0.2f);
+        }
+        if (highlightLine is not null)
+        {
+            highlightLine.DrawLines();
+            highlightLine.Shown = payline;
+        }
+        highlightCounter++;
+    }
+
+    public void ClearHighlight()
+    {
+        highlightCounter = 0;
+        isHighlight = false;
+        highlightLine?.SetVisible(false);
+    }
+
+    private void ShowSession()
+    {
+        if (SessionText is null || _model is null) return;
+        SessionText.Text = SlotText.Plain(_model.SessionSpins) + (_model.SessionSpins == 1 ? " spin\n" : " spins\n")
+            + SlotText.Signed(_model.SessionNet) + " chips";
+    }
+
+    /// <summary>Bet and line buttons work only between spins with no free spins left.</summary>
+    private void RefreshControls()
+    {
+        if (_model is null) return;
+        bool open = !_model.ControlsLocked && !isAuto;
+        if (PlusBetButton is not null) PlusBetButton.interactable = open;
+        if (MinusBetButton is not null) MinusBetButton.interactable = open && _model.BetIndex > 0;
+        if (PlusLanesButton is not null) PlusLanesButton.interactable = open && _model.Lanes < PayData.MaxLanes;
+        if (MinusLanesButton is not null) MinusLanesButton.interactable = open && _model.Lanes > 1;
+        if (SpinButton is not null)
+        {
+            SpinButton.interactable = isInput;
+            _spinShown = isInput;
+        }
+        ShowAuto();
+    }
+
+    public void DoSpin()
+    {
+        if (!isAuto) Spin();
+    }
+
+    protected override void Update()
+    {
+        if (_model is null) return;
+        if (_spinShown != isInput && SpinButton is not null)
+        {
+            SpinButton.interactable = isInput;
+            _spinShown = isInput;
+        }
+        // the back key belongs to the top bar's pause popup
+        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && PaytablePanel is not { ActiveSelf: true }) Spin();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using Velvora.Engine.Platform;
+
+namespace Assets.Games.VideoPokerGame.Scripts;
+
+/// <summary>
+/// Best play per paytable, worked out off the main thread: the tables once per process (they are
+/// immutable, like the synthesised clips), the return with best play once per paytable and kept
+/// on disk in the data directory, so a later run shows it at once.
+/// </summary>
+public static class BestPlay
+{
+    public const string CacheFileName = "videopoker_best_play.json";
+
+    private static readonly ConcurrentDictionary<string, Lazy<Task<BestPlayTables>>> Tables = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Task<double>>> Returns = new(StringComparer.Ordinal);
+    private static readonly Lock FileLock = new();
+
+    /// <summary>The tables of a paytable, built on a worker the first time they are asked for.</summary>
+    public static Task<BestPlayTables> TablesFor(VideoPokerPaytable paytable) =>
+        Tables.GetOrAdd(paytable.Fingerprint,
+            _ => new Lazy<Task<BestPlayTables>>(() => Task.Run(() => BestPlayTables.Build(paytable)))).Value;
+
+    /// <summary>The tables if they are ready now, without waiting.</summary>
+    public static BestPlayTables? ReadyTables(VideoPokerPaytable paytable)
+    {
+        var task = TablesFor(paytable);
+        return task.IsCompletedSuccessfully ? task.Result : null;
+    }
+
+    /// <summary>The return per chip with best play: from the data directory's cache, else computed and stored there.</summary>
+    public static Task<double> ReturnFor(VideoPokerPaytable paytable, string? cacheDirectory, ILog? log = null) =>
+        Returns.GetOrAdd(paytable.Fingerprint + "|" + cacheDirectory, _ => new Lazy<Task<double>>(() => Task.Run(async () =>
+        {
+            if (ReadCached(cacheDirectory, paytable.Fingerprint, log) is { } cached) return cached;
+            var tables = await TablesFor(paytable).ConfigureAwait(false);
+            double value = tables.ExactReturn();
+            WriteCached(cacheDirectory, paytable.Fingerprint, value, log);
+            return value;
+        }))).Value;
+
+    private static double? ReadCached(string? dir, string key, ILog? log)
+    {
+        if (dir is null) return null;
+        var path = Path.Combine(dir, CacheFileName);
+        lock (FileLock)
+        {
+            if (!File.Exists(path)) return null;
+            try
+            {
+                var map = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path));
+                if (map is not null && map.TryGetValue(key, out var v) && double.IsFinite(v) && v >= 0) return v;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                log?.Warning("video poker best-play cache unreadable, working it out again: " + e.Message);
+            }
+            return null;
+        }
+    }
+
+    private static void WriteCached(string? dir, string key, double value, ILog? log)
+    {
+        if (dir is null) return;
+        var path = Path.Combine(dir, CacheFileName);
+        lock (FileLock)
+        {
+            try
+            {
+                Dictionary<string, double> map = new(StringComparer.Ordinal);
+                if (File.Exists(path))
+                {
+                    try { map = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path)) ?? map; }
+                    catch (JsonException) { }
+                }
+                map[key] = value;
+                Directory.CreateDirectory(dir);
+                var tmp = path + ".tmp";
+                File.WriteAllText(tmp, JsonSerializer.Serialize(map));
+                File.Move(tmp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log?.Warning("video poker best-play cache not written: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>A return per chip as the paytable shows it: "99.5%".</summary>
+    public static string Percent(double perChip, int decimals = 1) =>
+        (perChip * 100).ToString("F" + decimals, CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,459 @@
+using System.Globalization;
+using System.Text;
+using Assets.MainScripts;
+using Assets.MainScripts.Data;
+using Velvora.Engine.Audio;
+using Velvora.Engine.Core;
+using Velvora.Engine.Input;
+using Velvora.Engine.Time;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.VideoPokerGame.Scripts;
+
+/// <summary>
+/// The machine: drives the rules model through the deal (0.2 s, then a card every 0.1 s), the
+/// holds, the draw (held cards 0.2 s each, new ones 0.1 s) and the settlement 0.4 s later, and
+/// shows each step on the five card places, the labels, the paytable and the hint.
+/// </summary>
+public sealed class MainControllerVideoPoker : Component
+{
+    public const string CardSoundName = "Card";
+    public const string BetSoundName = "Bet";
+    public const string MoneySoundName = "Money";
+    public const int HandsPerInterstitial = 5;
+    public const int ExpPerHand = 20;
+    public const int PtsPerHand = 3;
+    public const float CaptionSeconds = 2f;
+
+    public GameCardVideoPoker[] Cards = new GameCardVideoPoker[CardCheck.HandSize];
+    public Label? MoneyText, BetText, WinText, ComboText;
+    public GameObject? PanelLose;
+    public GameObject? ComboPanel;
+    public Button? DrawButton;
+    public Button? DealButton;
+    public AudioClip? ButtonSound;
+    public ChipsPanelVideoPoker? ChipsPanelVideoPoker;
+    public int bet;
+    public bool draw;
+    private CardCombo _currentCombo;
+    private int _countClick;
+
+    // the machine's own views
+    /// <summary>The paytable's rows by row index (0 jacks or better .. 8 royal flush), their lit backs and their pays.</summary>
+    public GameObject?[] PaytableRows = new GameObject?[VideoPokerPaytable.RowCount];
+    public GameObject?[] PaytableLit = new GameObject?[VideoPokerPaytable.RowCount];
+    public Label?[] PaytablePays = new Label?[VideoPokerPaytable.RowCount];
+    public Label? ReturnText;
+    public Label? StatusText;
+    public Button? HintButton;
+    public GameObject? HintPanel;
+    public Label? HintText;
+    /// <summary>Per card place: the marker that shows it belongs to the best hold.</summary>
+    public GameObject?[] HintMarks = new GameObject?[CardCheck.HandSize];
+    public Button[] BetButtons = [];
+    public Button? ExitButton;
+    public Button? LoseOkButton, LoseLobbyButton;
+
+    private StaticDataVideoPoker? _data;
+    private VideoPokerRound? _round;
+    private Task<double>? _return;
+    private bool _returnShown;
+    private bool _hintShown;
+    private bool _hintPending;
+    private bool _busy;
+    private bool _leaving;
+    private Action? _shuffle;
+    private readonly double[] _holdValues = new double[32];
+    private readonly StringBuilder _text = new(160);
+
+    /// <summary>Names of the sounds played, newest last (for tests; capped).</summary>
+    public readonly List<string> SoundsPlayed = new();
+
+    public VideoPokerRound Round => _round ?? throw new InvalidOperationException("the machine has not started");
+    public StaticDataVideoPoker Data => _data ?? throw new InvalidOperationException("the machine has not started");
+    public CardCombo CurrentCombo => _currentCombo;
+    public int CountClick => _countClick;
+    public bool HintShown => _hintShown && HintPanel is { ActiveSelf: true };
+    /// <summary>A deal or draw sequence is running.</summary>
+    public bool Busy => _busy;
+
+    protected override void Start()
+    {
+        _data = StaticDataVideoPoker.Instance ?? throw new InvalidOperationException("the machine needs its data object");
+        _data.Init();
+        _round = new VideoPokerRound(_data.Wallet, Runtime.Random, _data.Paytable, _data.MinBet, _data.BetRow);
+        if (GameManager.Instance is { } gm) _round.Bonus = gm.GetChips;
+        _round.OutOfChips += ShowOutOfChips;
+        InitGui();
+        bet = _round.Bet;
+        SetMoneyText();
+        SetBetText();
+        for (int i = 0; i < Cards.Length; i++) Cards[i].Init();
+        // worked out on a worker while the player looks at the machine
+        _ = BestPlay.TablesFor(_data.Paytable);
+        _return = BestPlay.ReturnFor(_data.Paytable, Runtime.App.DataDirectory, Log);
+        RefreshPaytable();
+        SetStatus("PLACE YOUR BET AND PRESS DEAL");
+    }
+
+    public void InitGui()
+    {
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            Cards[i].Controller = this;
+            Cards[i].Slot = i;
+            Cards[i].Create(0, 0);
+            Cards[i].IsOpen = false;
+        }
+        _shuffle ??= Shuffle;
+        Rewire(DrawButton, _shuffle);
+        Rewire(DealButton, _shuffle);
+        DealButton?.GameObject.SetActive(false);
+        Rewire(HintButton, ToggleHint);
+        Rewire(ExitButton, ExitToMenu);
+        Rewire(LoseOkButton, () => PanelLose?.SetActive(false));
+        Rewire(LoseLobbyButton, ExitToMenu);
+        PanelLose?.SetActive(false);
+        ComboPanel?.SetActive(false);
+        HintPanel?.SetActive(false);
+        SetHintMarks(0, false);
+        SetLitRow(-1);
+    }
+
+    private static void Rewire(Button? button, Action action)
+    {
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    // ---- the hand ----
+
+    public void Shuffle()
+    {
+        if (_busy || _leaving) return;
+        PlayClip(ButtonSound);
+        StopAllSequences();
+        ComboPanel?.SetActive(false);
+        StartSequence(draw ? shuffle_free() : shuffle_all());
+    }
+
+    public void bet_incr(int number)
+    {
+        if (_round is null || !_round.SetBet(number)) return;
+        bet = _round.Bet;
+        SetBetText();
+        RefreshPaytable();
+        PlayNamedSound(BetSoundName);
+    }
+
+    /// <summary>After a lost hand: lowers the bet to what the wallet covers, or shows the out-of-chips panel.</summary>
+    public void check_bet()
+    {
+        if (Round.CheckBet()) ShowOutOfChips();
+        bet = Round.Bet;
+        SetBetText();
+        RefreshPaytable();
+    }
+
+    public void Generate_new_card(GameCardVideoPoker slot)
+    {
+        var card = Round.Cards[slot.Slot];
+        slot.Create((int)card.Suit, card.Value);
+    }
+
+    private IEnumerator<Wait> shuffle_all()
+    {
+        var round = Round;
+        round.Paytable = Data.Paytable;
+        round.MinBet = Data.MinBet;
+        round.BetRow = Data.BetRow;
+        var outcome = round.Deal();
+        bet = round.Bet;
+        SetBetText();
+        if (outcome != DealOutcome.Dealt) yield break;
+        _busy = true;
+        SetMoneyText();
+        SetLitRow(-1);
+        HideHint();
+        DrawButton?.GameObject.SetActive(false);
+        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = false;
+        SetBetButtons(false);
+        for (int i = 0; i < Cards.Length; i++) Cards[i].ChangeSpriteBack();
+        SetStatus("");
+        yield return Wait.ForSeconds(0.2f);
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            var slot = Cards[i];
+            Generate_new_card(slot);
+            slot.IsOpen = true;
+            slot.Hold = false;
+            slot.Used = true;
+            slot.ChangeSprite();
+            yield return Wait.ForSeconds(0.1f);
+        }
+        DealButton?.GameObject.SetActive(true);
+        draw = true;
+        _busy = false;
+        SetStatus("TAP CARDS OR PRESS 1-5 TO HOLD, THEN DRAW");
+        if (HintButton is not null) HintButton.interactable = true;
+        RefreshHint();
+    }
+
+    private IEnumerator<Wait> shuffle_free()
+    {
+        var round = Round;
+        if (!round.Draw()) yield break;
+        _busy = true;
+        HideHint();
+        if (HintButton is not null) HintButton.interactable = false;
+        DealButton?.GameObject.SetActive(false);
+        SetStatus("");
+        yield return Wait.ForSeconds(0.2f);
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            var slot = Cards[i];
+            if (slot.Hold)
+            {
+                yield return Wait.ForSeconds(0.2f);
+                slot.ChangeSprite();
+                slot.Used = false;
+            }
+            else
+            {
+                Generate_new_card(slot);
+                slot.Hold = false;
+                slot.IsOpen = true;
+                slot.ChangeSpriteBack();
+                yield return Wait.ForSeconds(0.1f);
+                slot.ChangeSprite();
+                slot.Used = false;
+            }
+        }
+        yield return Wait.ForSeconds(0.4f);
+        Settle();
+    }
+
+    private void Settle()
+    {
+        var result = Round.Settle();
+        _currentCombo = Data.CheckCards(Cards);
+        if (result.Won)
+        {
+            StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row]));
+            Log.Info("Win bet: " + bet.ToString(CultureInfo.InvariantCulture));
+            SetText(WinText, result.Win);
+            PlayNamedSound(MoneySoundName);
+            SetLitRow(result.Row);
+            SetStatus("WINNER!  PRESS DEAL TO PLAY AGAIN");
+        }
+        else
+        {
+            check_bet();
+            if (WinText is not null) WinText.Text = "0";
+            SetStatus("PRESS DEAL TO PLAY AGAIN");
+        }
+        SetMoneyText();
+        draw = false;
+        _busy = false;
+        DrawButton?.GameObject.SetActive(true);
+        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = true;
+        SetBetButtons(true);
+        _countClick++;
+        GameManager.Instance?.AddExp(ExpPerHand);
+        GameManager.Instance?.AddPts(PtsPerHand);
+        VideoPokerServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
+        if (_countClick >= HandsPerInterstitial)
+        {
+            _countClick = 0;
+            VideoPokerServices.Of(Runtime).Interstitial();
+        }
+    }
+
+    private IEnumerator<Wait> ShowCaption(string caption)
+    {
+        if (ComboText is not null) ComboText.Text = caption.Trim();
+        ComboPanel?.SetActive(true);
+        yield return Wait.ForSeconds(CaptionSeconds);
+        ComboPanel?.SetActive(false);
+    }
+
+    // ---- holds and the hint ----
+
+    /// <summary>Asked by a card place: the model decides whether holds may still change.</summary>
+    public bool TryToggleHold(int slot) => _round is not null && _round.ToggleHold(slot);
+
+    public void OnHoldChanged()
+    {
+        if (_hintShown) RefreshHint();
+    }
+
+    public void ToggleHint()
+    {
+        _hintShown = !_hintShown;
+        RefreshHint();
+    }
+
+    private void HideHint()
+    {
+        _hintPending = false;
+        HintPanel?.SetActive(false);
+        SetHintMarks(0, false);
+    }
+
+    private void RefreshHint()
+    {
+        if (!_hintShown || !draw || _round is null || _round.Phase != VideoPokerPhase.Holding)
+        {
+            HideHint();
+            return;
+        }
+        HintPanel?.SetActive(true);
+        var tables = BestPlay.ReadyTables(_round.Paytable);
+        if (tables is null)
+        {
+            _hintPending = true;
+            SetHintMarks(0, false);
+            if (HintText is not null) HintText.Text = "Working out the best hold...";
+            return;
+        }
+        _hintPending = false;
+        var cards = _round.Cards;
+        tables.HoldValues(cards, _holdValues);
+        int best = 0;
+        for (int m = 1; m < _holdValues.Length; m++) if (_holdValues[m] > _holdValues[best] + 1e-12) best = m;
+        int mine = _round.HoldMask;
+        SetHintMarks(best, true);
+        _text.Clear();
+        _text.Append("BEST HOLD: ");
+        AppendHold(cards, best);
+        _text.Append("   expected win ").Append(Chips(_holdValues[best] * _round.Stake)).Append('\n');
+        _text.Append("YOUR HOLD: ");
+        AppendHold(cards, mine);
+        _text.Append("   expected win ").Append(Chips(_holdValues[mine] * _round.Stake));
+        if (mine == best) _text.Append("   (best)");
+        if (HintText is not null) HintText.Text = _text.ToString();
+    }
+
+    private void AppendHold(ReadOnlySpan<CardVeioPoker> cards, int mask)
+    {
+        if (mask == 0) { _text.Append("draw five"); return; }
+        bool first = true;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            if (!first) _text.Append(' ');
+            _text.Append(CardNamesVideoPoker.Short(cards[i]));
+            first = false;
+        }
+    }
+
+    private static string Chips(double amount) => amount.ToString("0.0", CultureInfo.InvariantCulture);
+
+    private void SetHintMarks(int mask, bool on)
+    {
+        for (int i = 0; i < HintMarks.Length; i++)
+            HintMarks[i]?.SetActive(on && (mask & (1 << i)) != 0);
+    }
+
+    // ---- per frame: keys and the best-play figures arriving from the worker ----
+
+    protected override void Update()
+    {
+        if (!_returnShown && _return is { IsCompleted: true } ret)
+        {
+            _returnShown = true;
+            if (ReturnText is not null)
+                ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
+        }
+        if (_hintPending && _round is not null && BestPlay.ReadyTables(_round.Paytable) is not null) RefreshHint();
+        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false)) return;
+        var input = Input;
+        for (int i = 0; i < Cards.Length; i++)
+            if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Return)) PressMainButton();
+        if (input.GetKeyDown(Key.H) && (HintButton is null || HintButton.interactable)) ToggleHint();
+    }
+
+    private void PressMainButton()
+    {
+        if (DrawButton is { GameObject.ActiveInHierarchy: true, interactable: true }) Shuffle();
+        else if (DealButton is { GameObject.ActiveInHierarchy: true, interactable: true }) Shuffle();
+    }
+
+    // ---- leaving ----
+
+    public void ExitToMenu()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        StopAllSequences();
+        Runtime.TimeScale = 1f;
+        Data.Save();
+        // through the scene manager when there is one, so the lobby's music comes back with it
+        if (GameManager.Instance is { } gm) gm.LoadMenu();
+        else Runtime.Screens.LoadInBackground("Menu");
+    }
+
+    protected override void OnApplicationQuit() => _data?.Save();
+
+    protected override void OnDestroy()
+    {
+        if (_data is not null && !_data.IsDestroyed) Destroy(_data.GameObject);
+    }
+
+    // ---- views ----
+
+    private void ShowOutOfChips()
+    {
+        PanelLose?.SetActive(true);
+        SetStatus("OUT OF CHIPS");
+    }
+
+    private void RefreshPaytable()
+    {
+        if (_round is null) return;
+        var table = Data.Paytable;
+        for (int row = 0; row < PaytablePays.Length; row++)
+            SetText(PaytablePays[row], table.Payout(bet, RowCombo(row)));
+    }
+
+    /// <summary>A combination that pays on a row (the honour pairs share row 0).</summary>
+    public static CardCombo RowCombo(int row) => row == 0 ? CardCombo.Pair_jacks : (CardCombo)(row + 1);
+
+    private void SetLitRow(int row)
+    {
+        for (int i = 0; i < PaytableLit.Length; i++) PaytableLit[i]?.SetActive(i == row);
+    }
+
+    private void SetBetButtons(bool on)
+    {
+        foreach (var b in BetButtons) b.interactable = on;
+    }
+
+    private void SetStatus(string text)
+    {
+        if (StatusText is not null) StatusText.Text = text;
+    }
+
+    private void SetMoneyText() => SetText(MoneyText, Data.Money);
+    private void SetBetText() => SetText(BetText, bet);
+
+    private static void SetText(Label? label, long value)
+    {
+        if (label is not null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void PlayNamedSound(string name)
+    {
+        if (SoundsPlayed.Count > 64) SoundsPlayed.RemoveAt(0);
+        SoundsPlayed.Add(name);
+        if (MSoundVideoPoker.SOUNDS.TryGetValue(name, out var sound)) sound.play();
+    }
+
+    private void PlayClip(AudioClip? clip)
+    {
+        if (clip is null) return;
+        (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(clip);
+    }
+}

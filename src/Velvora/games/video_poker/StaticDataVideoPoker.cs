@@ -1,0 +1,134 @@
+using Assets.MainScripts;
+using Torv.Utils;
+using Velvora.Engine.Resources;
+
+namespace Assets.Games.VideoPokerGame.Scripts;
+
+/// <summary>
+/// The machine's data object: card art, the paytable and bet settings, the classifier, and the
+/// wallet copy that follows the profile's chips both ways. It lives as long as the machine's screen.
+/// </summary>
+public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
+{
+    public const int DefaultMoney = 2000;
+
+    public Sprite?[] CardSprites = new Sprite?[52];
+    public bool loaded;
+    public Sprite? CardBack;
+    private readonly CardCheck _check = new();
+    private readonly VideoPokerWallet _wallet = new();
+    public readonly Notification MoneyChanged = new();
+
+    public int[] Rewards = VideoPokerPaytable.DefaultRewards.ToArray();
+    public string[] RewardsText = VideoPokerPaytable.DefaultRewardsText.ToArray();
+    public int MinBet = VideoPokerRound.DefaultMinBet;
+    public int[] BetRow = VideoPokerRound.DefaultBetRow.ToArray();
+
+    private VideoPokerPaytable? _paytable;
+    private Action? _toProfile, _fromProfile, _fromProfileIfChanged;
+    private GameData? _profile;
+    private GameManager? _manager;
+
+    public StaticDataVideoPoker() => _wallet.Changed += MoneyChanged.Raise;
+
+    /// <summary>The classifier's sorted copy of the last hand it looked at.</summary>
+    public CardVeioPoker[] _cardList => _check._cardList;
+
+    public VideoPokerWallet Wallet => _wallet;
+
+    public int Money
+    {
+        get => _wallet.Money;
+        set => _wallet.Money = value;
+    }
+
+    /// <summary>The paytable as the settings stand now (rebuilt only when they change).</summary>
+    public VideoPokerPaytable Paytable
+    {
+        get
+        {
+            if (_paytable is null || !Same(_paytable.Rewards, Rewards) || !Same(_paytable.RewardsText, RewardsText))
+                _paytable = new VideoPokerPaytable(Rewards, RewardsText);
+            return _paytable;
+        }
+    }
+
+    private static bool Same<T>(IReadOnlyList<T> a, T[] b)
+    {
+        if (a.Count != b.Length) return false;
+        for (int i = 0; i < b.Length; i++) if (!EqualityComparer<T>.Default.Equals(a[i], b[i])) return false;
+        return true;
+    }
+
+    /// <summary>Once per data object: card art, the wallet, the screen kept awake, the profile link.</summary>
+    public void Init()
+    {
+        if (loaded) return;
+        LoadCardSprites();
+        Load();
+        Runtime.App.KeepAwake = true;
+        loaded = true;
+        _profile = GameData.Instance;
+        if (_profile is null) return;
+        var profile = _profile;
+        _toProfile = () => profile.Gold = Money;
+        MoneyChanged.Subscribe(_toProfile);
+        _manager = GameManager.Instance;
+        _fromProfile = () => Money = profile.Gold;
+        _manager?.AddMoneyAction.Subscribe(_fromProfile);
+        // chips written straight to the profile elsewhere (the shop) reach the copy too
+        _fromProfileIfChanged = () => { if (Money != profile.Gold) Money = profile.Gold; };
+        profile.GoldChanged.Subscribe(_fromProfileIfChanged);
+    }
+
+    public void LoadCardSprites()
+    {
+        for (int suit = 0; suit < 4; suit++)
+            for (int value = 1; value <= 13; value++)
+                CardSprites[suit * 13 + value - 1] = Runtime.Sprites.Get(CardDeckOption.Face(suit + 1, value));
+        CardBack = Runtime.Sprites.Get(CardDeckOption.Back);
+    }
+
+    public Sprite? FaceOf(CardVeioPoker card) => card.IsDealt ? CardSprites[card.Index] : null;
+
+    public void Load() => Money = GameData.Instance?.Gold ?? DefaultMoney;
+
+    public void Save()
+    {
+        if (GameData.Instance is { } profile) profile.Gold = Money;
+        Runtime.Settings.SetFloat(SettingsKeys.Credits, Money);
+        Runtime.Settings.Save();
+    }
+
+    /// <summary>A wallet of its own for a machine run with no profile; never bound to a control while a profile exists.</summary>
+    public void LoadDefault() => Money = DefaultMoney;
+
+    /// <summary>Erases every settings key; never bound to a control while a profile exists.</summary>
+    public void Clear()
+    {
+        Runtime.Settings.DeleteAll();
+        Runtime.Settings.Save();
+    }
+
+    public CardCombo CheckCards(IReadOnlyList<GameCardVideoPoker> cards)
+    {
+        Span<CardVeioPoker> hand = stackalloc CardVeioPoker[CardCheck.HandSize];
+        for (int i = 0; i < hand.Length; i++) hand[i] = new CardVeioPoker((SuitVideoPoker)cards[i].Suit, cards[i].Value);
+        return _check.CheckCards(hand);
+    }
+
+    public CardCombo CheckCards(ReadOnlySpan<CardVeioPoker> cards) => _check.CheckCards(cards);
+    public void CreateList(ReadOnlySpan<CardVeioPoker> cards) => _check.CreateList(cards);
+    public bool StraightCheck() => _check.StraightCheck();
+    public bool FlushCheck() => _check.FlushCheck();
+    public int CountCheck(int disableValue, int count) => _check.CountCheck(disableValue, count);
+
+    protected override void OnDestroy()
+    {
+        if (IsDuplicate) return;
+        if (_toProfile is not null) MoneyChanged.Unsubscribe(_toProfile);
+        if (_fromProfile is not null) _manager?.AddMoneyAction.Unsubscribe(_fromProfile);
+        if (_fromProfileIfChanged is not null) _profile?.GoldChanged.Unsubscribe(_fromProfileIfChanged);
+        if (Instance == this) Instance = null;
+    }
+}

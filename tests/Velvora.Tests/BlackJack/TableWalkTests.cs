@@ -1,0 +1,136 @@
+using Assets.Games.BlackJackGame.Scripts;
+using Assets.MainScripts;
+using Velvora.Engine.Input;
+using Velvora.Engine.Ui;
+using Velvora.Tests.Lobby;
+
+namespace Velvora.Tests.BlackJack;
+
+/// <summary>The real lobby and table on a headless host, clicked by widget names.</summary>
+public class TableWalkTests
+{
+    private const string Table = "BlackJackGame/";
+
+    private static LobbyGame Enter(int tile = 1)
+    {
+        var game = new LobbyGame(withGameScreens: false);
+        game.Host.Click("Menu/MainPanel/BlackJackGameButton");
+        game.Host.Click(LobbyGame.TilePath("BlackJackPanel", tile));
+        game.Host.RunUntil(() => GameBlackJack.Instanse is { IsStarted: true } t && t.Round.Phase == BlackJackPhase.Betting, 10, "the blackjack table");
+        game.Host.RunFrames(2);
+        return game;
+    }
+
+    private static GameBlackJack Bj => GameBlackJack.Instanse!;
+
+    private static void Settle(LobbyGame g) =>
+        g.Host.RunUntil(() => Bj.StatePanelWin!.ActiveSelf || Bj.StatePanelLose!.ActiveSelf || Bj.StatePanelPush!.ActiveSelf, 15, "a result panel");
+
+    private static void NextBetting(LobbyGame g) =>
+        g.Host.RunUntil(() => Bj.Round.Phase == BlackJackPhase.Betting && !Bj.IsBusy, 15, "the next hand's betting");
+
+    private static void PlayerTurn(LobbyGame g) =>
+        g.Host.RunUntil(() => Bj.CanAct && g.Shown(Table + "Actions/StandButton"), 15, "the player's turn");
+
+    [Fact]
+    public void Lobby_table_bet_deal_hit_stand_double_split_and_back()
+    {
+        using var g = Enter();
+        var data = GameData.Instance!;
+        Assert.Equal(10, Bj.Round.MinBet); // the Silver table's stake
+        Assert.Equal(data.Gold, Bj.Data.Money);
+        long start = data.Gold;
+
+        // hit, then stand: 5+4, a 3, stand on 12; the dealer's 10+7 wins
+        Bj.StackDeck(Cards.List("T 5 7 4 3 9 9"));
+        g.Host.Click(Table + "ChipsPanel/Chip25");
+        Assert.Equal(35, Bj.Round.Bet);
+        g.Host.Click(Table + "Actions/DealButton");
+        // during the first deal nothing can act and the bet is locked
+        Assert.False(g.Shown(Table + "Actions/HitButton"));
+        Bj.Hit();
+        g.Host.PressKey(Key.H);
+        Bj.Player!.AddBet(100);
+        Assert.Equal(35, Bj.Round.Bet);
+        Assert.Equal(2, Bj.Round.Hands[0].Count);
+        PlayerTurn(g);
+        Assert.False(g.Shown(Table + "Actions/DoubleButton"));
+        g.Host.Click(Table + "Actions/HitButton");
+        PlayerTurn(g);
+        Assert.Equal(12, Bj.Round.Hands[0].Sum);
+        Assert.Equal("12", g.Text(Table + "Player/Hand0/Scores/Text"));
+        g.Host.Click(Table + "Actions/StandButton");
+        Settle(g);
+        Assert.True(Bj.StatePanelLose!.ActiveSelf);
+        Assert.Equal(start - 35, data.Gold);
+        NextBetting(g);
+
+        // double on 11: one card, the bet doubled, a win pays four times the stake back
+        Bj.StackDeck(Cards.List("T 6 7 5 T"));
+        g.Host.Click(Table + "Actions/DealButton");
+        PlayerTurn(g);
+        g.Host.Click(Table + "Actions/HintButton");
+        Assert.Equal(BlackJackAction.Hit, Bj.ShownHint!.Value.Best); // no peek: 11 against a ten is hit, not doubled
+        Assert.True(g.Shown(Table + "Actions/HintMarker"));
+        g.Host.Click(Table + "Actions/DoubleButton");
+        Settle(g);
+        Assert.True(Bj.StatePanelWin!.ActiveSelf);
+        Assert.Equal("+20", g.Text(Table + "StatePanelWin/Amount"));
+        Assert.Equal(start - 35 + 20, data.Gold);
+        NextBetting(g);
+
+        // split 8-8: 18 and 17 against the dealer's 18, a push and a loss
+        Bj.StackDeck(Cards.List("T 8 8 8 T 9 5"));
+        g.Host.Click(Table + "Actions/DealButton");
+        PlayerTurn(g);
+        Assert.True(g.Shown(Table + "Actions/SplitButton"));
+        g.Host.PressKey(Key.P);
+        PlayerTurn(g);
+        Assert.True(Bj.Round.IsSplit);
+        Assert.True(g.Shown(Table + "ActiveHandMarker"));
+        Assert.Equal("20", g.Text(Table + "TotalBet"));
+        g.Host.Click(Table + "Actions/StandButton");
+        PlayerTurn(g);
+        Assert.Equal(1, Bj.Round.CurrentHand);
+        g.Host.PressKey(Key.S);
+        Settle(g);
+        Assert.True(Bj.StatePanelLose!.ActiveSelf);
+        Assert.Equal(start - 35 + 20 - 10, data.Gold);
+        NextBetting(g);
+        Assert.Equal(data.Gold, Bj.Data.Money);
+
+        // back to the lobby by the top bar: the blackjack list is open and shows the wallet
+        g.Host.Click(GuiGamesTop.Instance!.ExitButton!.GameObject.Path);
+        g.Host.Click(GuiGamesTop.Instance!.ExitToLobbyButton!.GameObject.Path);
+        g.WaitForScreen("Menu");
+        Assert.True(g.Shown("Menu/ChooseGamePanel/BlackJackPanel"));
+        Assert.Equal(LobbyNumbers.Chips(DataBlackJack.Instance!.Money), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
+        Assert.Equal(3, data.AchievemntsData.Achievements.Where(a => a.AchievementType == Assets.MainScripts.Data.AchievementType.GamesBlackJAck).Select(a => a.CurrentCount).DefaultIfEmpty(3).Max());
+    }
+
+    [Fact]
+    public void Out_of_chips_the_table_offers_only_the_panel_and_retries_once_the_wallet_covers()
+    {
+        using var g = Enter();
+        Bj.StackDeck(Cards.List("T 5 7 4 9"));
+        Bj.Data.Money = 10; // exactly the minimum
+        g.Host.Click(Table + "Actions/DealButton");
+        PlayerTurn(g);
+        g.Host.Click(Table + "Actions/StandButton");
+        Settle(g);
+        g.Host.RunUntil(() => g.Shown(Table + "NoMoneyPanel"), 10, "the out-of-chips panel");
+        Assert.False(g.Shown(Table + "CurrentBet"));
+        Assert.False(g.Shown(Table + "Actions/DealButton"));
+        g.Host.Click(Table + "NoMoneyPanel/Card/RetryButton");
+        Assert.True(g.Shown(Table + "NoMoneyPanel")); // still nothing to bet with
+
+        GameManager.Instance!.AddMoney(500); // a credit from elsewhere reaches the table's wallet
+        Assert.Equal(500, Bj.Data.Money);
+        g.Host.Click(Table + "NoMoneyPanel/Card/RetryButton");
+        Bj.UpdateMoneyInfo(); // a second call changes nothing
+        Assert.False(g.Shown(Table + "NoMoneyPanel"));
+        Assert.Equal(10, Bj.Round.Bet);
+        Assert.Equal(52, Bj.Deck!.Count());
+        Assert.Equal(BlackJackPhase.Betting, Bj.Round.Phase);
+    }
+}
