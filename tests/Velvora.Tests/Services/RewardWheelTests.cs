@@ -1,6 +1,7 @@
 using Assets.MainScripts;
 using Torv.Plugins.Rewards;
 using Velvora.Engine.Platform.Ads;
+using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
 using Velvora.Tests.Holdem;
 using Velvora.Tests.Lobby;
@@ -151,6 +152,8 @@ public class RewardWheelTests
         h.Click(HouseAdView.CloseName);
         Assert.False(spin.interactable, "still off while the wheel turns");
         Assert.Equal(RewardSpinUIHandler.SpinningCaption, script.rewardSpinUIHandler!.spinCaption!.Text);
+        h.PressKey(Key.Escape);
+        Assert.True(g.Shown("Menu/RewardWheelPanel"), "the back key waits for the wheel");
         Assert.False(g.Get<Button>("Menu/RewardWheelPanel/Card/CloseButton").interactable);
 
         h.RunUntil(() => script.State == RewardSpinScript.SpinState.Idle, 15, "the wheel to stop");
@@ -199,6 +202,9 @@ public class RewardWheelTests
         Assert.Equal((RewardSpinScript.SpinState.Idle, 500000), (Script(g).State, g.Data.Gold));
         h.RunUntil(() => spin.interactable, 5, "the spin to come back");
         Assert.False(h.Log.Contains("analytics: GAME_WHEEL_OF_FORTUNE"));
+        h.PressKey(Key.Escape);
+        Assert.False(g.Shown("Menu/RewardWheelPanel"));
+        Assert.False(g.Shown("Menu/PanelPopup"), "the back key closes the wheel, not the lobby");
     }
 
     [Theory]

@@ -64,6 +64,15 @@ public sealed class RewardSpinUIHandler : Component
         (_script ?? RewardSpinScript.Instance)?.OnPanelOpened();
     }
 
+    public bool IsShown => panel is { ActiveSelf: true };
+
+    /// <summary>The back key: as the close control, and nothing while the wheel turns.</summary>
+    public void OnBackPressed()
+    {
+        if (closeButton is { interactable: false }) return;
+        OnCloseClick();
+    }
+
     public void OnCloseClick()
     {
         bool result = popupWin is { ActiveSelf: true } || popupLose is { ActiveSelf: true };
