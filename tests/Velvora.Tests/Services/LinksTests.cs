@@ -195,4 +195,26 @@ public class LinksTests
         h.RunFor(5.05);
         Assert.InRange(sent.Count, 4, 6);
     }
+
+    [Theory]
+    [InlineData("content:cross_promo_android.txt", true)]
+    [InlineData("content:../Velvora_v_0_1.dat", false)]
+    [InlineData("content:", false)]
+    [InlineData("http://promo.example/list.txt", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://promo.example/list.txt", false)]
+    public void Downloads_answer_only_from_content_or_https_and_refuse_the_rest(string address, bool answered)
+    {
+        using var g = new LobbyGame();
+        var downloads = g.Host.Runtime.FindObjectOfType<DownloadService>()!;
+        string? text = "unset";
+        downloads.DownloadText(address, t => text = t);
+        Assert.Equal("unset", text); // never inside the request
+        g.Host.RunFrames(2);
+        Assert.Equal(answered, text is { Length: > 0 });
+        Sprite? picture = null;
+        downloads.DownloadPicture("content:" + Velvora.Art.ArtPaths.Promo(1), p => picture = p);
+        g.Host.RunFrames(2);
+        Assert.Equal(1200, picture!.Width);
+    }
 }
