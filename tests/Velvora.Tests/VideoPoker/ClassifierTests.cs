@@ -2,6 +2,7 @@ using Assets.Games.VideoPokerGame.Scripts;
 
 namespace Velvora.Tests.VideoPoker;
 
+[Collection(BestPlayCollection.Name)]
 public class ClassifierTests
 {
     [Theory]

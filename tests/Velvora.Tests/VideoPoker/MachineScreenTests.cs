@@ -6,6 +6,7 @@ using Velvora.Engine.Input;
 
 namespace Velvora.Tests.VideoPoker;
 
+[Collection(BestPlayCollection.Name)]
 public class MachineScreenTests
 {
     [Fact]
