@@ -247,9 +247,6 @@ public sealed class GameBlackJack : Component
         _hintWork = Task.Run(() => position.Evaluate(odds));
     }
 
-    /// <summary>Blocks until the hint asked for is worked out (tests; the next frame shows it).</summary>
-    internal void WaitForHint() => _hintWork?.Wait();
-
     /// <summary>The hint has been asked for and is still being worked out.</summary>
     public bool IsHintWorking => _hintWork is not null;
 
