@@ -113,6 +113,11 @@ public class EarnAndDevPanelTests
         h.Click(Panel + "/AddExpButton2");
         Assert.Equal(exp + 2, g.Data.Exp);
 
+        h.Click(Panel + "/TestinapButton"); // the shop with every pack
+        Assert.True(g.Shown("GuiGamesTop/ScreenPopupInApps"));
+        Assert.True(h.IsTextVisible(GuiGamesTop.ShopTestTitle));
+        Assert.Equal(3, g.Top.ScreenPopupInApps!.GetComponent<ScreenPopupInApps>()!.Buttons.Count);
+        h.Click("GuiGamesTop/ScreenPopupInApps/Card/CloseButton");
         int opened = 0;
         LobbyHooks.Current!.OpenShopTest = title => { opened++; Assert.Equal(GuiGamesTop.ShopTestTitle, title); };
         h.Click(Panel + "/TestinapButton");

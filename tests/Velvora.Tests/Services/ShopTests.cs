@@ -125,6 +125,20 @@ public class ShopTests
     }
 
     [Fact]
+    public void An_unreadable_store_file_leaves_the_shop_working_without_prices()
+    {
+        var dir = TestHosts.TempDir();
+        File.WriteAllText(Path.Combine(dir, SandboxCatalogue.FileName), "{ not json");
+        using var g = new LobbyGame(dir);
+        g.Host.ExpectError("sandbox store: ");
+        g.Host.RunFor(1);
+        Assert.True(g.Host.Log.Contains("OnInitializeFailed InitializationFailureReason:PurchasingUnavailable"));
+        ScreenPopupInApps.ShowAll();
+        Assert.All(Popup(g).Buttons, b => Assert.False(b.buyButton!.GameObject.ActiveSelf));
+        Assert.True(Popup(g).Buttons[2].buyForWatchAdsButton!.GameObject.ActiveSelf, "the advert still pays");
+    }
+
+    [Fact]
     public void A_confirmed_purchase_is_credited_saved_and_then_completed()
     {
         string dir;

@@ -35,7 +35,7 @@ public static class ShopPopupBuilder
 
         var chips = bar.Find("Chips");
         if (chips is not null) AddShopButton(chips);
-        if (top.PanelProfile?.Find("Card") is { } profileCard) LinksBuilder.PrivacyButton(profileCard, Torv.Utils.LinksConfig.Load(top.Runtime.Log));
+        if (top.PanelProfile?.Find("Card") is { } profileCard) LinksBuilder.PrivacyButton(profileCard, LobbyServicesBuilder.PrivacyPages());
         if (LobbyHooks.Current is { } hooks) hooks.OpenShopTest = title => ScreenPopupInApps.ShowAll(title);
         return popup;
     }
@@ -73,13 +73,13 @@ public static class ShopPopupBuilder
 
         b.buyButton = Button(go, "BuyButton", 30, 478, CardW - 60, 88, "", ButtonRole.Confirm, 40);
         b.costText = Text(b.buyButton.GameObject, "CostText", 0, 0, CardW - 60, 88, "", TextRole.Body, size: 40);
-        b.buyForWatchAdsButton = Button(go, "BuyForWatchAdsButton", 30, 580, CardW - 60, 64, "▶  FREE", ArtPaths.ButtonPurple, Palette.Amethyst, 30);
+        b.buyForWatchAdsButton = Button(go, "BuyForWatchAdsButton", 30, 580, CardW - 60, 64, "WATCH AD · FREE", ArtPaths.ButtonPurple, Palette.Amethyst, 30);
         b.helperCosText = Text(go, "HelperCosText", 30, 646, CardW - 60, 34, "", TextRole.Caption, shadow: false, size: 22);
         b.buyForGoldButton = Button(go, "BuyForGoldButton", 30, 580, CardW - 60, 64, "", ButtonRole.Primary, 30);
         b.goldCostText = Text(b.buyForGoldButton.GameObject, "GoldCostText", 0, 0, CardW - 60, 64, "", TextRole.Body, Palette.Night, size: 30);
         b.buyForGoldButton.GameObject.SetActive(false);
 
-        var best = Node(go, "BestValueImage", (CardW - 240) / 2f, -22, 240, 48);
+        var best = Node(go, "BestValueImage", (CardW - 240) / 2f, 14, 240, 48);
         var bestImg = best.AddComponent<Image>();
         bestImg.Color = Palette.Gold;
         bestImg.CornerRadius = 24;

@@ -89,15 +89,16 @@ public sealed class RewardSpinScript : Component
     public void OnSpinClick()
     {
         if (State != SpinState.Idle) return;
-        rewardSpinUIHandler?.SetSpinEnabled(false);
         var ads = TorvAdsManager.Instance;
         if (ads is null || !IsAdvertReady)
         {
             Log.Warning("RewardSpinScript: no rewarded advert to show");
+            rewardSpinUIHandler?.SetSpinEnabled(false);
             StartCheck();
             return;
         }
         State = SpinState.AwaitingAdvert;
+        rewardSpinUIHandler?.SetSpinEnabled(false);
         ads.ShowRewarded(_onPaid, _onClosed);
     }
 
@@ -133,6 +134,7 @@ public sealed class RewardSpinScript : Component
     {
         if (State != SpinState.Spinning) return;
         State = SpinState.Idle;
+        rewardSpinUIHandler?.SetSpinEnabled(false);
         itemNumber = PaidItem;
         rewardSpinUIHandler?.SetCloseEnabled(true);
         StartCheck();
