@@ -226,8 +226,12 @@ public class SlotMachineTests
         Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         Assert.False(g.Host.Runtime.App.QuitRequested);
         Assert.Equal(0f, g.Host.Runtime.TimeScale);
+        g.Host.PressKey(Key.Return);                                 // the keys wait under the pause
+        Assert.Equal(0, g.Slot.Model.SessionSpins);
         g.Host.PressKey(Key.Escape);
         Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Host.PressKey(Key.Return);
+        Assert.Equal(1, g.Slot.Model.SessionSpins);
     }
 
     [Theory]
