@@ -100,6 +100,23 @@ public sealed class RewardSpinScript : Component
         State = SpinState.AwaitingAdvert;
         rewardSpinUIHandler?.SetSpinEnabled(false);
         ads.ShowRewarded(_onPaid, _onClosed);
+        if (State == SpinState.AwaitingAdvert) StartSequence(WatchAdvert());
+    }
+
+    /// <summary>
+    /// An advert on screen pauses the game; one that failed to show sends no callback at all, so a tap
+    /// still waiting once the game runs again is forgotten and the spin offered anew.
+    /// </summary>
+    private IEnumerator<Wait> WatchAdvert()
+    {
+        while (State == SpinState.AwaitingAdvert)
+        {
+            yield return Wait.ForRealSeconds(0.5f);
+            if (State != SpinState.AwaitingAdvert || Runtime.TimeScale == 0f) continue;
+            Log.Warning("RewardSpinScript: the advert did not show; the spin is offered again");
+            State = SpinState.Idle;
+            StartCheck();
+        }
     }
 
     /// <summary>The advert has paid: draw, credit and save, then turn the wheel to the prize.</summary>
