@@ -1,162 +1,51 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Assets.Games.Poker.Game;
+using Assets.MainScripts.Data;
 using Velvora.Engine.Hosting;
-using Velvora.Engine.Rendering;
-using Velvora.Engine.Resources;
+using Velvora.Engine.Platform;
 
 namespace Velvora.Desktop;
 
 /// <summary>
-/// --simulate holdem: the real table screen on a coarse stepping clock, the human seat played by a
-/// simple random policy, tables restarted when they end. Checks chip conservation every frame and
-/// prints hands per second and each personality's share of hands won.
+/// --simulate holdem: hands on the rules model with the table's bots, no frames and no waits, at the
+/// first table's stakes; chip conservation is checked after every hand. Prints hands per second and
+/// each personality's share of hands won.
 /// </summary>
 internal static class HoldemSimulation
 {
-    // coarse frames: the table waits in seconds, so large steps only cost animation smoothness
-    private const double FrameStep = 1.0;
-
-    private sealed class NullRenderer : IRenderer
+    private sealed class NullLog : ILog
     {
-        public void DrawSprite(Sprite sprite, RectF dest, Color tint, float rotationDegrees = 0) { }
-        public void DrawSpritePart(Sprite sprite, RectF src, RectF dest, Color tint) { }
-        public void DrawSpriteRadial(Sprite sprite, RectF dest, Color tint, float fill) { }
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawText(TextRun text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.5f, size);
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
+        public void Info(string message) { }
+        public void Warning(string message) { }
+        public void Error(string message) { }
     }
 
     public static int Run(HostOptions options, int rounds)
     {
-        var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-sim-" + Guid.NewGuid().ToString("N"));
-        var simOptions = new HostOptions
-        {
-            DataDirectory = dataDir,
-            Seed = options.Seed ?? 2026,
-            Development = options.Development,
-            LogToConsole = false,
-            FrameStep = FrameStep,
-            FontPath = options.FontPath,
-        };
-        using var host = new HeadlessHost(simOptions, VelvoraGame.Install);
-        var renderer = new NullRenderer();
-        var policy = new Random(simOptions.Seed!.Value ^ 0x5EED);
-        int interstitials = 0;
-        TableServices.Of(host.Runtime).ShowInterstitial = () => interstitials++;
-
-        void Frame()
-        {
-            host.Clock.Advance(FrameStep);
-            host.Runtime.Frame(renderer);
-        }
-
-        for (int i = 0; i < 3; i++) Frame();
-        host.Runtime.Screens.Load("PokerGame");
-
-        var played = new int[6];
-        var won = new int[6];
-        var stacksAtStart = new int[8];
-        var typeOfSeat = new BotType?[8];
-        int hands = 0, humanWins = 0, tablesWon = 0, tablesLost = 0, lastHand = -1, tables = 0;
-        long frames = 0;
-        int expected = -1;
-        GamePokerController? game = null;
+        var tables = new ContentLoader(new NullLog()).Load().LocationDataPoker.Locations;
+        int bigBlind = tables.Length > 0 ? tables[0].Stack : GamePokerController.DefaultBigBlind;
+        int buyIn = tables.Length > 0 ? tables[0].BuyIn : GamePokerController.DefaultBuyIn;
+        var simulator = new HoldemSimulator(options.Seed ?? 2026, bigBlind, buyIn);
         var clock = Stopwatch.StartNew();
-
-        while (hands < rounds)
+        HoldemSimulator.Result r;
+        try
         {
-            Frame();
-            if (++frames > 400L * rounds + 10_000) return Fail("the table stalled after " + hands + " hands");
-            var current = GamePokerController.Instance;
-            if (current is null || !current.IsSetUp) continue;
-            var players = current.PlayersController!;
-            if (!ReferenceEquals(current, game))
-            {
-                game = current;
-                tables++;
-                lastHand = -1;
-                expected = current.TableChips();
-            }
-            int chips = current.TableChips();
-            if (chips != expected) return Fail("chips changed from " + expected + " to " + chips + " in hand " + current.HandNumber);
-
-            if (current.IsTableOver)
-            {
-                if (current.LoseWinController!.IsWinShown) tablesWon++; else tablesLost++;
-                current.RestartGame();
-                game = null;
-                continue;
-            }
-            if (current.HandNumber != lastHand && !current.isGameEnd)
-            {
-                lastHand = current.HandNumber;
-                for (int s = 0; s < players.Players.Count; s++)
-                {
-                    var seat = players.Players[s];
-                    stacksAtStart[s] = seat.AllMoney + seat.BetMoney;
-                    typeOfSeat[s] = seat.Bot?.BotType;
-                }
-            }
-            if (current.HandNumber == lastHand && current.isGameEnd && current.curStageId >= 4)
-            {
-                hands++;
-                lastHand = -2; // counted
-                for (int s = 0; s < players.Players.Count; s++)
-                {
-                    if (stacksAtStart[s] <= 0) continue;
-                    bool gained = players.Players[s].AllMoney > stacksAtStart[s];
-                    if (typeOfSeat[s] is { } type)
-                    {
-                        played[(int)type]++;
-                        if (gained) won[(int)type]++;
-                    }
-                    else if (gained) humanWins++;
-                }
-            }
-            if (players.ControlPanel is { IsOffered: true } panel && players.ActivePlayer == players.HumanSeat && !current.isGameEnd)
-                Act(panel, policy);
+            r = simulator.Run(rounds);
         }
-
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("holdem simulation failed: " + e.Message);
+            return 1;
+        }
         double seconds = clock.Elapsed.TotalSeconds;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "holdem: {0} hands at {1} tables in {2:0.0} s: {3:0} hands/s ({4} frames)", hands, tables, seconds, hands / seconds, frames));
-        Console.WriteLine(string.Format(inv, "tables won {0}, lost {1}; interstitials {2}; chips conserved at every frame", tablesWon, tablesLost, interstitials));
-        Console.WriteLine(string.Format(inv, "human (random policy) won {0:0.0}% of hands", 100.0 * humanWins / Math.Max(1, hands)));
-        for (int t = 0; t < played.Length; t++)
-            Console.WriteLine(string.Format(inv, "  {0,-9} won {1,5:0.0}% of {2} hands dealt in", (BotType)t, 100.0 * won[t] / Math.Max(1, played[t]), played[t]));
-        return host.Log.ErrorCount > 0 ? Fail(host.Log.ErrorCount + " errors in the log") : 0;
-    }
-
-    private static void Act(ControlPanel panel, Random policy)
-    {
-        double r = policy.NextDouble();
-        bool canCheck = panel.CheckButtonGo is { ActiveSelf: true };
-        if (r < 0.08 && !canCheck) panel.OnFold();
-        else if (r < 0.18 && panel.RaiseButtonGo is { ActiveSelf: true })
-        {
-            if (policy.NextDouble() < 0.5) panel.RaisePanel?.OnPlusButtonClick();
-            panel.OnRaise();
-        }
-        else if (r < 0.21) panel.OnAllIn();
-        if (!panel.IsOffered) return;
-        if (canCheck) panel.OnCheck();
-        else if (panel.CallButtonGo is { ActiveSelf: true }) panel.OnCall();
-        else panel.OnAllIn();
-        if (panel.IsOffered && panel.AllInButtonGo is { ActiveSelf: true }) panel.OnAllIn();
-        if (panel.IsOffered) panel.OnFold();
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine("holdem simulation failed: " + message);
-        return 1;
+        Console.WriteLine(string.Format(inv, "holdem: {0} hands at {1} tables in {2:0.000} s: {3:0} hands/s (one thread, blinds {4}/{5}, buy-in {6})",
+            r.Hands, r.Tables, seconds, r.Hands / seconds, bigBlind / 2, bigBlind, buyIn));
+        Console.WriteLine(string.Format(inv, "tables won {0}, lost {1}; interstitials {2}; chips conserved after every hand", r.TablesWon, r.TablesLost, r.Interstitials));
+        Console.WriteLine(string.Format(inv, "human (random policy) won {0:0.0}% of hands", 100.0 * r.HumanWins / Math.Max(1, r.Hands)));
+        for (int t = 0; t < r.Played.Length; t++)
+            Console.WriteLine(string.Format(inv, "  {0,-9} won {1,5:0.0}% of {2} hands dealt in", (BotType)t, 100.0 * r.Won[t] / Math.Max(1, r.Played[t]), r.Played[t]));
+        return 0;
     }
 }

@@ -9,6 +9,7 @@ internal static class Simulations
         new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal)
         {
             ["holdem"] = HoldemSimulation.Run,
+            ["holdem-table"] = HoldemTableSimulation.Run,
             ["videopoker"] = VideoPokerSimulation.Run,
             ["blackjack"] = BlackJackSimulation.Run,
             ["slots"] = SlotsSimulation.Run,

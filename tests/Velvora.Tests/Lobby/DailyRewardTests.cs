@@ -131,6 +131,7 @@ public class DailyRewardTests
         using var g = new LobbyGame(dailyReward: true);
         g.Host.ExpectError("the claim is not recorded");
         var script = DailyRewardScript.instance!;
+        g.Host.ExpectError("the claim is not recorded");
         Component.Destroy(g.Manager.GameObject);
         g.Host.RunFrame();
         script.ApplyReward();
