@@ -112,7 +112,7 @@ public sealed class RewardSpinScript : Component
         while (State == SpinState.AwaitingAdvert)
         {
             yield return Wait.ForRealSeconds(0.5f);
-            if (State != SpinState.AwaitingAdvert || Runtime.TimeScale == 0f) continue;
+            if (State != SpinState.AwaitingAdvert || AdvertOnScreen) continue;
             Log.Warning("RewardSpinScript: the advert did not show; the spin is offered again");
             State = SpinState.Idle;
             StartCheck();
@@ -164,12 +164,13 @@ public sealed class RewardSpinScript : Component
     /// </summary>
     internal void OnPanelOpened()
     {
-        if (State == SpinState.AwaitingAdvert && !TorvAdsManagerShowing()) State = SpinState.Idle;
+        if (State == SpinState.AwaitingAdvert && !AdvertOnScreen) State = SpinState.Idle;
         itemNumber = 0;
         StartCheck();
     }
 
-    private bool TorvAdsManagerShowing() => Runtime.TimeScale == 0f;
+    /// <summary>A network advert pauses the game for as long as it is on screen.</summary>
+    private bool AdvertOnScreen => Runtime.TimeScale == 0f;
 
     /// <summary>Pays a prize: the analytics event, the chips, and the lucky-wheel countdown's restart (which saves).</summary>
     public void AddMoney(int count)
