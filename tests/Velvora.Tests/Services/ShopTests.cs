@@ -168,6 +168,17 @@ public class ShopTests
         Assert.Equal(650000, again.Data.Gold); // completed: not delivered a second time
     }
 
+    [Fact]
+    public void By_the_time_a_purchase_is_answered_complete_its_chips_are_on_disk()
+    {
+        using var g = new LobbyGame();
+        WaitForStore(g);
+        var product = Purchaser.Instance!.GetInfoAboutProduct("velvora.chips_50k")!;
+        Assert.Equal(PurchaseProcessingResult.Complete, Purchaser.Instance.ProcessPurchase(product));
+        using var crashed = new LobbyGame(ServicesGame.CopyOf(g.DataDir)); // the game dies right after the answer
+        Assert.Equal(550000, crashed.Data.Gold);
+    }
+
     [Theory]
     [InlineData(false, "UserCancelled")]
     [InlineData(true, "PaymentDeclined")]
