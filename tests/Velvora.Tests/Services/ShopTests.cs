@@ -287,6 +287,18 @@ public class ShopTests
     }
 
     [Fact]
+    public void Without_an_advert_ready_the_advert_button_says_so_and_credits_nothing()
+    {
+        using var g = ServicesGame.Start(settings: s => s.SetInt(HouseAdNetwork.FailLoadingKey, 1));
+        WaitForStore(g);
+        ScreenPopupInApps.Show(ScreenPopupInApps.NotEnoughChipsTitle, InAppConcretTypeEnum.Product3);
+        g.Host.RunFrames(1);
+        g.Host.Click(Shop + "Product/BuyForWatchAdsButton");
+        Assert.Equal(Purchaser.NoAdvertText, g.Top.PanelInfo!.PopupText!.Text);
+        Assert.Equal((500000, 1f), (g.Data.Gold, g.Host.Runtime.TimeScale));
+    }
+
+    [Fact]
     public void Gold_pays_for_nothing_and_restore_says_why_it_cannot()
     {
         using var g = new LobbyGame();
