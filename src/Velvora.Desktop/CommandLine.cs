@@ -22,7 +22,8 @@ public sealed class CommandLine
     public const string Usage = """
         Velvora Casino
 
-          --dev                 development build (screen list, art gallery, fake adverts)
+          --dev                 development build (screen list, art gallery, fake adverts,
+                                the developer panel on C, the daily reward's time controls)
           --data-dir DIR        where the profile and settings live (or VELVORA_DATA_DIR)
           --seed N              seed the random service (replays exactly)
           --size WxH            window size (default 1280x720)

@@ -5,7 +5,7 @@ namespace Velvora.Desktop;
 /// <summary>--headless: the game on the stepping clock, for scripts, soak runs and simulations.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(CommandLine cl, HostOptions options, TextWriter output, TextWriter error)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime> install)
     {
         if (cl.Simulate is not null)
         {
@@ -28,7 +28,7 @@ internal static class HeadlessRun
             }
         }
         int code = 0;
-        using (var host = new HeadlessHost(options, VelvoraGame.Install))
+        using (var host = new HeadlessHost(options, install))
         {
             var logPath = Path.Combine(host.Runtime.App.DataDirectory, "velvora.log");
             try

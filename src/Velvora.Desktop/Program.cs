@@ -10,8 +10,10 @@ public static class Program
     /// The whole run. Exit status 0, 1 (a script step, a save or the game itself failed) or 2 (the
     /// command line, the data directory or the display is unusable: one line on stderr, nothing touched).
     /// </summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    /// <param name="install">What to put in the runtime; the game unless a test says otherwise.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime>? install = null)
     {
+        install ??= VelvoraGame.Install;
         CommandLine cl;
         try { cl = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -49,6 +51,6 @@ public static class Program
             Development = cl.Dev,
             Version = typeof(Program).Assembly.GetName().Version is { } v ? v.Major + "." + v.Minor : "1.4",
         };
-        return cl.Headless ? HeadlessRun.Run(cl, host, output, error) : WindowRun.Run(cl, host, error);
+        return cl.Headless ? HeadlessRun.Run(cl, host, output, error, install) : WindowRun.Run(cl, host, error, install);
     }
 }

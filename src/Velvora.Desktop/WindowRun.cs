@@ -6,7 +6,7 @@ namespace Velvora.Desktop;
 /// <summary>The window: the game as players see it.</summary>
 internal static class WindowRun
 {
-    public static int Run(CommandLine cl, HostOptions options, TextWriter error)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter error, Action<Velvora.Engine.Core.Runtime> install)
     {
         string? script = null;
         if (cl.Script is not null)
@@ -30,7 +30,7 @@ internal static class WindowRun
                 Frames = cl.Frames,
                 ScreenshotPath = cl.Screenshot,
                 ScriptText = script,
-            }, VelvoraGame.Install);
+            }, install);
         }
         catch (WindowUnavailableException e)
         {
@@ -42,11 +42,17 @@ internal static class WindowRun
             error.WriteLine("velvora: the game failed to start: " + e.GetType().Name + ": " + e.Message.ReplaceLineEndings(" "));
             return 1;
         }
+        int code;
         using (host)
         {
-            int code = host.Run();
+            code = host.Run();
             if (host.StopReason is not null) error.WriteLine("velvora: " + host.StopReason);
-            return code;
         }
+        if (host.Log.FileFailed)
+        {
+            error.WriteLine("velvora: the log file " + host.LogPath + " could not be written (is the disk full?)");
+            code = 2;
+        }
+        return code;
     }
 }

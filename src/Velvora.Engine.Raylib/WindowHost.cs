@@ -62,7 +62,9 @@ public sealed class WindowHost : IDisposable
             _log = new FrameLog(Renderer);
             _tee = new TeeRenderer(Renderer, new TeeRenderer(Recorder, _log));
             Audio = new RaylibAudioOutput(Log);
-            Input = new ScriptedInput(new RaylibInput());
+            Devices = new RaylibInput(hookEvents: true);
+            if (Devices.HookProblem is { } why) Log.Info("input from the per-frame state (" + why + ")");
+            Input = new ScriptedInput(Devices);
             Runtime = new Runtime(new RuntimeOptions
             {
                 Clock = new SystemClock(),
@@ -90,6 +92,8 @@ public sealed class WindowHost : IDisposable
     public RecordingRenderer Recorder { get; } = null!;
     public RaylibRenderer Renderer { get; } = null!;
     public RaylibAudioOutput Audio { get; } = null!;
+    /// <summary>The real mouse and keyboard.</summary>
+    public RaylibInput Devices { get; } = null!;
     /// <summary>The scripted overlay over the mouse and keyboard; its pointer wins while it has steps.</summary>
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
@@ -257,8 +261,7 @@ public sealed class WindowHost : IDisposable
 
     private void HandleWindowEvents()
     {
-        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        for (int n = Devices.TakeFullscreenToggles(); n > 0; n--) ToggleFullscreen();
 
         // a window that never had focus (a display without a window manager) counts as focused
         bool focused = Rl.IsWindowFocused();
@@ -302,6 +305,7 @@ public sealed class WindowHost : IDisposable
         if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
         if (_canvas.Id != 0) Rl.UnloadRenderTexture(_canvas);
         _measurer?.Dispose();
+        GlfwEventHooks.Release();
         if (Rl.IsWindowReady()) Rl.CloseWindow();
         Log.Dispose();
     }

@@ -5,6 +5,7 @@ using Velvora.Screens;
 using Velvora.Screens.BlackJack;
 using Velvora.Screens.Holdem;
 using Velvora.Screens.Slots;
+using Velvora.Screens.VideoPoker;
 
 namespace Velvora;
 
@@ -17,6 +18,7 @@ public static class VelvoraGame
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
+        VideoPokerGameScreen.Register(rt);
         BlackJackGameScreen.Register(rt);
         SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);

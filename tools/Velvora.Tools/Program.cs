@@ -12,6 +12,12 @@ public static class Program
           contact-sheets DIR [PREFIX] [ZOOM]
                                           one PNG per art family (paths starting with PREFIX)
           shots DIR                       screenshots of a level-up popup and an advert (needs a display)
+          save-crash DIR [KILLS] [SEED]   kill -9 a process saving the profile and settings KILLS times
+                                          (default 1000) and check every file after each next start
+          save-loop DIR                   (the process save-crash kills)
+          fuzz [INPUTS]                   mutation fuzzing of the profile reader, the settings store and the
+                                          content loader (default 20000 inputs each)
+          slot-shots DIR                  screenshots of the slot machines (needs a display)
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
@@ -39,6 +45,16 @@ public static class Program
             }
             case "shots" when args.Length >= 2:
                 Screenshots.LevelUpAndAdvert(args[1]);
+                return 0;
+            case "save-crash" when args.Length >= 2:
+                return SaveCrashRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1000,
+                    args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1);
+            case "fuzz":
+                return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);
+            case "save-loop" when args.Length >= 2:
+                return SaveCrashRun.SaveLoop(args[1]);
+            case "slot-shots" when args.Length >= 2:
+                SlotShots.Write(args[1]);
                 return 0;
             case "bonus-shots" when args.Length >= 2:
                 BonusScreenshots.Write(args[1]);

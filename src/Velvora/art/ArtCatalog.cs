@@ -105,6 +105,8 @@ internal static class ArtCatalog
         Add(list, ArtPaths.MysteryBox, LobbyArt.MysteryBox);
         Add(list, ArtPaths.Wheel, WheelArt.Wheel);
         Add(list, ArtPaths.WheelPointer, WheelArt.Pointer);
+        foreach (int i in Enumerable.Range(0, ArtPaths.PromoCount))
+            Add(list, ArtPaths.Promo(i), p => PromoArt.Banner(p, i));
     }
 
     private static void AddCards(List<ArtEntry> list)

@@ -31,6 +31,7 @@ public static class ArtKit
                 return new Sprite(e.Path, pixels, e.Border);
             });
         }
+        registry.RegisterPrefix(ArtPaths.PrizeWheelPrefix, PrizeWheelArt.FromPath);
     }
 
     /// <summary>Draws (or reads) every picture now, spread over the cores, for a loading screen or a warm start.</summary>

@@ -148,6 +148,26 @@ public static class ArtPaths
     public const string WheelPointer = "Wheel/Pointer";
     public const int WheelSlots = 8;
 
+    /// <summary>Banners of our other games for the promotion list (its pictures are "content:" + one of these).</summary>
+    public const int PromoCount = 3;
+    public static string Promo(int index) => $"Promo/{Checked(index, PromoCount)}";
+
+    /// <summary>The reward wheel with these prizes written on its sectors, in wheel order.</summary>
+    public const string PrizeWheelPrefix = "Wheel/Prizes/";
+    public static string PrizeWheel(IReadOnlyList<int> amounts) =>
+        PrizeWheelPrefix + string.Join("-", amounts.Select(a => Math.Max(0, a).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    /// <summary>The prizes a prize-wheel path names, or null when it names none.</summary>
+    public static int[]? PrizeWheelAmounts(string path)
+    {
+        if (!path.StartsWith(PrizeWheelPrefix, StringComparison.Ordinal)) return null;
+        var parts = path[PrizeWheelPrefix.Length..].Split('-');
+        var amounts = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out amounts[i])) return null;
+        return amounts.Length is >= 2 and <= 40 ? amounts : null;
+    }
+
     private static int Checked(int index, int count) =>
         (uint)index < (uint)count ? index : throw new ArgumentOutOfRangeException(nameof(index), $"{index} is not below {count}");
 }

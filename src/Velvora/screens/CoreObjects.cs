@@ -35,6 +35,7 @@ public static class CoreObjects
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
 
         TopBarBuilder.Place();
+        Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();
         new GameObject("LuckyWheel").AddComponent<LuckyWheel>();

@@ -34,6 +34,7 @@ public sealed class ArtKitTests(ArtFixture art)
         { @"^Lobby/MysteryBox$", 1, 192, 192 },
         { @"^Wheel/Wheel$", 1, 640, 640 },
         { @"^Wheel/Pointer$", 1, 96, 120 },
+        { @"^Promo/[0-2]$", 3, 1200, 200 },
     };
 
     private static IEnumerable<string> PathsOf(string pattern) => ArtKit.AllPaths.Where(p => Regex.IsMatch(p, pattern));

@@ -11,9 +11,9 @@ public class TableWalkTests
 {
     private const string Table = "BlackJackGame/";
 
-    private static LobbyGame Enter(int tile = 1)
+    private static LobbyGame Enter(int tile = 1, bool dev = false)
     {
-        var game = new LobbyGame(withGameScreens: false);
+        var game = new LobbyGame(withGameScreens: false, dev: dev);
         game.Host.Click("Menu/MainPanel/BlackJackGameButton");
         game.Host.Click(LobbyGame.TilePath("BlackJackPanel", tile));
         game.Host.RunUntil(() => GameBlackJack.Instanse is { IsStarted: true } t && t.Round.Phase == BlackJackPhase.Betting, 10, "the blackjack table");
@@ -40,6 +40,7 @@ public class TableWalkTests
         Assert.Equal(10, Bj.Round.MinBet); // the Silver table's stake
         Assert.Equal(data.Gold, Bj.Data.Money);
         long start = data.Gold;
+        int pts = data.Pts;
 
         // hit, then stand: 5+4, a 3, stand on 12; the dealer's 10+7 wins
         Bj.StackDeck(Cards.List("T 5 7 4 3 9 9"));
@@ -69,7 +70,8 @@ public class TableWalkTests
         Bj.StackDeck(Cards.List("T 6 7 5 T"));
         g.Host.Click(Table + "Actions/DealButton");
         PlayerTurn(g);
-        g.Host.Click(Table + "Actions/HintButton");
+        g.Host.PressKey(Key.Slash);
+        g.Host.RunUntil(() => Bj.ShownHint is not null, 10, "the hint");
         Assert.Equal(BlackJackAction.Hit, Bj.ShownHint!.Value.Best); // no peek: 11 against a ten is hit, not doubled
         Assert.True(g.Shown(Table + "Actions/HintMarker"));
         g.Host.Click(Table + "Actions/DoubleButton");
@@ -88,7 +90,7 @@ public class TableWalkTests
         PlayerTurn(g);
         Assert.True(Bj.Round.IsSplit);
         Assert.True(g.Shown(Table + "ActiveHandMarker"));
-        Assert.Equal("20", g.Text(Table + "TotalBet"));
+        Assert.Equal("Total bet 20", g.Text(Table + "TotalBet"));
         g.Host.Click(Table + "Actions/StandButton");
         PlayerTurn(g);
         Assert.Equal(1, Bj.Round.CurrentHand);
@@ -105,7 +107,43 @@ public class TableWalkTests
         g.WaitForScreen("Menu");
         Assert.True(g.Shown("Menu/ChooseGamePanel/BlackJackPanel"));
         Assert.Equal(LobbyNumbers.Chips(DataBlackJack.Instance!.Money), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
-        Assert.Equal(3, data.AchievemntsData.Achievements.Where(a => a.AchievementType == Assets.MainScripts.Data.AchievementType.GamesBlackJAck).Select(a => a.CurrentCount).DefaultIfEmpty(3).Max());
+        Assert.Equal(pts + 3 * GameBlackJack.PtsPerHand, data.Pts);
+        var counted = data.AchievemntsData.Achievements.Where(a => a.AchievementType == Assets.MainScripts.Data.AchievementType.GamesBlackJAck).ToList();
+        Assert.NotEmpty(counted);
+        Assert.All(counted, a => Assert.True(a.CurrentCount >= 3 || a.IsGetReward, a.Name));
+    }
+
+    [Fact]
+    public void Every_fifth_hand_ends_with_an_advert()
+    {
+        using var g = Enter(dev: true);
+        var ad = g.Get("TorvAdsManager/" + TorvAdsManager.AdCanvasName);
+        for (int hand = 1; hand <= 5; hand++)
+        {
+            Bj.StackDeck(Cards.List("T 9 7 8")); // 17 against 17, a push
+            Bj.Deal();
+            PlayerTurn(g);
+            Bj.Stand();
+            NextBetting(g);
+            Assert.Equal(hand == 5, ad.ActiveSelf);
+        }
+        Assert.Equal(0, Bj.CountGame);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_a_hand_stands_it_and_pays_it()
+    {
+        using var g = Enter();
+        var data = GameData.Instance!;
+        int start = data.Gold;
+        Bj.StackDeck(Cards.List("T T 6 9 T")); // 19 against 16; the dealer's ten busts it
+        g.Host.Click(Table + "Actions/DealButton");
+        PlayerTurn(g);
+        g.Host.Click(GuiGamesTop.Instance!.ExitButton!.GameObject.Path);
+        g.Host.Click(GuiGamesTop.Instance!.ExitToLobbyButton!.GameObject.Path);
+        g.WaitForScreen("Menu");
+        Assert.Equal(start + 10, data.Gold);
+        Assert.Equal(LobbyNumbers.Chips(data.Gold), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
     }
 
     [Fact]

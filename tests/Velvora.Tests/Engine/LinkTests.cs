@@ -7,7 +7,7 @@ namespace Velvora.Tests.Engine;
 public class LinkTests
 {
     private const string Privacy = "https://velvora.example/privacy";
-    private const string Store = "market://details?id=com.velvora.bingo";
+    private const string Store = "market://details?id=com.velvora.holdemclub";
 
     public static TheoryData<string, bool> Links => new()
     {

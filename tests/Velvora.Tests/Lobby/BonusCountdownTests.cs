@@ -31,11 +31,15 @@ public class BonusCountdownTests
         Assert.Equal(GUIControllerMenu.NotReadyText, g.Menu.PanelPopupInfo!.PopupText!.Text);
         h.Click("Menu/PanelPopupInfo/Card/CloseButton");
 
-        // a paused game (time scale 0) does not stop the countdown
+        // a paused game (time scale 0) does not stop the countdown; turning ready chimes
+        h.RunFor(0.3); // the click's sound is over, the box still locked
+        Assert.Equal("0:01", g.Menu.MyteryText.Text);
+        int voices = h.Runtime.Audio.ActiveVoices;
         h.Runtime.TimeScale = 0f;
         h.RunFor(1);
         h.Runtime.TimeScale = 1f;
         Assert.Equal("READY!", g.Menu.MyteryText.Text);
+        Assert.Equal(voices + 1, h.Runtime.Audio.ActiveVoices);
 
         int before = g.Data.Gold;
         h.Click("Menu/MainPanel/BoxButton");

@@ -129,7 +129,9 @@ public class DailyRewardTests
     public void A_claim_that_could_not_be_credited_is_not_recorded()
     {
         using var g = new LobbyGame(dailyReward: true);
+        g.Host.ExpectError("the claim is not recorded");
         var script = DailyRewardScript.instance!;
+        g.Host.ExpectError("the claim is not recorded");
         Component.Destroy(g.Manager.GameObject);
         g.Host.RunFrame();
         script.ApplyReward();

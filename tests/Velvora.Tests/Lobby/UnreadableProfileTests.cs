@@ -18,7 +18,7 @@ public class UnreadableProfileTests
             game.Host.RunFrames(2);
             Assert.True(game.Menu.PanelPopupInfo!.IsShown);
             // the popup wraps the words; each piece must be on screen
-            foreach (var part in new[] { "Your saved progress could", "not be read.", "A copy of it was kept", "new profile was started." })
+            foreach (var part in new[] { "Your saved progress could not", "be read. A copy of it was kept,", "and a new profile was started." })
                 Assert.True(game.Host.IsTextVisible(part), part + " is not drawn: " + game.Host.Renderer.AllText.Replace("\n", " | "));
             Assert.Equal(ProfileRules.DefaultGold, game.Data.Gold);
             game.Host.Click("Menu/PanelPopupInfo/Card/CloseButton");

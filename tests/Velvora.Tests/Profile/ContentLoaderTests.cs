@@ -41,6 +41,9 @@ public class ContentLoaderTests
         { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stack":0,"BuyIn":100}]}""", "entry 0: Stack 0" },
         { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stakc":20}]}""", "unreadable" },
         { ContentLoader.MysteryBoxFile, """{"Change1":60,"Change2":30,"Change3":20}""", "band widths" },
+        { ContentLoader.BonusesFile, """{"TimeToUseBonus":0}""", "TimeToUseBonus 0" },
+        { ContentLoader.BonusesFile, """{"DailyRewardWeek":[100,200]}""", "DailyRewardWeek" },
+        { ContentLoader.BonusesFile, """{"EarnReward":-1}""", "EarnReward -1" },
         { ContentLoader.SlotsFile, "[1, 2, 3]", "unreadable" },
         { ContentLoader.SlotsFile, "null", "holds no table" },
     };
@@ -60,6 +63,8 @@ public class ContentLoaderTests
         Assert.All(content.LevelPlayerData.LevelPlayer.Skip(1), l => Assert.True(l.Cost > 0));
         Assert.DoesNotContain(null, content.AchievemntsData.Achievements);
         Assert.DoesNotContain(null, content.LocationDataPoker.Locations);
+        Assert.True(content.Bonuses.TimeToUseBonus > 0 && content.Bonuses.TimeToUseWheel > 0 && content.Bonuses.EarnReward >= 0);
+        Assert.Equal(7, content.Bonuses.DailyRewardWeek.Length);
         Assert.All(content.LocationDataPoker.Locations, l => Assert.True(l.Stack > 0));
         var lvl = 0;
         var exp = int.MaxValue;

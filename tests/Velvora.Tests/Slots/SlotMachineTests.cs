@@ -22,9 +22,10 @@ public class SlotMachineTests
         var slot = g.Enter();
         for (int i = 0; i < 6; i++)
         {
-            int gold = g.Data.Gold;
+            int gold = g.Data.Gold, pts = g.Data.Pts;
             slot.Spin();
             var spin = slot.Model.Current!;
+            Assert.Equal(pts + SlotMachine.PtsPerRoll, g.Data.Pts);
             Assert.Equal(gold - spin.Stake, g.Data.Gold);          // the stake goes at the start
             g.Host.RunFor(SlotMachine.RollDuration - 0.1);
             Assert.True(slot.Model.IsRolling);                      // no pay before the last reel stops
@@ -91,8 +92,10 @@ public class SlotMachineTests
         Assert.False(slot.Model.IsRolling);
         Assert.Equal((199, spins), (g.Data.Gold, g.Data.CountSpin));
         Assert.Equal(before, Shown(slot));
-        Assert.True(GuiGamesTop.Instance!.PanelInfo!.IsShown);
+        var shop = GuiGamesTop.Instance!.ScreenPopupInApps!.GetComponent<ScreenPopupInApps>()!;
+        Assert.True(shop.IsShown);
         Assert.True(g.Host.IsTextVisible(SlotMachine.NotEnoughChipsTitle));
+        Assert.Equal([InAppConcretTypeEnum.Product3], shop.Buttons.Select(b => b._type));
         Assert.Equal(1, slot.ShopRequests);
     }
 
@@ -169,6 +172,33 @@ public class SlotMachineTests
         g.WaitForScreen("Menu");
         Assert.Equal(gold - 200 + 1500, g.Data.Gold);
         Assert.True(g.Host.Log.Contains("File saved at"));
+    }
+
+    [Fact]
+    public void Quitting_or_leaving_by_the_top_bar_during_a_roll_pays_it_and_saves_it()
+    {
+        var dir = TestHosts.TempDir();
+        int expected;
+        using (var g = new SlotGame(dir))
+        {
+            var slot = g.Enter();
+            g.Draw(Windows.Middle(7, 7, 7, 7, 7), Windows.Middle(6, 6, 6, 0, 0));
+            int gold = g.Data.Gold;
+            slot.Spin();
+            g.Host.RunFor(0.5);
+            GuiGamesTop.Instance!.ExitToLobby();                   // saves first, the roll ends with the screen
+            g.WaitForScreen("Menu");
+            Assert.Equal(gold - 200 + 1500, g.Data.Gold);
+            slot = g.Enter();
+            slot.Model.Random = new WindowDraws().Then(Windows.Middle(6, 6, 6, 0, 0));
+            slot.Spin();
+            g.Host.RunFor(1.0);
+            g.Host.Quit();
+            expected = gold - 200 + 1500 - 200 + 80;
+            Assert.Equal(expected, g.Data.Gold);
+        }
+        using (var again = new SlotGame(dir))
+            Assert.Equal(expected, again.Data.Gold);                // what was on disk
     }
 
     [Fact]

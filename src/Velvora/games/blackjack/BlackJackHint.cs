@@ -3,8 +3,17 @@ namespace Assets.Games.BlackJackGame.Scripts;
 /// <summary>The best action for the hand in play, worked out from the cards the player can see.</summary>
 public static class BlackJackHint
 {
+    /// <summary>Everything the values depend on, copied out of the round, so they can be worked out on another thread.</summary>
+    public readonly record struct Position(long Deck, int Up, int Hard, bool Ace, int Cards, bool CanDouble, int SplitWorth)
+    {
+        public ActionValues Evaluate(BlackJackOdds odds) => odds.Evaluate(Deck, Up, Hard, Ace, Cards, CanDouble, SplitWorth);
+    }
+
     /// <summary>Action values for the hand in play, or null outside the player's turn.</summary>
-    public static ActionValues? Evaluate(BlackJackRound round, BlackJackOdds odds)
+    public static ActionValues? Evaluate(BlackJackRound round, BlackJackOdds odds) => PositionOf(round)?.Evaluate(odds);
+
+    /// <summary>The hand in play as the player sees it, or null outside the player's turn.</summary>
+    public static Position? PositionOf(BlackJackRound round)
     {
         if (round.Phase != BlackJackPhase.PlayerTurn || round.Dealer.Count == 0) return null;
         long deck = DeckSeenByPlayer(round);
@@ -18,7 +27,7 @@ public static class BlackJackHint
         }
         int up = round.Dealer.Cards[0].Points;
         int splitWorth = round.CanSplit ? hand.Cards[0].Points : 0;
-        return odds.Evaluate(deck, up, hard, ace, hand.Count, round.CanDouble, splitWorth);
+        return new Position(deck, up, hard, ace, hand.Count, round.CanDouble, splitWorth);
     }
 
     /// <summary>The deck less the player's cards and the dealer's up card; the hole card is still unknown.</summary>

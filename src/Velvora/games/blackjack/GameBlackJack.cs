@@ -74,7 +74,10 @@ public sealed class GameBlackJack : Component
 
     private BlackJackRound? _round;
     private DataBlackJack? _data;
+    // only the hint's worker touches it, one piece of work at a time
     private readonly BlackJackOdds _odds = new();
+    private Task<ActionValues>? _hintWork;
+    private int _hintFor = -1;
     private int _shown;
     private bool _busy;
     private bool _factsShown;
@@ -103,6 +106,7 @@ public sealed class GameBlackJack : Component
             while (r.Phase == BlackJackPhase.PlayerTurn) r.Stand();
             r.Settle();
             _data?.Save();
+            GameData.Instance?.Save();
         }
     }
 
@@ -149,6 +153,11 @@ public sealed class GameBlackJack : Component
             _factsShown = true;
             if (ReturnText is not null) ReturnText.Text = "Return with best play " + BlackJackFacts.Percent(facts.TableReturn);
             FillStrategyCard?.Invoke(facts.StrategyCard);
+        }
+        if (_hintWork is { IsCompleted: true } work)
+        {
+            _hintWork = null;
+            if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
         var input = Input;
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
@@ -197,8 +206,7 @@ public sealed class GameBlackJack : Component
     {
         if (!CanAct || !Round.CanDouble) return;
         PlaySound("DownSnd");
-        Round.Double();
-        Seat.ShowBet(Round.Hands[0].Bet);
+        Seat.Double();
         ShowMoney();
         PlayOut();
     }
@@ -207,9 +215,8 @@ public sealed class GameBlackJack : Component
     {
         if (!CanAct || !Round.CanSplit) return;
         PlaySound("DownSnd");
-        Round.Split();
-        if (BetText is not null) BetText.Text = ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
-        Seat.ShowSplit(true);
+        Seat.Split();
+        if (BetText is not null) BetText.Text = "Total bet " + ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
         ShowMoney();
         PlayOut();
     }
@@ -226,12 +233,25 @@ public sealed class GameBlackJack : Component
         yield return Wait.ForSeconds(1f);
     }
 
-    /// <summary>Marks the best action for the hand in play and tells the values behind it.</summary>
+    // changes with every card dealt and with the hand in play
+    private int PositionStamp => Round.Dealt.Count * 2 + Round.CurrentHand;
+
+    /// <summary>Works out the best action for the hand in play off the main thread; it is marked when ready.</summary>
     public void Hint()
     {
-        if (!CanAct) return;
-        var values = BlackJackHint.Evaluate(Round, _odds);
-        if (values is not { } v) return;
+        if (!CanAct || _hintWork is not null) return;
+        if (BlackJackHint.PositionOf(Round) is not { } position) return;
+        _hintFor = PositionStamp;
+        if (HintText is not null) HintText.Text = "Working it out…";
+        var odds = _odds;
+        _hintWork = Task.Run(() => position.Evaluate(odds));
+    }
+
+    /// <summary>The hint has been asked for and is still being worked out.</summary>
+    public bool IsHintWorking => _hintWork is not null;
+
+    private void ShowHint(ActionValues v)
+    {
         ShownHint = v;
         var best = v.Best;
         var target = best switch
@@ -271,7 +291,8 @@ public sealed class GameBlackJack : Component
     {
         ShownHint = null;
         HintMarker?.SetActive(false);
-        if (HintText is not null) HintText.Text = "Press HINT or ? for the best play";
+        if (HintText is not null)
+            HintText.Text = _round is { Phase: BlackJackPhase.Betting } ? "Place your bet with the chips, then DEAL" : "Press HINT or ? for the best play";
     }
 
     public void ToggleStrategyCard() => StrategyPanel?.SetActive(!StrategyPanel.ActiveSelf);
@@ -521,7 +542,7 @@ public sealed class GameBlackJack : Component
         else
         {
             StatePanelPush?.SetActive(true);
-            if (PushAmountText is not null) PushAmountText.Text = "Bet returned";
+            if (PushAmountText is not null) PushAmountText.Text = Round.IsSplit ? "You break even" : "Your bet comes back";
             AudioMySystBlackJack.PlayOneS("win");
         }
     }

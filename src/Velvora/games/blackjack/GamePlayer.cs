@@ -51,6 +51,22 @@ public sealed class GamePlayer : Component
         if (BetText is not null) BetText.Text = Rules.Hands[0].Bet.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Hand 0's bet doubled from the wallet (an unsplit two-card 10 or 11 only).</summary>
+    public bool Double()
+    {
+        if (!Rules.Double()) return false;
+        ShowBet(Rules.Hands[0].Bet);
+        return true;
+    }
+
+    /// <summary>The pair becomes two hands; the split hand's place is shown.</summary>
+    public bool Split()
+    {
+        if (!Rules.Split()) return false;
+        ShowSplit(true);
+        return true;
+    }
+
     public void ShowSplit(bool shown)
     {
         SplitHandDisplay?.SetActive(shown);

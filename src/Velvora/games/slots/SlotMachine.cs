@@ -215,16 +215,11 @@ public sealed partial class SlotMachine : Component
 
     // ---- shop and rating ----
 
-    /// <summary>
-    /// The chips ran short: the shop popup belongs here ("NOT ENOUGH CHIPS", offering Product3); until
-    /// the shop exists, the top bar's message popup says so.
-    /// </summary>
+    /// <summary>The chips ran short: the top bar's shop, "NOT ENOUGH CHIPS", offering Product3.</summary>
     public void OpenShop()
     {
         ShopRequests++;
-        var info = GuiGamesTop.Instance?.PanelInfo;
-        if (info is not null) info.SetText(NotEnoughChipsTitle);
-        else Log.Info(NotEnoughChipsTitle);
+        ScreenPopupInApps.Show(NotEnoughChipsTitle, InAppConcretTypeEnum.Product3);
     }
 
     private void CountSpinForRating()
@@ -284,26 +279,26 @@ public sealed partial class SlotMachine : Component
         else Runtime.Screens.Load("Menu");
     }
 
-    /// <summary>Settles a roll under way at once from its drawn cells, without the effects.</summary>
-    public void SettleNow()
+    /// <summary>Settles a roll under way at once from its drawn cells, without the effects; false when none was under way.</summary>
+    public bool SettleNow()
     {
-        if (_model is null || !_model.IsRolling) return;
+        if (_model is null || !_model.IsRolling) return false;
         StopRoll();
         EndRoll(effects: false);
+        return true;
     }
 
     protected override void OnApplicationQuit()
     {
-        if (_model is null || !_model.IsRolling) return;
-        SettleNow();
-        _data?.Save();
+        if (SettleNow()) _data?.Save();
     }
 
     protected override void OnDestroy()
     {
         if (_ended) return;
         _ended = true;
-        SettleNow();
+        // a roll cut short by leaving (the top bar saves before the screen goes) is paid and saved here
+        if (SettleNow()) _data?.Save();
         if (_pay is not null && _onMoneyChanged is not null) _pay.MoneyChanged.Unsubscribe(_onMoneyChanged);
         if (_data is not null && _onLevelUp is not null) _data.LevelUpAction.Unsubscribe(_onLevelUp);
         _onMoneyChanged = null;

@@ -16,6 +16,8 @@ public sealed partial class SlotMachine
     public Button[] LossLimitButtons = [];
     public Label[] LossLimitTexts = [];
     public Button? AutoCloseButton;
+    /// <summary>The loss-limit buttons' pictures: a choice not taken, the one taken.</summary>
+    public (string Normal, string Chosen)? LossLimitSprites;
 
     private readonly AutoSpinPlan _auto = new();
     private int _lossChoice;
@@ -67,7 +69,10 @@ public sealed partial class SlotMachine
         for (int i = 0; i < LossLimitTexts.Length && i < LossLimitTotals.Length; i++)
             LossLimitTexts[i].Text = i == 0 ? "NO LIMIT" : SlotText.Chips(LossLimitChips(i));
         for (int i = 0; i < LossLimitButtons.Length; i++)
-            if (LossLimitButtons[i].TargetGraphic is { } g) g.Color = i == choice ? new Velvora.Engine.Rendering.Color(245, 200, 80) : Velvora.Engine.Rendering.Color.White;
+        {
+            if (LossLimitSprites is { } art && LossLimitButtons[i].TargetGraphic is Image img) img.SpritePath = i == choice ? art.Chosen : art.Normal;
+            if (i < LossLimitTexts.Length) LossLimitTexts[i].Color = i == choice ? Velvora.Art.Palette.Night : Velvora.Art.Palette.Cream;
+        }
     }
 
     private void OnAutoButton()

@@ -120,6 +120,6 @@ public sealed partial class SlotMachine
             _spinShown = isInput;
         }
         // the back key belongs to the top bar's pause popup
-        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && PaytablePanel is not { ActiveSelf: true }) Spin();
+        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && PaytablePanel is not { ActiveSelf: true } && AutoPanel is not { ActiveSelf: true }) Spin();
     }
 }

@@ -43,14 +43,17 @@ public sealed class SlotPaytable : Component
         if (!machine.IsStarted) return;
         long bet = machine.Model.NextBet;
         for (int s = 0; s < PayTexts.Length && s < PayData.wildIndex + 1; s++)
-            PayTexts[s].Text = "5×  " + SlotText.Chips(bet * PayData.Pay(s, 5)) + "\n4×  " + SlotText.Chips(bet * PayData.Pay(s, 4))
-                + "\n3×  " + SlotText.Chips(bet * PayData.Pay(s, 3));
+            PayTexts[s].Text = s == PayData.wildIndex
+                // three or four wilds always take the symbol after them, so only five pay as the wild
+                ? "5×  " + SlotText.Chips(bet * PayData.Pay(s, 5)) + "\nfewer wilds\ncount for the\nnext symbol"
+                : "5×  " + SlotText.Chips(bet * PayData.Pay(s, 5)) + "\n4×  " + SlotText.Chips(bet * PayData.Pay(s, 4))
+                    + "\n3×  " + SlotText.Chips(bet * PayData.Pay(s, 3));
         if (LineBetText is not null) LineBetText.Text = "Pays in chips at a line bet of " + SlotText.Chips(bet);
         if (OddsText is not null)
         {
             var odds = OddsOf(Runtime);
-            OddsText.Text = "At 20 lines this machine returns " + SlotText.Percent(odds.Return) + " of the chips staked and pays on "
-                + SlotText.Percent(odds.HitRate) + " of spins (worked out exactly from the rules, before VIP bonuses).";
+            OddsText.Text = "At 20 lines: return " + SlotText.Percent(odds.Return) + " of the chips staked, a win on "
+                + SlotText.Percent(odds.HitRate) + " of spins (exact, before VIP bonuses).";
         }
     }
 }

@@ -15,6 +15,7 @@ public static class BestPlay
     public const string CacheFileName = "videopoker_best_play.json";
 
     private static readonly ConcurrentDictionary<string, Lazy<Task<BestPlayTables>>> Tables = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Task<double>>> Exact = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Lazy<Task<double>>> Returns = new(StringComparer.Ordinal);
     private static readonly Lock FileLock = new();
 
@@ -35,11 +36,15 @@ public static class BestPlay
         Returns.GetOrAdd(paytable.Fingerprint + "|" + cacheDirectory, _ => new Lazy<Task<double>>(() => Task.Run(async () =>
         {
             if (ReadCached(cacheDirectory, paytable.Fingerprint, log) is { } cached) return cached;
-            var tables = await TablesFor(paytable).ConfigureAwait(false);
-            double value = tables.ExactReturn();
+            double value = await ExactFor(paytable).ConfigureAwait(false);
             WriteCached(cacheDirectory, paytable.Fingerprint, value, log);
             return value;
         }))).Value;
+
+    // worked out once per process and paytable, whichever data directory asks
+    private static Task<double> ExactFor(VideoPokerPaytable paytable) =>
+        Exact.GetOrAdd(paytable.Fingerprint, _ => new Lazy<Task<double>>(() => Task.Run(async () =>
+            (await TablesFor(paytable).ConfigureAwait(false)).ExactReturn()))).Value;
 
     private static double? ReadCached(string? dir, string key, ILog? log)
     {

@@ -13,7 +13,10 @@ public sealed class ChipsPanelVideoPoker : Component
     /// <summary>The panel that moves (this object when unset).</summary>
     public GameObject? Panel;
 
-    protected override void Update()
+    protected override void Update() => Apply();
+
+    /// <summary>Puts the panel where Chip says now, without waiting for the next frame.</summary>
+    public void Apply()
     {
         var panel = Panel ?? GameObject;
         panel.Pivot = Chip ? Vector2.Zero : Vector2.One;

@@ -33,6 +33,8 @@ public sealed class MainControllerVideoPoker : Component
     public Button? DealButton;
     public AudioClip? ButtonSound;
     public ChipsPanelVideoPoker? ChipsPanelVideoPoker;
+    /// <summary>Further bet racks that move with the chip panel.</summary>
+    public ChipsPanelVideoPoker?[] ChipRacks = [];
     public int bet;
     public bool draw;
     private CardCombo _currentCombo;
@@ -44,6 +46,8 @@ public sealed class MainControllerVideoPoker : Component
     public GameObject?[] PaytableLit = new GameObject?[VideoPokerPaytable.RowCount];
     public Label?[] PaytablePays = new Label?[VideoPokerPaytable.RowCount];
     public Label? ReturnText;
+    /// <summary>The chips won, under the winning hand's name.</summary>
+    public Label? ComboWinText;
     public Label? StatusText;
     public Button? HintButton;
     public GameObject? HintPanel;
@@ -57,6 +61,8 @@ public sealed class MainControllerVideoPoker : Component
     private StaticDataVideoPoker? _data;
     private VideoPokerRound? _round;
     private Task<double>? _return;
+    private Task<BestPlayTables>? _tables;
+    private VideoPokerPaytable? _tablesFor;
     private bool _returnShown;
     private bool _hintShown;
     private bool _hintPending;
@@ -71,6 +77,7 @@ public sealed class MainControllerVideoPoker : Component
 
     public VideoPokerRound Round => _round ?? throw new InvalidOperationException("the machine has not started");
     public StaticDataVideoPoker Data => _data ?? throw new InvalidOperationException("the machine has not started");
+    public bool IsStarted => _round is not null;
     public CardCombo CurrentCombo => _currentCombo;
     public int CountClick => _countClick;
     public bool HintShown => _hintShown && HintPanel is { ActiveSelf: true };
@@ -89,9 +96,7 @@ public sealed class MainControllerVideoPoker : Component
         SetMoneyText();
         SetBetText();
         for (int i = 0; i < Cards.Length; i++) Cards[i].Init();
-        // worked out on a worker while the player looks at the machine
-        _ = BestPlay.TablesFor(_data.Paytable);
-        _return = BestPlay.ReturnFor(_data.Paytable, Runtime.App.DataDirectory, Log);
+        WorkOutBestPlay(_data.Paytable);
         RefreshPaytable();
         SetStatus("PLACE YOUR BET AND PRESS DEAL");
     }
@@ -166,6 +171,7 @@ public sealed class MainControllerVideoPoker : Component
     {
         var round = Round;
         round.Paytable = Data.Paytable;
+        if (round.Paytable != _tablesFor) WorkOutBestPlay(round.Paytable);
         round.MinBet = Data.MinBet;
         round.BetRow = Data.BetRow;
         var outcome = round.Deal();
@@ -177,8 +183,7 @@ public sealed class MainControllerVideoPoker : Component
         SetLitRow(-1);
         HideHint();
         DrawButton?.GameObject.SetActive(false);
-        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = false;
-        SetBetButtons(false);
+        SetChips(false);
         for (int i = 0; i < Cards.Length; i++) Cards[i].ChangeSpriteBack();
         SetStatus("");
         yield return Wait.ForSeconds(0.2f);
@@ -240,7 +245,7 @@ public sealed class MainControllerVideoPoker : Component
         _currentCombo = Data.CheckCards(Cards);
         if (result.Won)
         {
-            StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row]));
+            StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row], result.Win));
             Log.Info("Win bet: " + bet.ToString(CultureInfo.InvariantCulture));
             SetText(WinText, result.Win);
             PlayNamedSound(MoneySoundName);
@@ -257,8 +262,7 @@ public sealed class MainControllerVideoPoker : Component
         draw = false;
         _busy = false;
         DrawButton?.GameObject.SetActive(true);
-        if (ChipsPanelVideoPoker is not null) ChipsPanelVideoPoker.Chip = true;
-        SetBetButtons(true);
+        SetChips(true);
         _countClick++;
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
@@ -270,9 +274,10 @@ public sealed class MainControllerVideoPoker : Component
         }
     }
 
-    private IEnumerator<Wait> ShowCaption(string caption)
+    private IEnumerator<Wait> ShowCaption(string caption, int win)
     {
         if (ComboText is not null) ComboText.Text = caption.Trim();
+        if (ComboWinText is not null) ComboWinText.Text = "WIN " + win.ToString(CultureInfo.InvariantCulture);
         ComboPanel?.SetActive(true);
         yield return Wait.ForSeconds(CaptionSeconds);
         ComboPanel?.SetActive(false);
@@ -309,10 +314,16 @@ public sealed class MainControllerVideoPoker : Component
             return;
         }
         HintPanel?.SetActive(true);
-        var tables = BestPlay.ReadyTables(_round.Paytable);
+        var tables = _tables is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
         if (tables is null)
         {
-            _hintPending = true;
+            _hintPending = _tables is not { IsCompleted: true };
+            if (!_hintPending)
+            {
+                Log.Warning("video poker best play could not be worked out: " + _tables?.Exception?.GetBaseException().Message);
+                if (HintText is not null) HintText.Text = "The best hold could not be worked out.";
+                return;
+            }
             SetHintMarks(0, false);
             if (HintText is not null) HintText.Text = "Working out the best hold...";
             return;
@@ -320,19 +331,31 @@ public sealed class MainControllerVideoPoker : Component
         _hintPending = false;
         var cards = _round.Cards;
         tables.HoldValues(cards, _holdValues);
-        int best = 0;
-        for (int m = 1; m < _holdValues.Length; m++) if (_holdValues[m] > _holdValues[best] + 1e-12) best = m;
+        int best = tables.BestHold(cards).Mask;
         int mine = _round.HoldMask;
         SetHintMarks(best, true);
         _text.Clear();
-        _text.Append("BEST HOLD: ");
+        _text.Append("BEST HOLD  ");
         AppendHold(cards, best);
-        _text.Append("   expected win ").Append(Chips(_holdValues[best] * _round.Stake)).Append('\n');
-        _text.Append("YOUR HOLD: ");
-        AppendHold(cards, mine);
-        _text.Append("   expected win ").Append(Chips(_holdValues[mine] * _round.Stake));
-        if (mine == best) _text.Append("   (best)");
+        _text.Append("  wins ").Append(Chips(_holdValues[best] * _round.Stake)).Append(" on average");
+        if (mine == best) _text.Append("   -   YOURS IS THE BEST HOLD");
+        else
+        {
+            _text.Append("   -   YOUR HOLD  ");
+            AppendHold(cards, mine);
+            _text.Append("  ").Append(Chips(_holdValues[mine] * _round.Stake));
+        }
         if (HintText is not null) HintText.Text = _text.ToString();
+    }
+
+    // worked out on a worker while the player looks at the machine, again if the paytable changes
+    private void WorkOutBestPlay(VideoPokerPaytable paytable)
+    {
+        _tablesFor = paytable;
+        _tables = BestPlay.TablesFor(paytable);
+        _return = BestPlay.ReturnFor(paytable, Runtime.App.DataDirectory, Log);
+        _returnShown = false;
+        if (ReturnText is not null) ReturnText.Text = "RETURN WITH BEST PLAY ...";
     }
 
     private void AppendHold(ReadOnlySpan<CardVeioPoker> cards, int mask)
@@ -366,14 +389,20 @@ public sealed class MainControllerVideoPoker : Component
             if (ReturnText is not null)
                 ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
         }
-        if (_hintPending && _round is not null && BestPlay.ReadyTables(_round.Paytable) is not null) RefreshHint();
-        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false)) return;
+        if (_hintPending && _tables is { IsCompleted: true }) RefreshHint();
+        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false) || TopBarPanelOpen()) return;
         var input = Input;
         for (int i = 0; i < Cards.Length; i++)
             if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Return)) PressMainButton();
         if (input.GetKeyDown(Key.H) && (HintButton is null || HintButton.interactable)) ToggleHint();
     }
+
+    // the top bar's panels cover the machine: its keys wait until they close
+    private static bool TopBarPanelOpen() => GuiGamesTop.Instance is { } top && (
+        top.PanelPopup is { ActiveSelf: true } || top.PanelVip is { ActiveSelf: true } || top.PanelProfile is { ActiveSelf: true }
+        || top.AchievementsPanel is { ActiveSelf: true } || top.ScreenPopupInApps is { ActiveSelf: true }
+        || top.PanelInfo is { IsShown: true } || top.PanelRewardPopup is { IsShown: true });
 
     private void PressMainButton()
     {
@@ -397,9 +426,12 @@ public sealed class MainControllerVideoPoker : Component
 
     protected override void OnApplicationQuit() => _data?.Save();
 
+    // however the machine is left (the top bar's pause menu too), the wallet is saved with it
     protected override void OnDestroy()
     {
-        if (_data is not null && !_data.IsDestroyed) Destroy(_data.GameObject);
+        if (_data is null || _data.IsDestroyed) return;
+        if (!_leaving) _data.Save();
+        Destroy(_data.GameObject);
     }
 
     // ---- views ----
@@ -426,9 +458,20 @@ public sealed class MainControllerVideoPoker : Component
         for (int i = 0; i < PaytableLit.Length; i++) PaytableLit[i]?.SetActive(i == row);
     }
 
-    private void SetBetButtons(bool on)
+    private void SetChips(bool between)
     {
-        foreach (var b in BetButtons) b.interactable = on;
+        if (ChipsPanelVideoPoker is not null)
+        {
+            ChipsPanelVideoPoker.Chip = between;
+            ChipsPanelVideoPoker.Apply();
+        }
+        foreach (var rack in ChipRacks)
+        {
+            if (rack is null) continue;
+            rack.Chip = between;
+            rack.Apply();
+        }
+        foreach (var b in BetButtons) b.interactable = between;
     }
 
     private void SetStatus(string text)

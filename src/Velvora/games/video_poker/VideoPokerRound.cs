@@ -10,7 +10,6 @@ namespace Assets.Games.VideoPokerGame.Scripts;
 public sealed class VideoPokerRound
 {
     private readonly VideoPokerWallet _wallet;
-    private readonly IRandom _random;
     private readonly VideoPokerDeck _deck = new();
     private readonly CardVeioPoker[] _cards = new CardVeioPoker[CardCheck.HandSize];
     private readonly bool[] _held = new bool[CardCheck.HandSize];
@@ -21,7 +20,7 @@ public sealed class VideoPokerRound
         int minBet = DefaultMinBet, IReadOnlyList<int>? betRow = null)
     {
         _wallet = wallet;
-        _random = random;
+        Random = random;
         Paytable = paytable ?? VideoPokerPaytable.Default;
         MinBet = minBet > 0 ? minBet : throw new ArgumentOutOfRangeException(nameof(minBet), "the smallest bet is positive");
         BetRow = betRow ?? DefaultBetRow;
@@ -40,6 +39,8 @@ public sealed class VideoPokerRound
     public Func<int, int>? Bonus { get; set; }
 
     public VideoPokerWallet Wallet => _wallet;
+    /// <summary>Shuffles each hand's deck.</summary>
+    public IRandom Random { get; set; }
     public VideoPokerPhase Phase { get; private set; }
     public bool InHand => Phase != VideoPokerPhase.BetweenHands;
     public int Bet => _bet;
@@ -93,7 +94,7 @@ public sealed class VideoPokerRound
         int stake = _bet;
         _wallet.TryTake(stake);
         Stake = stake;
-        _deck.Shuffle(_random);
+        _deck.Shuffle(Random);
         for (int i = 0; i < _cards.Length; i++)
         {
             _cards[i] = _deck.Next();

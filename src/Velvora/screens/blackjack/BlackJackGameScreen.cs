@@ -60,7 +60,7 @@ public static class BlackJackGameScreen
 
         var marker = Kit.Node(root, "ActiveHandMarker", 0, 0, 340, 240);
         Kit.Card(marker, Palette.Clear, 22, Palette.Gold, 4);
-        Kit.Text(marker, "Text", 0, -34, 340, 30, "HAND IN PLAY", TextRole.Caption, Palette.GoldLight);
+        Kit.Text(marker, "Text", 0, 208, 340, 28, "HAND IN PLAY", TextRole.Caption, Palette.GoldLight, size: 20);
         marker.SetActive(false);
         game.ActiveHandMarker = marker;
 

@@ -1,5 +1,6 @@
 using Assets.MainScripts;
 using Velvora.Art;
+using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 using static Velvora.Screens.Kit;
 
@@ -9,7 +10,19 @@ namespace Velvora.Screens;
 public static class BonusMarks
 {
     public const string BadgeText = "READY";
-    private const float Spread = 18;
+    private const float Spread = 9; // the bonus buttons stand 20 apart: the halos do not meet
+
+    /// <summary>
+    /// The reward wheel is offered whenever a rewarded advert can be shown (development builds always
+    /// have their fake one), once the wheel is there; its own answer wins when it gives one.
+    /// </summary>
+    public static bool IsWheelReady()
+    {
+        var hooks = LobbyHooks.Current;
+        if (hooks?.IsLuckyWheelReady is { } ready) return ready();
+        if (hooks?.OpenLuckyWheel is null) return false;
+        return Runtime.CurrentOrNull?.App.IsDevelopmentBuild == true || TorvAdsManager.IsAvailableRewarded;
+    }
 
     public static BonusReadyMark Attach(Button button, Func<bool> isReady, string? readySound = null)
     {

@@ -46,6 +46,7 @@ public static class LobbyScreen
 
         DailyRewardPanel.Build(rt, root);
         DevPanel.Build(rt, root, menu);
+        Services.LobbyServicesBuilder.Build(root, menu);
         if (rt.App.IsDevelopmentBuild) BuildDevPanel(rt, root);
         LobbyHooks.Current?.LobbyBuilt?.Invoke(menu);
     }
@@ -78,7 +79,7 @@ public static class LobbyScreen
         Pill(earn.GameObject, "EarnText", "WATCH & EARN");
         earn.GameObject.AddComponent<Assets.RewardAssets.Script.EarnButton>();
         BonusMarks.Attach(box, static () => GameData.Instance is { BonusTimer: <= 0 }, Velvora.Audio.SoundNames.BonusReady);
-        BonusMarks.Attach(wheel, static () => LobbyHooks.Current?.IsLuckyWheelReady?.Invoke() ?? false, Velvora.Audio.SoundNames.BonusReady);
+        BonusMarks.Attach(wheel, BonusMarks.IsWheelReady);
         BonusMarks.Attach(earn, () => earn.interactable);
         menu.ChatButton = SmallButton(main, "ChatButton", 1410, y, 215, h, "CHAT", "…");
         menu.FriendsButton = SmallButton(main, "FriendsButton", 1645, y, 215, h, "FRIENDS", "♥");

@@ -78,6 +78,7 @@ public static class TopBarBuilder
 
         top.PanelInfo = LobbyPanels.InfoPopup(root, "PanelInfo", LobbyTheme.PopupOrder);
         top.PanelRewardPopup = LobbyPanels.RewardPopup(root, "PanelRewardPopup", LobbyTheme.PopupOrder);
+        Services.ShopPopupBuilder.Build(top, bar);
         bar.SetActive(false);
     }
 

@@ -137,7 +137,7 @@ public static class SlotGameScreen
             strokes[i] = s;
         }
         painter.lineStrokes = strokes;
-        painter.Width = 12;
+        painter.Width = 14;
         return painter;
     }
 
@@ -218,8 +218,9 @@ public static class SlotGameScreen
             coins[i] = Kit.Picture(c, ArtPaths.IconCoin, Palette.Gold, 36, preserveAspect: true);
         }
         drop.Coins = coins;
-        var title = Kit.Centered(node, "BigWinTitle", 0, -40, 820, 200);
-        Kit.Label(title, "BIG WIN!", TextRole.Title, Palette.GoldLight, size: 150);
+        var title = Kit.Centered(node, "BigWinTitle", 0, WindowCorner.Y + WindowHeight / 2 - Runtime.CanvasHeight / 2f, 900, 220);
+        Kit.Card(title, Palette.Night.WithAlpha(0.8f), 50, Palette.Gold, 6);
+        Kit.Label(Kit.Node(title, "Text", 0, 0, 900, 220), "BIG WIN!", TextRole.Title, Palette.GoldLight, size: 150);
         drop.fxTitleObject = title;
         return drop;
     }

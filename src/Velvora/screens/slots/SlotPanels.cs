@@ -48,14 +48,14 @@ public static class SlotPanels
         Kit.Card(rules, Palette.CardInner, 18);
         Kit.Picture(Kit.Node(rules, "Wild", 16, 20, 90, 90), ArtPaths.SlotSymbol(PayData.wildIndex), Palette.Amethyst, 10, preserveAspect: true);
         Kit.Picture(Kit.Node(rules, "Scatter", 16, 126, 90, 90), ArtPaths.SlotSymbol(PayData.scatterIndex), Palette.Amethyst, 10, preserveAspect: true);
-        Kit.Text(rules, "WildRule", 120, 14, 1540, 100,
+        Kit.Text(rules, "WildRule", 120, 10, 1540, 92,
             "WILD stands in for every symbol but the scatter. Lines pay left to right from the first reel: the first symbol that is not a wild sets the line, "
             + "wilds in front of it count for it, and a scatter ends the run. Each line pays once, for its longest run; five wilds pay 300 line bets.",
             TextRole.Body, align: Velvora.Engine.Rendering.TextAlign.Left, size: 25);
-        Kit.Text(rules, "ScatterRule", 120, 118, 1540, 60,
+        Kit.Text(rules, "ScatterRule", 120, 104, 1540, 64,
             "SCATTER lands on the three middle reels only. Three or more anywhere award 8 free spins at the bet and lines that won them; free spins can win more.",
             TextRole.Body, align: Velvora.Engine.Rendering.TextAlign.Left, size: 25);
-        view.OddsText = Kit.Text(rules, "OddsText", 120, 176, 1540, 56, "", TextRole.Body, Palette.GoldLight, Velvora.Engine.Rendering.TextAlign.Left, size: 25);
+        view.OddsText = Kit.Text(rules, "OddsText", 120, 176, 1540, 50, "", TextRole.Body, Palette.GoldLight, Velvora.Engine.Rendering.TextAlign.Left, size: 28);
         slot.PaytablePanel = panel;
         panel.SetActive(false);
         return view;
@@ -76,10 +76,11 @@ public static class SlotPanels
         slot.LossLimitTexts = new Label[SlotMachine.LossLimitTotals.Length];
         for (int i = 0; i < slot.LossLimitButtons.Length; i++)
         {
-            var b = Kit.Button(card, "LossLimit" + i + "Button", 60 + i * 225, 350, 205, 90, "…", ButtonRole.Secondary, 32);
+            var b = Kit.Button(card, "LossLimit" + i + "Button", 60 + i * 225, 350, 205, 90, "...", ButtonRole.Secondary, 32);
             slot.LossLimitButtons[i] = b;
             slot.LossLimitTexts[i] = b.GameObject.Find("Text")!.GetComponent<Label>()!;
         }
+        slot.LossLimitSprites = (Kit.StyleOf(ButtonRole.Secondary).Sprite, Kit.StyleOf(ButtonRole.Primary).Sprite);
         Kit.Text(card, "Hint", 0, 462, 1000, 70, "Auto-spin also stops when the next spin is not covered.", TextRole.Caption, size: 26);
         slot.AutoPanel = panel;
         panel.SetActive(false);

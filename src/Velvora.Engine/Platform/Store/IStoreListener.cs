@@ -1,0 +1,11 @@
+namespace Velvora.Engine.Platform.Store;
+
+/// <summary>What the game hears from the store; every call arrives on the main thread.</summary>
+public interface IStoreListener
+{
+    void OnInitialized(IInAppStore store);
+    void OnInitializeFailed(InitializationFailureReason reason);
+    /// <summary>A paid purchase. Answer Complete only once the goods are delivered and saved.</summary>
+    PurchaseProcessingResult ProcessPurchase(StoreProduct product);
+    void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason);
+}

@@ -1,0 +1,8 @@
+namespace Velvora.Engine.Platform.Store;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

@@ -1,0 +1,8 @@
+namespace Velvora.Engine.Platform.Store;
+
+/// <summary>A product as the store knows it, with its localised price.</summary>
+public sealed record StoreProduct(string DefinitionId, StoreProductType Type, bool AvailableToPurchase, decimal LocalizedPrice, string IsoCurrencyCode, string Title)
+{
+    /// <summary>The store-specific id of the product (the sandbox store uses the definition id).</summary>
+    public string StoreSpecificId => DefinitionId;
+}
