@@ -53,6 +53,9 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     public bool IsShown => Bar is { ActiveSelf: true };
 
+    /// <summary>The game screen's own panels: the back key closes the top-most of them before it pauses; false when none was open.</summary>
+    public Func<bool>? CloseGamePanel;
+
     /// <summary>Shows or hides the strip.</summary>
     public void SetShown(bool shown) => Bar?.SetActive(shown);
 
@@ -206,6 +209,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         }
         if (inLobby || !IsShown || !Input.BackPressed) return;
         if (CloseTopPanel()) return;
+        if (PanelPopup is not { ActiveSelf: true } && CloseGamePanel?.Invoke() == true) return;
         SetActiveExitLobby(!(PanelPopup?.ActiveSelf ?? false));
     }
 

@@ -124,6 +124,18 @@ public sealed partial class SlotMachine
         if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && !Covered()) Spin();
     }
 
+    /// <summary>Closes the machine's top-most panel for the back key; false when none was open.</summary>
+    public bool ClosePanel()
+    {
+        foreach (var panel in new[] { RatingPanel, AutoPanel, PaytablePanel })
+        {
+            if (panel is not { ActiveSelf: true }) continue;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>A panel over the machine (its own, or the top bar's) or the pause: the keys wait until it closes.</summary>
     private bool Covered()
     {
