@@ -198,6 +198,18 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     private bool InLobby => Runtime.Screens.ActiveScreen == (_manager?._sceneMenu ?? "Menu");
 
+    // the Hold'em table answers Escape with its own exit screen
+    private bool AtHoldemTable => Runtime.Screens.ActiveScreen == (_manager?._scenePokerGame ?? "PokerGame");
+
+    /// <summary>The frame in which the bar's Escape closed one of its panels (so the screen below does not act on it too).</summary>
+    public long BackConsumedFrame { get; private set; } = -1;
+
+    /// <summary>One of the bar's panels or popups is open over the screen.</summary>
+    public bool IsAnyPanelOpen =>
+        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
+        || (AchievementsPanel?.ActiveSelf ?? false) || (PanelVip?.ActiveSelf ?? false) || (PanelProfile?.ActiveSelf ?? false)
+        || (PanelPopup?.ActiveSelf ?? false);
+
     protected override void Update()
     {
         bool inLobby = InLobby;
@@ -208,9 +220,20 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
             _exitHiddenFor = inLobby;
         }
         if (inLobby || !IsShown || !Input.BackPressed) return;
-        if (CloseTopPanel()) return;
-        if (PanelPopup is not { ActiveSelf: true } && CloseGamePanel?.Invoke() == true) return;
-        SetActiveExitLobby(!(PanelPopup?.ActiveSelf ?? false));
+        if (CloseTopPanel())
+        {
+            BackConsumedFrame = Runtime.Time.Frame;
+            return;
+        }
+        bool popupOpen = PanelPopup?.ActiveSelf ?? false;
+        if (AtHoldemTable && !popupOpen) return;
+        if (!popupOpen && CloseGamePanel?.Invoke() == true)
+        {
+            BackConsumedFrame = Runtime.Time.Frame;
+            return;
+        }
+        if (popupOpen) BackConsumedFrame = Runtime.Time.Frame;
+        SetActiveExitLobby(!popupOpen);
     }
 
     protected override void OnDestroy()

@@ -141,9 +141,6 @@ public sealed partial class SlotMachine
     {
         if (Runtime.TimeScale == 0f || PaytablePanel is { ActiveSelf: true } || AutoPanel is { ActiveSelf: true } || RatingPanel is { ActiveSelf: true })
             return true;
-        return GuiGamesTop.Instance is { } top && (
-            top.PanelPopup is { ActiveSelf: true } || top.PanelVip is { ActiveSelf: true } || top.PanelProfile is { ActiveSelf: true }
-            || top.AchievementsPanel is { ActiveSelf: true } || top.ScreenPopupInApps is { ActiveSelf: true }
-            || top.PanelInfo is { IsShown: true } || top.PanelRewardPopup is { IsShown: true });
+        return GuiGamesTop.Instance is { IsAnyPanelOpen: true };
     }
 }
