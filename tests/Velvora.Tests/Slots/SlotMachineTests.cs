@@ -218,7 +218,7 @@ public class SlotMachineTests
     }
 
     [Fact]
-    public void Escape_opens_the_pause_popup_and_does_not_quit()
+    public void Escape_closes_the_machines_panel_then_pauses_and_never_quits()
     {
         using var g = new SlotGame();
         g.Enter();
@@ -232,6 +232,17 @@ public class SlotMachineTests
         Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         g.Host.PressKey(Key.Return);
         Assert.Equal(1, g.Slot.Model.SessionSpins);
+
+        // the machine's own panel closes first; the next press pauses
+        g.Host.RunUntil(() => g.Slot.isInput, 6);
+        g.Host.Click("SlotGame0/LeftColumn/PaytableButton");
+        g.Host.PressKey(Key.Escape);
+        Assert.False(g.Slot.PaytablePanel!.ActiveSelf);
+        Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Host.PressKey(Key.Escape);
+        Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Leave();
+        Assert.Null(GuiGamesTop.Instance!.CloseGamePanel);
     }
 
     [Theory]

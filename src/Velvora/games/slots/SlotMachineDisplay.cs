@@ -124,14 +124,23 @@ public sealed partial class SlotMachine
         if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && !Covered()) Spin();
     }
 
+    /// <summary>Closes the machine's top-most panel for the back key; false when none was open.</summary>
+    public bool ClosePanel()
+    {
+        foreach (var panel in new[] { RatingPanel, AutoPanel, PaytablePanel })
+        {
+            if (panel is not { ActiveSelf: true }) continue;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>A panel over the machine (its own, or the top bar's) or the pause: the keys wait until it closes.</summary>
     private bool Covered()
     {
         if (Runtime.TimeScale == 0f || PaytablePanel is { ActiveSelf: true } || AutoPanel is { ActiveSelf: true } || RatingPanel is { ActiveSelf: true })
             return true;
-        return GuiGamesTop.Instance is { } top && (
-            top.PanelPopup is { ActiveSelf: true } || top.PanelVip is { ActiveSelf: true } || top.PanelProfile is { ActiveSelf: true }
-            || top.AchievementsPanel is { ActiveSelf: true } || top.ScreenPopupInApps is { ActiveSelf: true }
-            || top.PanelInfo is { IsShown: true } || top.PanelRewardPopup is { IsShown: true });
+        return GuiGamesTop.Instance is { IsAnyPanelOpen: true };
     }
 }
