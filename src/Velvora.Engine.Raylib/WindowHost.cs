@@ -108,8 +108,14 @@ public sealed class WindowHost : IDisposable
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
-        if (!Rl.IsWindowReady()) throw new WindowUnavailableException("the window system did not open a window");
+        // A busy X server now and then refuses a connection it takes a moment later: try a few times.
+        for (int attempt = 1; ; attempt++)
+        {
+            Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
+            if (Rl.IsWindowReady()) break;
+            if (attempt == 3) throw new WindowUnavailableException("the window system did not open a window");
+            Thread.Sleep(250 * attempt);
+        }
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
         Rl.SetTargetFPS(60);
