@@ -108,13 +108,14 @@ public sealed class WindowHost : IDisposable
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        // A busy X server now and then refuses a connection it takes a moment later: try a few times.
+        // An X server whose last client just left resets itself, and refuses connections until it is
+        // back (our own display check can be that last client): try again for a few seconds.
         for (int attempt = 1; ; attempt++)
         {
             Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
             if (Rl.IsWindowReady()) break;
-            if (attempt == 3) throw new WindowUnavailableException("the window system did not open a window");
-            Thread.Sleep(250 * attempt);
+            if (attempt == 5) throw new WindowUnavailableException("the window system did not open a window");
+            Thread.Sleep(200 * attempt);
         }
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
