@@ -106,6 +106,8 @@ public sealed class WindowHost : IDisposable
     {
         // asked first: without a display the window library crashes inside InitWindow
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
+        if (GlfwEventHooks.TryStartWindowSystem() == false)
+            throw new WindowUnavailableException("no display found: the window system could not connect to DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
