@@ -106,6 +106,8 @@ public sealed class WindowHost : IDisposable
     {
         // asked first: without a display the window library crashes inside InitWindow
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
+        if (GlfwEventHooks.TryStartWindowSystem() == false)
+            throw new WindowUnavailableException("no display found: the window system could not connect to DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         // An X server whose last client just left resets itself, and refuses connections until it is
