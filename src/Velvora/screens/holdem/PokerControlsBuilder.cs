@@ -26,9 +26,9 @@ internal static class PokerControlsBuilder
         var buttons = UiFactory.Node(bar, "Buttons", 190, 95, 650, 95);
         UiFactory.Panel(buttons, new Color(10, 6, 14, 200), 24, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
         panel.FoldButtonGo = ActionButton(buttons, "FoldButton", 10, "FOLD", "F", ArtPaths.ButtonRed, FoldColor);
-        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "Space", ArtPaths.ButtonGreen, CheckColor);
-        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "Space", ArtPaths.ButtonGreen, CheckColor);
-        panel.CallAmountText = UiFactory.Text(panel.CallButtonGo, "Amount", 0, 44, 206, 26, "", 22, UiFactory.Cream);
+        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "SPACE", ArtPaths.ButtonGreen, CheckColor);
+        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "SPACE", ArtPaths.ButtonGreen, CheckColor);
+        panel.CallAmountText = UiFactory.Text(panel.CallButtonGo, "Amount", 0, 44, 150, 28, "", 23, UiFactory.Cream);
         panel.RaiseButtonGo = ActionButton(buttons, "RaiseButton", 434, "RAISE", "R", ArtPaths.ButtonGold, RaiseColor);
         panel.AllInButtonGo = ActionButton(buttons, "AllInButton", 434, "ALL IN", "A", ArtPaths.ButtonPurple, AllInColor);
 
@@ -44,19 +44,27 @@ internal static class PokerControlsBuilder
         raise.PlusButton = PokerUi.Button(raiseGo, "PlusButton", 388, 9, 60, 60, "+", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 40);
         var amount = UiFactory.Node(raiseGo, "Amount", 458, 9, 110, 60);
         UiFactory.Panel(amount, new Color(0, 0, 0, 160), 14, UiFactory.Gold.WithAlpha(0.6f)).RaycastTarget = false;
-        raise.RaiseText = UiFactory.Label(amount, "", 28, UiFactory.Gold);
+        // the number is what the bet becomes
+        UiFactory.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", 15, new Color(220, 200, 240));
+        raise.RaiseText = UiFactory.Text(amount, "Value", 0, 20, 110, 38, "", 28, UiFactory.Gold);
         raise.AllButton = PokerUi.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ArtPaths.ButtonPurple, AllInColor, 24);
 
+        // the quick amounts: half the pot, the pot, and shares of the range, shown with the selector
         var quickGo = UiFactory.Node(bar, "FastBetPanel", 0, 0, 180, 190);
         UiFactory.Panel(quickGo, new Color(10, 6, 14, 200), 20, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
         var quick = quickGo.AddComponent<FastBetPanel>();
         quick.RaisePanel = raise;
-        string[] shares = ["25%", "50%", "75%"];
-        for (int k = 0; k < 3; k++)
+        string[] names = ["BetHalfPot", "BetPot", "Bet25", "Bet50", "Bet75"];
+        string[] shares = ["\u00BD POT", "POT", "25%", "50%", "75%"];
+        for (int k = 0; k < 5; k++)
         {
-            var b = PokerUi.Button(quickGo, "Bet" + shares[k][..2], 10, 10 + k * 60, 160, 52, "", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450));
-            UiFactory.Text(b.GameObject, "Share", 8, 0, 60, 52, shares[k], 18, new Color(220, 200, 240), TextAlign.Left);
-            quick.BetTexts[k] = UiFactory.Text(b.GameObject, "Text", 60, 0, 94, 52, "", 24, UiFactory.Gold, TextAlign.Right);
+            // plain pills: the button art does not squeeze to a row this thin
+            var b = UiFactory.Button(quickGo, names[k], 8, 6 + k * 36.5f, 164, 33, "", color: Color.FromHex(0x3A2450));
+            if (b.TargetGraphic is Image pill) pill.CornerRadius = 12;
+            UiFactory.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], 19, new Color(230, 215, 245), TextAlign.Left);
+            var value = UiFactory.Text(b.GameObject, "Text", 70, 0, 86, 33, "", 21, UiFactory.Gold, TextAlign.Right);
+            if (k < 2) quick.PotTexts[k] = value;
+            else quick.BetTexts[k - 2] = value;
         }
         raise.FastBetPanel = quick;
         panel.RaisePanel = raise;
@@ -71,7 +79,11 @@ internal static class PokerControlsBuilder
     {
         var b = PokerUi.Button(parent, name, x, 8, 206, 79, "", sprite, color);
         UiFactory.Text(b.GameObject, "Caption", 0, 6, 206, 40, caption, 32, UiFactory.Cream, shadow: true);
-        UiFactory.Text(b.GameObject, "Key", 150, 52, 50, 22, key, 15, new Color(255, 255, 255, 130), TextAlign.Right);
+        // the key that does the same, on a small key cap in the corner
+        float w = key.Length > 1 ? 64 : 28;
+        var cap = UiFactory.Node(b.GameObject, "Key", 206 - w - 8, 79 - 30, w, 24);
+        UiFactory.Panel(cap, new Color(0, 0, 0, 120), 6, new Color(255, 255, 255, 110)).RaycastTarget = false;
+        UiFactory.Label(cap, key, 17, new Color(255, 255, 255, 235));
         return b.GameObject;
     }
 }

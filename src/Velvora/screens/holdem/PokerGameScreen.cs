@@ -84,6 +84,15 @@ public static class PokerGameScreen
         timerLabel.Anchor = Vector2.Zero;
         UiFactory.Panel(timerLabel, new Color(0, 0, 0, 190), 17, UiFactory.Gold).RaycastTarget = false;
         timer.timerText = UiFactory.Label(timerLabel, "", 24, UiFactory.Gold);
+        timer.MinLabelY = TopBarHeight + 30;
+
+        // the human's best hand so far, under its cards
+        var handText = UiFactory.Centered(root, "HandText", 0, 0, 380, 40);
+        handText.Anchor = Vector2.Zero;
+        handText.Position = SeatLayout.Eight[0].Cards + new Vector2(0, 72);
+        UiFactory.Panel(handText, new Color(20, 8, 24, 235), 20, UiFactory.Gold.WithAlpha(0.85f)).RaycastTarget = false;
+        game.HandText = UiFactory.Label(handText, "", 24, UiFactory.Gold);
+        handText.SetActive(false);
         timerLabel.SetActive(false);
 
         var flight = UiFactory.Node(root, "Flights", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);

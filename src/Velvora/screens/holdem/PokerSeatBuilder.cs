@@ -94,6 +94,12 @@ internal static class PokerSeatBuilder
         img.CornerRadius = MathF.Round(w * 0.09f);
         var slot = go.AddComponent<CardSlot>();
         slot.Picture = img;
+        var mark = UiFactory.Node(go, "Mark", -4, -4, w + 8, h + 8);
+        var outline = UiFactory.Panel(mark, Color.Clear, MathF.Round(w * 0.12f), UiFactory.Gold);
+        outline.RaycastTarget = false;
+        outline.BorderThickness = 4;
+        mark.SetActive(false);
+        slot.MarkGo = mark;
         var text = UiFactory.Text(go, "Rank", 0, 0, w, h, "", textSize, Color.Black);
         text.LineSpacing = 1f;
         slot.FallbackText = text;
