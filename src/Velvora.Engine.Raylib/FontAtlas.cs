@@ -113,6 +113,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         fixed (int* cps = codepoints)
             glyphs = Rl.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return false;
+        // raylib rasterises the no-break space (grouped amounts) as an empty glyph with no advance
+        int space = Array.IndexOf(codepoints, 0x20), noBreak = Array.IndexOf(codepoints, 0xA0);
+        if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
         if (atlas.Data == null || recs == null)

@@ -287,6 +287,7 @@ public sealed class GUIControllerMenu : Component
         if (GuiGamesTop.Instance?.CloseTopPanel() == true) return;
         if (PanelPopupInfo is { IsShown: true }) { PanelPopupInfo.Close(); return; }
         if (InfoReward is { IsShown: true }) return;
+        if (Torv.Plugins.Rewards.RewardSpinScript.Instance?.rewardSpinUIHandler is { IsShown: true } wheel) { wheel.OnBackPressed(); return; }
         if (Torv.Plugins.DailyReward.DailyRewardUIHandler.instance is { IsShown: true } daily) { daily.OnCloseClick(); return; }
         if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return; }
         if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return; }

@@ -53,6 +53,9 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     public bool IsShown => Bar is { ActiveSelf: true };
 
+    /// <summary>The game screen's own panels: the back key closes the top-most of them before it pauses; false when none was open.</summary>
+    public Func<bool>? CloseGamePanel;
+
     /// <summary>Shows or hides the strip.</summary>
     public void SetShown(bool shown) => Bar?.SetActive(shown);
 
@@ -224,6 +227,11 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         }
         bool popupOpen = PanelPopup?.ActiveSelf ?? false;
         if (AtHoldemTable && !popupOpen) return;
+        if (!popupOpen && CloseGamePanel?.Invoke() == true)
+        {
+            BackConsumedFrame = Runtime.Time.Frame;
+            return;
+        }
         if (popupOpen) BackConsumedFrame = Runtime.Time.Frame;
         SetActiveExitLobby(!popupOpen);
     }

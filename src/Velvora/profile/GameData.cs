@@ -40,6 +40,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     private int _wheelTimer = ProfileRules.DefaultTimer;
     public readonly Notification WheelTimerAction = new();
     public bool IsDisableAds;
+    /// <summary>The addresses the game may open: privacy pages and the promoted applications.</summary>
+    public KnownLinks Links = new();
     public int Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4;
     public readonly Notification LevelUpAction = new();
     public readonly Notification VipUpAction = new();
@@ -128,6 +130,7 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
         Bonuses = content.Bonuses;
+        Links = content.Links;
         Runtime.App.SetKnownLinks(content.Links.Addresses());
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;

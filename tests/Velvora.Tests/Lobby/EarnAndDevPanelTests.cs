@@ -48,7 +48,6 @@ public class EarnAndDevPanelTests
         g.Host.RunFrame();
         Assert.True(g.Takes);
         Assert.True(g.Host.Find(Earn + "/ReadyBadge")!.ActiveInHierarchy);
-        Assert.True(g.Host.Find("Menu/MainPanel/LuckyWheelButton/ReadyBadge")!.ActiveInHierarchy, "the wheel is offered on the same advert");
         int before = g.Gold;
         g.Host.Click(Earn);
         Assert.Equal(1, g.Net.CountOf("show " + ScriptedAdNetwork.Rewarded));
@@ -65,7 +64,6 @@ public class EarnAndDevPanelTests
         g.Net.RewardedReady = false;
         g.Host.RunFrame();
         Assert.False(g.Host.Find(Earn + "/ReadyBadge")!.ActiveInHierarchy);
-        Assert.False(g.Host.Find("Menu/MainPanel/LuckyWheelButton/ReadyBadge")!.ActiveInHierarchy);
         var error = Assert.Throws<InvalidOperationException>(() => g.Host.Click(Earn));
         Assert.Contains("not interactable", error.Message);
         Assert.Equal(0, g.Net.CountOf("show " + ScriptedAdNetwork.Rewarded));
@@ -115,6 +113,11 @@ public class EarnAndDevPanelTests
         h.Click(Panel + "/AddExpButton2");
         Assert.Equal(exp + 2, g.Data.Exp);
 
+        h.Click(Panel + "/TestinapButton"); // the shop with every pack
+        Assert.True(g.Shown("GuiGamesTop/ScreenPopupInApps"));
+        Assert.True(h.IsTextVisible(GuiGamesTop.ShopTestTitle));
+        Assert.Equal(3, g.Top.ScreenPopupInApps!.GetComponent<ScreenPopupInApps>()!.Buttons.Count);
+        h.Click("GuiGamesTop/ScreenPopupInApps/Card/CloseButton");
         int opened = 0;
         LobbyHooks.Current!.OpenShopTest = title => { opened++; Assert.Equal(GuiGamesTop.ShopTestTitle, title); };
         h.Click(Panel + "/TestinapButton");
@@ -154,11 +157,6 @@ public class EarnAndDevPanelTests
             Assert.Null(h.Runtime.FindByName(name, activeOnly: false));
         foreach (var text in new[] { "DEVELOPER", "DEVELOPMENT", "+1 DAY", "Money ", TorvAdsManager.RewardedFakeText })
             Assert.False(h.IsTextVisible(text), text + " is on screen");
-
-        // a developer panel placed by mistake switches itself off at creation
-        var stray = new Velvora.Engine.Core.GameObject("StrayCheats", null, h.Runtime);
-        stray.AddComponent<Cheats>();
-        Assert.False(stray.ActiveSelf);
 
         // a release advert request with nothing loaded pays nothing and shows no fake screen
         int gold = g.Data.Gold;

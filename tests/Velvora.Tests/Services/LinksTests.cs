@@ -78,18 +78,21 @@ public class LinksTests
     public void The_banner_opens_the_store_page_composed_for_its_package_never_text_from_the_list()
     {
         using var h = TestHosts.Bare();
-        // the content lists the promoted games' store pages; only those open
-        h.Runtime.App.SetKnownLinks([Assets.MainScripts.Data.KnownLinks.DesktopStoreLink("com.velvora.poker")]);
+        h.Runtime.App.SetKnownLinks([Assets.MainScripts.Data.KnownLinks.StoreLink("com.velvora.poker")]);
         var root = new GameObject("Root");
-        var downloads = new FakeDownloads("https://cdn.example/casino.png;com.velvora.casino\nhttps://cdn.example/p.png;com.velvora.poker;42");
+        var downloads = new FakeDownloads("https://cdn.example/casino.png;com.velvora.casino\nhttps://cdn.example/p.png;com.velvora.poker;42\nhttps://cdn.example/x.png;com.stranger.app");
         var promo = Banner(root, downloads);
+        promo.knownPackages = ["com.velvora.casino", "com.velvora.poker"];
         h.RunFor(0.5);
+        Assert.Single(promo.tempBase); // this game is taken off the list, the stranger was never on it
+        Assert.True(h.Log.Contains("Cross promo: line 3 refused"));
         Assert.Equal("https://promo.example/velvora/android.txt", downloads.Asked[0]);
         Assert.Equal("com.velvora.poker", promo.Shown!.bundle); // this game is taken off the list
         Assert.True(promo.banner!.ActiveSelf);
         Assert.Equal("market://details?id=com.velvora.poker", promo.bannerAppURL);
         promo.BtnBanner();
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.velvora.poker", h.Runtime.App.OpenedUrls.Single());
+        Assert.Equal("market://details?id=com.velvora.poker", h.Runtime.App.OpenedUrls.Single());
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.velvora.poker", Velvora.Engine.Raylib.UrlOpener.ForDesktop(promo.bannerAppURL));
         Assert.True(h.Log.Contains("OPEN market://details?id=com.velvora.poker"));
         Assert.False(promo.banner.ActiveSelf);
     }
@@ -142,7 +145,7 @@ public class LinksTests
         Assert.NotNull(promo.uiBannerImg!.Sprite);
         g.Host.Click("Menu/MainPanel/SlotGameButton");
         g.Host.Click("Menu/ChooseGamePanel/CrossPromoBanner");
-        Assert.StartsWith("https://play.google.com/store/apps/details?id=com.velvora.", g.Host.Runtime.App.OpenedUrls.Single());
+        Assert.StartsWith("market://details?id=com.velvora.", g.Host.Runtime.App.OpenedUrls.Single());
         g.ReturnToLobby();
         g.Host.RunFor(1);
         Assert.Null(g.Host.Runtime.FindObjectOfType<CrossPromoBanner>()!.Shown);
@@ -156,21 +159,18 @@ public class LinksTests
         g.Host.Click("Menu/PanelProfile/Card/PrivacyButton");
         var url = g.Host.Runtime.App.OpenedUrls.Single();
         Assert.True(DownloadService.IsHttps(url, out _));
-        Assert.Equal(LinksConfig.Load(g.Host.Log).privacyPages["com.velvor"], url);
+        Assert.Equal(g.Data.Links.PrivacyPages["com.velvor"], url);
 
-        var log = new RecordingLog();
-        var config = LinksConfig.Parse("""{"privacyPages":{"com.velvor":"http://plain.example/p","com.other":"https://ok.example/p"}}""", log);
-        Assert.Single(log.Errors);
-        var social = LinksBuilderProbe(g, config);
+        var social = LinksBuilderProbe(new Dictionary<string, string> { ["com.other"] = "https://ok.example/p" });
         g.Host.RunFrames(2);
         Assert.False(social.privacyButton!.GameObject.ActiveSelf);
         Assert.True(g.Host.Log.Contains(TorvSocialButtons.UnknownAccount));
     }
 
-    private static TorvSocialButtons LinksBuilderProbe(LobbyGame g, LinksConfig config)
+    private static TorvSocialButtons LinksBuilderProbe(IReadOnlyDictionary<string, string> pages)
     {
         var card = new GameObject("ProbeCard").SetRect(0, 0, 600, 400);
-        return Velvora.Screens.Services.LinksBuilder.PrivacyButton(card, config);
+        return Velvora.Screens.Services.LinksBuilder.PrivacyButton(card, pages);
     }
 
     [Fact]
@@ -194,5 +194,27 @@ public class LinksTests
         scheduler.SendNotification();
         h.RunFor(5.05);
         Assert.InRange(sent.Count, 4, 6);
+    }
+
+    [Theory]
+    [InlineData("content:cross_promo_android.txt", true)]
+    [InlineData("content:../Velvora_v_0_1.dat", false)]
+    [InlineData("content:", false)]
+    [InlineData("http://promo.example/list.txt", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://promo.example/list.txt", false)]
+    public void Downloads_answer_only_from_content_or_https_and_refuse_the_rest(string address, bool answered)
+    {
+        using var g = new LobbyGame();
+        var downloads = g.Host.Runtime.FindObjectOfType<DownloadService>()!;
+        string? text = "unset";
+        downloads.DownloadText(address, t => text = t);
+        Assert.Equal("unset", text); // never inside the request
+        g.Host.RunFrames(2);
+        Assert.Equal(answered, text is { Length: > 0 });
+        Sprite? picture = null;
+        downloads.DownloadPicture("content:" + Velvora.Art.ArtPaths.Promo(1), p => picture = p);
+        g.Host.RunFrames(2);
+        Assert.Equal(1200, picture!.Width);
     }
 }

@@ -1,6 +1,7 @@
 using Assets.MainScripts;
 using Torv.Plugins.Rewards;
 using Velvora.Engine.Platform.Ads;
+using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
 using Velvora.Tests.Holdem;
 using Velvora.Tests.Lobby;
@@ -104,6 +105,17 @@ public class RewardWheelTests
         Assert.Equal(4, log.Errors.Count);
     }
 
+    [Fact]
+    public void The_wheel_picture_is_drawn_for_the_prizes_its_path_names()
+    {
+        var path = Velvora.Art.ArtPaths.PrizeWheel([1000, 0, 25000]);
+        Assert.Equal([1000, 0, 25000], Velvora.Art.ArtPaths.PrizeWheelAmounts(path)!);
+        Assert.Null(Velvora.Art.ArtPaths.PrizeWheelAmounts("Wheel/Prizes/1-x"));
+        Assert.Null(Velvora.Art.ArtPaths.PrizeWheelAmounts("Wheel/Prizes/5"));
+        using var h = TestHosts.Bare(rt => Velvora.Art.ArtKit.RegisterAll(rt.Sprites));
+        Assert.NotNull(h.Runtime.Sprites.Get(path));
+    }
+
     // ---- in the lobby ----
 
     private static RewardSpinScript Script(LobbyGame g) => RewardSpinScript.Instance!;
@@ -139,12 +151,16 @@ public class RewardWheelTests
         Assert.Equal(RewardSpinScript.SpinState.Spinning, script.State);
         h.Click(HouseAdView.CloseName);
         Assert.False(spin.interactable, "still off while the wheel turns");
+        Assert.Equal(RewardSpinUIHandler.SpinningCaption, script.rewardSpinUIHandler!.spinCaption!.Text);
+        h.PressKey(Key.Escape);
+        Assert.True(g.Shown("Menu/RewardWheelPanel"), "the back key waits for the wheel");
         Assert.False(g.Get<Button>("Menu/RewardWheelPanel/Card/CloseButton").interactable);
 
         h.RunUntil(() => script.State == RewardSpinScript.SpinState.Idle, 15, "the wheel to stop");
         var wheel = script.wheel!;
         Assert.Equal(script.PaidItem, WheelRules.SectorAt(wheel.Angle, script.spinWheelSetup.rewardsList.Length));
         Assert.Equal(before + prize, g.Data.Gold);
+        Assert.Equal(LobbyNumbers.Chips(before + prize), g.Menu.MoneyMenuText!.Text);
         Assert.True(prize == 0 ? g.Shown("Menu/RewardWheelPanel/Card/PopupLose") : g.Shown("Menu/RewardWheelPanel/Card/PopupWin"));
         Assert.Equal(0, h.Log.ErrorCount);
     }
@@ -186,6 +202,22 @@ public class RewardWheelTests
         Assert.Equal((RewardSpinScript.SpinState.Idle, 500000), (Script(g).State, g.Data.Gold));
         h.RunUntil(() => spin.interactable, 5, "the spin to come back");
         Assert.False(h.Log.Contains("analytics: GAME_WHEEL_OF_FORTUNE"));
+        h.PressKey(Key.Escape);
+        Assert.False(g.Shown("Menu/RewardWheelPanel"));
+        Assert.False(g.Shown("Menu/PanelPopup"), "the back key closes the wheel, not the lobby");
+    }
+
+    [Fact]
+    public void An_advert_that_fails_to_show_leaves_no_spin_owed_and_the_spin_comes_back()
+    {
+        using var g = ServicesGame.Start(settings: s => s.SetInt(HouseAdNetwork.FailDisplayingKey, 1));
+        var h = g.Host;
+        var spin = g.Get<Button>("Menu/RewardWheelPanel/Card/SpinButton");
+        h.Click("Menu/MainPanel/LuckyWheelButton");
+        h.RunUntil(() => spin.interactable, 5, "the spin");
+        h.Click("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunUntil(() => spin.interactable, 5, "the spin after the failed advert");
+        Assert.Equal((RewardSpinScript.SpinState.Idle, 500000, 1f), (Script(g).State, g.Data.Gold, h.Runtime.TimeScale));
     }
 
     [Theory]

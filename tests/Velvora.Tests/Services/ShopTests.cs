@@ -125,6 +125,20 @@ public class ShopTests
     }
 
     [Fact]
+    public void An_unreadable_store_file_leaves_the_shop_working_without_prices()
+    {
+        var dir = TestHosts.TempDir();
+        File.WriteAllText(Path.Combine(dir, SandboxCatalogue.FileName), "{ not json");
+        using var g = new LobbyGame(dir);
+        g.Host.ExpectError("sandbox store: ");
+        g.Host.RunFor(1);
+        Assert.True(g.Host.Log.Contains("OnInitializeFailed InitializationFailureReason:PurchasingUnavailable"));
+        ScreenPopupInApps.ShowAll();
+        Assert.All(Popup(g).Buttons, b => Assert.False(b.buyButton!.GameObject.ActiveSelf));
+        Assert.True(Popup(g).Buttons[2].buyForWatchAdsButton!.GameObject.ActiveSelf, "the advert still pays");
+    }
+
+    [Fact]
     public void A_confirmed_purchase_is_credited_saved_and_then_completed()
     {
         string dir;
@@ -152,6 +166,17 @@ public class ShopTests
         Assert.Equal(650000, again.Data.Gold);
         again.Host.RunFor(1);
         Assert.Equal(650000, again.Data.Gold); // completed: not delivered a second time
+    }
+
+    [Fact]
+    public void By_the_time_a_purchase_is_answered_complete_its_chips_are_on_disk()
+    {
+        using var g = new LobbyGame();
+        WaitForStore(g);
+        var product = Purchaser.Instance!.GetInfoAboutProduct("velvora.chips_50k")!;
+        Assert.Equal(PurchaseProcessingResult.Complete, Purchaser.Instance.ProcessPurchase(product));
+        using var crashed = new LobbyGame(ServicesGame.CopyOf(g.DataDir)); // the game dies right after the answer
+        Assert.Equal(550000, crashed.Data.Gold);
     }
 
     [Theory]
@@ -259,6 +284,18 @@ public class ShopTests
         Assert.True(h.Log.Contains("analytics: NO_MONEY_VIDEOREWARD"));
         h.Click(HouseAdView.CloseName);
         Assert.True(g.Shown("GuiGamesTop/ScreenPopupInApps"));
+    }
+
+    [Fact]
+    public void Without_an_advert_ready_the_advert_button_says_so_and_credits_nothing()
+    {
+        using var g = ServicesGame.Start(settings: s => s.SetInt(HouseAdNetwork.FailLoadingKey, 1));
+        WaitForStore(g);
+        ScreenPopupInApps.Show(ScreenPopupInApps.NotEnoughChipsTitle, InAppConcretTypeEnum.Product3);
+        g.Host.RunFrames(1);
+        g.Host.Click(Shop + "Product/BuyForWatchAdsButton");
+        Assert.Equal(Purchaser.NoAdvertText, g.Top.PanelInfo!.PopupText!.Text);
+        Assert.Equal((500000, 1f), (g.Data.Gold, g.Host.Runtime.TimeScale));
     }
 
     [Fact]

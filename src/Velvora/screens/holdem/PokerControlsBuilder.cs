@@ -9,49 +9,44 @@ namespace Velvora.Screens.Holdem;
 /// <summary>The action bar at the bottom right, with the raise selector above it and the quick amounts beside.</summary>
 internal static class PokerControlsBuilder
 {
-    public static readonly Color FoldColor = Color.FromHex(0xA8283C);
-    public static readonly Color CheckColor = Color.FromHex(0x1F7A55);
-    public static readonly Color RaiseColor = Color.FromHex(0xC8922A);
-    public static readonly Color AllInColor = Color.FromHex(0x6A2AA8);
-
     public readonly record struct Built(ControlPanel ControlPanel, RaisePanel RaisePanel);
 
     public static Built Build(GameObject root, PlayersPokerController players, GamePokerController game)
     {
-        var bar = UiFactory.Node(root, "Controls", 1070, 880, 840, 190);
+        var bar = Kit.Node(root, "Controls", 1070, 880, 840, 190);
         var panel = bar.AddComponent<ControlPanel>();
         panel.Players = players;
         panel.ControllsContainerGo = bar;
 
-        var buttons = UiFactory.Node(bar, "Buttons", 190, 95, 650, 95);
-        UiFactory.Panel(buttons, new Color(10, 6, 14, 200), 24, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
-        panel.FoldButtonGo = ActionButton(buttons, "FoldButton", 10, "FOLD", "F", ArtPaths.ButtonRed, FoldColor);
-        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "SPACE", ArtPaths.ButtonGreen, CheckColor);
-        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "SPACE", ArtPaths.ButtonGreen, CheckColor);
-        panel.CallAmountText = UiFactory.Text(panel.CallButtonGo, "Amount", 0, 44, 150, 28, "", 23, UiFactory.Cream);
-        panel.RaiseButtonGo = ActionButton(buttons, "RaiseButton", 434, "RAISE", "R", ArtPaths.ButtonGold, RaiseColor);
-        panel.AllInButtonGo = ActionButton(buttons, "AllInButton", 434, "ALL IN", "A", ArtPaths.ButtonPurple, AllInColor);
+        var buttons = Kit.Node(bar, "Buttons", 190, 95, 650, 95);
+        Kit.Card(buttons, Palette.Plate.WithAlpha((byte)200), 24, Palette.Gold.WithAlpha(0.35f));
+        panel.FoldButtonGo = ActionButton(buttons, "FoldButton", 10, "FOLD", "F", ButtonRole.Danger);
+        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "SPACE", ButtonRole.Confirm);
+        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "SPACE", ButtonRole.Confirm);
+        panel.CallAmountText = Kit.Text(panel.CallButtonGo, "Amount", 0, 44, 150, 28, "", TextRole.Amount, Palette.Cream, shadow: false, size: 23);
+        panel.RaiseButtonGo = ActionButton(buttons, "RaiseButton", 434, "RAISE", "R", ButtonRole.Primary);
+        panel.AllInButtonGo = ActionButton(buttons, "AllInButton", 434, "ALL IN", "A", ButtonRole.Secondary);
 
-        var raiseGo = UiFactory.Node(bar, "RaisePanel", 190, 10, 650, 78);
-        UiFactory.Panel(raiseGo, new Color(10, 6, 14, 200), 22, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
+        var raiseGo = Kit.Node(bar, "RaisePanel", 190, 10, 650, 78);
+        Kit.Card(raiseGo, Palette.Plate.WithAlpha((byte)200), 22, Palette.Gold.WithAlpha(0.35f));
         var raise = raiseGo.AddComponent<RaisePanel>();
         raise.Game = game;
-        raise.MinusButton = PokerUi.Button(raiseGo, "MinusButton", 10, 9, 60, 60, "-", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 44);
-        var slider = UiFactory.Node(raiseGo, "RaiseSlider", 84, 14, 290, 50).AddComponent<Slider>();
-        slider.FillColor = UiFactory.Gold;
-        slider.TrackColor = new Color(60, 40, 70, 230);
+        raise.MinusButton = Kit.Button(raiseGo, "MinusButton", 10, 9, 60, 60, "-", ButtonRole.Secondary, 44);
+        var slider = Kit.Node(raiseGo, "RaiseSlider", 84, 14, 290, 50).AddComponent<Slider>();
+        slider.FillColor = Palette.Gold;
+        slider.TrackColor = Palette.Mauve.WithAlpha((byte)230);
         raise.RaiseSlider = slider;
-        raise.PlusButton = PokerUi.Button(raiseGo, "PlusButton", 388, 9, 60, 60, "+", ArtPaths.ButtonPurple, Color.FromHex(0x3A2450), 40);
-        var amount = UiFactory.Node(raiseGo, "Amount", 458, 9, 110, 60);
-        UiFactory.Panel(amount, new Color(0, 0, 0, 160), 14, UiFactory.Gold.WithAlpha(0.6f)).RaycastTarget = false;
+        raise.PlusButton = Kit.Button(raiseGo, "PlusButton", 388, 9, 60, 60, "+", ButtonRole.Secondary, 40);
+        var amount = Kit.Node(raiseGo, "Amount", 458, 9, 110, 60);
+        Kit.Card(amount, Palette.Well, 14, Palette.Gold.WithAlpha(0.6f));
         // the number is what the bet becomes
-        UiFactory.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", 15, new Color(220, 200, 240));
-        raise.RaiseText = UiFactory.Text(amount, "Value", 0, 20, 110, 38, "", 28, UiFactory.Gold);
-        raise.AllButton = PokerUi.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ArtPaths.ButtonPurple, AllInColor, 24);
+        Kit.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", TextRole.Caption, Palette.Lilac, shadow: false, size: 15);
+        raise.RaiseText = Kit.Text(amount, "Value", 0, 20, 110, 38, "", TextRole.Amount, Palette.Gold, shadow: false, size: 28);
+        raise.AllButton = Kit.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ButtonRole.Secondary, 24);
 
         // the quick amounts: half the pot, the pot, and shares of the range, shown with the selector
-        var quickGo = UiFactory.Node(bar, "FastBetPanel", 0, 0, 180, 190);
-        UiFactory.Panel(quickGo, new Color(10, 6, 14, 200), 20, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
+        var quickGo = Kit.Node(bar, "FastBetPanel", 0, 0, 180, 190);
+        Kit.Card(quickGo, Palette.Plate.WithAlpha((byte)200), 20, Palette.Gold.WithAlpha(0.35f));
         var quick = quickGo.AddComponent<FastBetPanel>();
         quick.RaisePanel = raise;
         string[] names = ["BetHalfPot", "BetPot", "Bet25", "Bet50", "Bet75"];
@@ -59,10 +54,10 @@ internal static class PokerControlsBuilder
         for (int k = 0; k < 5; k++)
         {
             // plain pills: the button art does not squeeze to a row this thin
-            var b = UiFactory.Button(quickGo, names[k], 8, 6 + k * 36.5f, 164, 33, "", color: Color.FromHex(0x3A2450));
+            var b = Kit.Button(quickGo, names[k], 8, 6 + k * 36.5f, 164, 33, "", null, Palette.Amethyst);
             if (b.TargetGraphic is Image pill) pill.CornerRadius = 12;
-            UiFactory.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], 19, new Color(230, 215, 245), TextAlign.Left);
-            var value = UiFactory.Text(b.GameObject, "Text", 70, 0, 86, 33, "", 21, UiFactory.Gold, TextAlign.Right);
+            Kit.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], TextRole.Body, Palette.Lilac, TextAlign.Left, shadow: false, size: 19);
+            var value = Kit.Text(b.GameObject, "Text", 70, 0, 86, 33, "", TextRole.Amount, Palette.Gold, TextAlign.Right, shadow: false, size: 21);
             if (k < 2) quick.PotTexts[k] = value;
             else quick.BetTexts[k - 2] = value;
         }
@@ -75,15 +70,15 @@ internal static class PokerControlsBuilder
         return new Built(panel, raise);
     }
 
-    private static GameObject ActionButton(GameObject parent, string name, float x, string caption, string key, string sprite, Color color)
+    private static GameObject ActionButton(GameObject parent, string name, float x, string caption, string key, ButtonRole role)
     {
-        var b = PokerUi.Button(parent, name, x, 8, 206, 79, "", sprite, color);
-        UiFactory.Text(b.GameObject, "Caption", 0, 6, 206, 40, caption, 32, UiFactory.Cream, shadow: true);
+        var b = Kit.Button(parent, name, x, 8, 206, 79, "", role);
+        Kit.Text(b.GameObject, "Caption", 0, 6, 206, 40, caption, TextRole.Body);
         // the key that does the same, on a small key cap in the corner
         float w = key.Length > 1 ? 64 : 28;
-        var cap = UiFactory.Node(b.GameObject, "Key", 206 - w - 8, 79 - 30, w, 24);
-        UiFactory.Panel(cap, new Color(0, 0, 0, 120), 6, new Color(255, 255, 255, 110)).RaycastTarget = false;
-        UiFactory.Label(cap, key, 17, new Color(255, 255, 255, 235));
+        var cap = Kit.Node(b.GameObject, "Key", 206 - w - 8, 79 - 30, w, 24);
+        Kit.Card(cap, Color.Black.WithAlpha(120 / 255f), 6, Color.White.WithAlpha(110 / 255f), 1.5f);
+        Kit.Label(cap, key, TextRole.Body, Color.White.WithAlpha(235 / 255f), shadow: false, size: 17);
         return b.GameObject;
     }
 }

@@ -26,6 +26,7 @@ public static class LinksBuilder
         promo.removeThisApp = config.removeThisApp;
         promo.bannerServerURL = config.bannerServerURL;
         promo.Downloads = lobbyRoot.Runtime.FindObjectOfType<DownloadService>();
+        promo.knownPackages = Assets.MainScripts.GameData.Instance?.Links.PromoPackageIds;
 
         const float w = 570, h = w * PromoArt.Height / PromoArt.Width;
         var banner = Node(lists, BannerName, Runtime.CanvasWidth - 60 - w, TopBarBuilder.Height + 18, w, h);
@@ -36,9 +37,6 @@ public static class LinksBuilder
         var button = banner.AddComponent<Button>();
         button.TargetGraphic = img;
         promo.bannerButton = button;
-        var ad = Node(banner, "AdMark", 18, h - 30, 46, 24);
-        Card(ad, Palette.Well, 8);
-        Text(ad, "Text", 0, 0, 46, 24, "AD", TextRole.Body, shadow: false, size: 16);
         var close = Button(banner, "CloseButton", w - 30, -12, 42, 42, "", ArtPaths.IconClose, Palette.Burgundy);
         if (close.GetComponent<Image>() is { } ci) { ci.CornerRadius = 21; ci.PreserveAspect = true; }
         promo.closeButton = close;
@@ -48,12 +46,12 @@ public static class LinksBuilder
     }
 
     /// <summary>A "Privacy policy" link at the top left of a profile panel's card.</summary>
-    public static TorvSocialButtons PrivacyButton(GameObject card, LinksConfig config)
+    public static TorvSocialButtons PrivacyButton(GameObject card, IReadOnlyDictionary<string, string> privacyPages)
     {
         var button = Button(card, PrivacyButtonName, 40, 30, 290, 64, "Privacy policy", ArtPaths.ButtonPurple, Palette.Amethyst, 28);
         var social = button.GameObject.AddComponent<TorvSocialButtons>();
         social.privacyButton = button;
-        social.privacyPages = config.privacyPages;
+        social.privacyPages = privacyPages;
         return social;
     }
 }

@@ -82,44 +82,46 @@ public static class RewardWheelBuilder
         int top = setup.rewardsList.Length == 0 ? 0 : setup.rewardsList.Max(r => r.count);
         Text(card, "TopPrize", x, 450, w, 50, "Top prize " + LobbyNumbers.Chips(top) + " chips", TextRole.Caption, shadow: false, size: 34);
 
-        ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, "WATCH & SPIN", ButtonRole.Confirm, 52);
+        ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, RewardSpinUIHandler.SpinCaption, ButtonRole.Confirm, 52);
+        ui.spinCaption = ui.spinBtn.GameObject.Find("Text")?.GetComponent<Label>();
         Text(card, "SpinHint", x, 724, w, 80, "The button lights up as soon as an advert is ready.", TextRole.Caption, shadow: false, size: 26);
     }
 
     private static void BuildWin(GameObject card, RewardSpinUIHandler ui)
     {
         var popup = Inner(card, "PopupWin", out var box);
-        var glow = Node(box, "Glow", 150, 170, 500, 170).AddComponent<Image>();
-        glow.Color = Palette.Gold.WithAlpha((byte)40);
-        glow.CornerRadius = 85;
-        ui.textTitle = Text(box, "TextTitle", 40, 40, 720, 120, "", TextRole.Heading, size: 52);
-        ChipIcon(box, "ChipLeft", 110, 215, 80);
-        ChipIcon(box, "ChipRight", 610, 215, 80);
-        ui.textCount = Text(box, "TextCount", 200, 190, 400, 130, "", TextRole.Amount, size: 92);
-        Text(box, "Note", 40, 330, 720, 50, "Added to your chips.", TextRole.Body, shadow: false, size: 30);
-        ui.closeWinButton = Button(box, "CloseWinButton", 225, 400, 350, 100, "NICE!", ButtonRole.Confirm, 42);
+        Block(Node(box, "Glow", 70, 180, BoxW - 140, 150), Palette.Gold.WithAlpha((byte)40), 75);
+        ui.textTitle = Text(box, "TextTitle", 20, 40, BoxW - 40, 120, "", TextRole.Heading, size: 46);
+        ChipIcon(box, "ChipLeft", 40, 215, 80);
+        ChipIcon(box, "ChipRight", BoxW - 120, 215, 80);
+        ui.textCount = Text(box, "TextCount", 130, 190, BoxW - 260, 130, "", TextRole.Amount, size: 88);
+        Text(box, "Note", 20, 340, BoxW - 40, 50, "Added to your chips.", TextRole.Body, shadow: false, size: 30);
+        ui.closeWinButton = Button(box, "CloseWinButton", (BoxW - 350) / 2f, 420, 350, 100, "NICE!", ButtonRole.Confirm, 42);
         ui.popupWin = popup;
     }
 
     private static void BuildLose(GameObject card, RewardSpinUIHandler ui)
     {
         var popup = Inner(card, "PopupLose", out var box);
-        Text(box, "Title", 40, 60, 720, 100, "NO LUCK THIS TIME", TextRole.Title, size: 60);
-        Text(box, "Note", 60, 180, 680, 130, "The wheel stopped on an empty sector. Your next spin is only an advert away.", TextRole.Body, shadow: false, size: 32);
-        ui.closeLoseButton = Button(box, "CloseLoseButton", 225, 380, 350, 100, "OK", ButtonRole.Primary, 42);
+        Text(box, "Title", 20, 60, BoxW - 40, 100, "NO LUCK THIS TIME", TextRole.Title, size: 50);
+        Text(box, "Note", 40, 180, BoxW - 80, 150, "The wheel stopped on an empty sector. Your next spin is only an advert away.", TextRole.Body, shadow: false, size: 32);
+        ui.closeLoseButton = Button(box, "CloseLoseButton", (BoxW - 350) / 2f, 420, 350, 100, "OK", ButtonRole.Primary, 42);
         ui.popupLose = popup;
     }
 
-    /// <summary>A dimmed layer over the panel's card with a smaller card of its own.</summary>
+    private const float BoxW = 580, BoxH = 560;
+
+    /// <summary>
+    /// A result card over the panel's side column, under its title, so the wheel stays in view with the prize under its
+    /// pointer; the layer behind it takes the column's clicks.
+    /// </summary>
     private static GameObject Inner(GameObject card, string name, out GameObject box)
     {
-        var popup = Node(card, name, 0, 0, CardW, CardH);
-        var dim = popup.AddComponent<Image>();
-        dim.Color = Palette.Dim;
-        dim.CornerRadius = 32;
-        dim.RaycastTarget = true;
-        box = Node(popup, "Card", (CardW - 800) / 2f, (CardH - 540) / 2f, 800, 540);
-        Card(box, Palette.Card, 32, Palette.Gold, 4);
+        const float x = 870, y = 200, w = CardW - x - 20, h = CardH - y - 30;
+        var popup = Node(card, name, x, y, w, h);
+        Block(popup, Palette.Card.WithAlpha(1f), 24, takesPointer: true); // hides the column's texts under the result
+        box = Node(popup, "Card", (w - BoxW) / 2f, (h - BoxH) / 2f, BoxW, BoxH);
+        Card(box, Palette.Card.WithAlpha(1f), 32, Palette.Gold, 4);
         popup.SetActive(false);
         return popup;
     }

@@ -31,6 +31,8 @@ public sealed class CrossPromoBanner : Component
     public Button? closeButton;
     /// <summary>Where the list and the picture come from.</summary>
     public IDownloadService? Downloads;
+    /// <summary>The applications a list may pick among (the content's known links); null takes any well-formed one.</summary>
+    public IReadOnlyCollection<string>? knownPackages;
 
     /// <summary>The entry shown, if any.</summary>
     public CrossGame? Shown { get; private set; }
@@ -53,7 +55,7 @@ public sealed class CrossPromoBanner : Component
         else
         {
             show = true;
-            if (onceShow && showOnStart) CrossPromoData.isCrossShowed = true;
+            if (onceShow) CrossPromoData.isCrossShowed = true;
         }
         if (!(show && showOnStart))
         {
@@ -113,7 +115,7 @@ public sealed class CrossPromoBanner : Component
     }
 
     /// <summary>Parses a list into tempBase.</summary>
-    public void Init(string _txtFile) => tempBase = CrossPromoList.Parse(_txtFile, Log);
+    public void Init(string _txtFile) => tempBase = CrossPromoList.Parse(_txtFile, Log, knownPackages);
 
     /// <summary>Drops this application from the list.</summary>
     public void RemoveThis()
@@ -135,8 +137,7 @@ public sealed class CrossPromoBanner : Component
     {
         if (Shown is not { } game) return;
         Log.Info("OPEN " + bannerAppURL);
-        // the desktop has no market: handler, so the same page opens on the web store
-        Runtime.App.OpenUrl(CrossPromoList.DesktopLink(game.bundle));
+        Runtime.App.OpenUrl(CrossPromoList.MarketLink(game.bundle));
         Hide();
     }
 

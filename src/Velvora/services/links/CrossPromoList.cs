@@ -14,7 +14,8 @@ public static class CrossPromoList
     public const int MaxLineLength = 512;
     public const string ContentScheme = "content:";
 
-    public static List<CrossGame> Parse(string? text, ILog log)
+    /// <summary>The entries of a list; with known packages, only lines for those (a list picks among them, never adds).</summary>
+    public static List<CrossGame> Parse(string? text, ILog log, IReadOnlyCollection<string>? knownPackages = null)
     {
         var games = new List<CrossGame>();
         if (string.IsNullOrEmpty(text)) return games;
@@ -24,6 +25,7 @@ public static class CrossPromoList
             var line = lines[i].Trim();
             if (line.Length == 0) continue;
             var game = ParseLine(line);
+            if (game is not null && knownPackages is not null && !knownPackages.Contains(game.bundle)) game = null;
             if (game is null)
             {
                 log.Warning("Cross promo: line " + (i + 1) + " refused");
@@ -61,19 +63,8 @@ public static class CrossPromoList
     }
 
     /// <summary>Letters, digits and underscores in at least two dot-separated parts, each starting with a letter.</summary>
-    public static bool IsPackageId(string id)
-    {
-        if (id.Length is 0 or > 150) return false;
-        var parts = id.Split('.');
-        if (parts.Length < 2) return false;
-        foreach (var p in parts)
-            if (p.Length == 0 || !char.IsAsciiLetter(p[0]) || !p.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) return false;
-        return true;
-    }
+    public static bool IsPackageId(string id) => Velvora.Engine.Platform.AppServices.IsPackageId(id);
 
     /// <summary>The store link for a package id: the Android store's market link.</summary>
     public static string MarketLink(string bundle) => Assets.MainScripts.Data.KnownLinks.StoreLink(bundle);
-
-    /// <summary>The store page a desktop browser can open for a market link of ours.</summary>
-    public static string DesktopLink(string bundle) => Assets.MainScripts.Data.KnownLinks.DesktopStoreLink(bundle);
 }

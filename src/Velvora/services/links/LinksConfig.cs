@@ -16,7 +16,6 @@ public sealed class LinksConfig
     public bool onceShow = true;
     public float delay;
     public bool removeThisApp = true;
-    public Dictionary<string, string> privacyPages = new(StringComparer.Ordinal);
     public NotificationPreset notification = new();
 
     public sealed class NotificationPreset
@@ -40,7 +39,7 @@ public sealed class LinksConfig
         using var stream = typeof(LinksConfig).Assembly.GetManifestResourceStream(FileName);
         if (stream is null)
         {
-            log.Error(FileName + ": missing; no promotion, no privacy page");
+            log.Error(FileName + ": missing; no promotion");
             return new LinksConfig();
         }
         return Parse(new StreamReader(stream).ReadToEnd(), log);
@@ -52,19 +51,12 @@ public sealed class LinksConfig
         try { c = JsonSerializer.Deserialize<LinksConfig>(json, Options); }
         catch (JsonException e)
         {
-            log.Error(FileName + ": unreadable (" + e.Message + "); no promotion, no privacy page");
+            log.Error(FileName + ": unreadable (" + e.Message + "); no promotion");
             return new LinksConfig();
         }
         c ??= new LinksConfig();
         c.bannerServerURL ??= string.Empty;
         c.notification ??= new NotificationPreset();
-        var pages = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (prefix, url) in c.privacyPages ?? new())
-        {
-            if (Velvora.Engine.Platform.Net.DownloadService.IsHttps(url, out _)) pages[prefix] = url;
-            else log.Error(FileName + ": the privacy page for " + prefix + " is not an https address; dropped");
-        }
-        c.privacyPages = pages;
         return c;
     }
 }

@@ -21,6 +21,12 @@ public sealed class RewardSpinUIHandler : Component
     public Button? closeLoseButton;
     public string? soundCoins;
     public Button? closeButton;
+    /// <summary>The spin control's caption: the call to spin, or why it is off.</summary>
+    public Label? spinCaption;
+
+    public const string SpinCaption = "WATCH & SPIN";
+    public const string SpinningCaption = "GOOD LUCK!";
+    public const string WaitingCaption = "ADVERT LOADING…";
 
     private RewardSpinScript? _script;
     private Action? _updateMoney;
@@ -58,6 +64,15 @@ public sealed class RewardSpinUIHandler : Component
         (_script ?? RewardSpinScript.Instance)?.OnPanelOpened();
     }
 
+    public bool IsShown => panel is { ActiveSelf: true };
+
+    /// <summary>The back key: as the close control, and nothing while the wheel turns.</summary>
+    public void OnBackPressed()
+    {
+        if (closeButton is { interactable: false }) return;
+        OnCloseClick();
+    }
+
     public void OnCloseClick()
     {
         bool result = popupWin is { ActiveSelf: true } || popupLose is { ActiveSelf: true };
@@ -73,6 +88,8 @@ public sealed class RewardSpinUIHandler : Component
     public void SetSpinEnabled(bool enabled)
     {
         if (spinBtn is not null) spinBtn.interactable = enabled;
+        if (spinCaption is not null)
+            spinCaption.Text = enabled ? SpinCaption : _script is { State: not RewardSpinScript.SpinState.Idle } ? SpinningCaption : WaitingCaption;
     }
 
     public void SetCloseEnabled(bool enabled)
