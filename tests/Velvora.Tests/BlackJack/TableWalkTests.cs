@@ -54,6 +54,7 @@ public class TableWalkTests
         Bj.Player!.AddBet(100);
         Assert.Equal(35, Bj.Round.Bet);
         Assert.Equal(2, Bj.Round.Hands[0].Count);
+        Assert.Equal((start - 35).ToString(System.Globalization.CultureInfo.InvariantCulture), g.Text(Table + "WalletPlate/Money"));
         PlayerTurn(g);
         Assert.False(g.Shown(Table + "Actions/DoubleButton"));
         g.Host.Click(Table + "Actions/HitButton");

@@ -377,6 +377,7 @@ public sealed class GameBlackJack : Component
     {
         if (!Round.Deal()) return; // the wallet no longer covers the bet: nothing taken, still betting
         IsBet = true;
+        ShowMoney(); // the table's label agrees with the top bar once the stake is taken
         WriteCredits();
         Data.Save();
         Runtime.Settings.Save();
