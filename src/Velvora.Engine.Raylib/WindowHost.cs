@@ -138,7 +138,19 @@ public sealed class WindowHost : IDisposable
             Recorder.EndFrame();
         }
         Present(box);
+        if (FramesDrawn == 0) LogStartTime();
         FramesDrawn++;
+    }
+
+    private void LogStartTime()
+    {
+        try
+        {
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info("first frame on screen " + since.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        }
+        catch (InvalidOperationException) { } // the start time is not known on every system
+        catch (System.ComponentModel.Win32Exception) { }
     }
 
     public void RunFrames(int n)
