@@ -1,3 +1,4 @@
+using Velvora.Art;
 using BenchmarkDotNet.Attributes;
 using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;
@@ -16,19 +17,19 @@ public class FrameBench
     public void Setup()
     {
         _host = new HeadlessHost(new HostOptions { LogToConsole = false }, _ => { });
-        var root = UiFactory.Node(null, "Root", 0, 0, 1920, 1080);
-        UiFactory.Image(root, null, UiFactory.Plum);
+        var root = Kit.Node(null, "Root", 0, 0, 1920, 1080);
+        Kit.Block(root, Palette.Plum);
         int n = 1;
         for (int row = 0; row < 10 && n < 200; row++)
         {
             for (int col = 0; col < 7 && n < 200; col++)
             {
-                var b = UiFactory.Button(root, "B" + row + "_" + col, 40 + col * 260, 40 + row * 100, 240, 80, "Table " + n);
+                var b = Kit.Button(root, "B" + row + "_" + col, 40 + col * 260, 40 + row * 100, 240, 80, "Table " + n, null, Palette.Burgundy);
                 b.onClick.AddListener(() => { });
                 n += 3; // image, button, caption label
             }
         }
-        var bar = UiFactory.ProgressBar(root, "Bar", 40, 1040, 1800, 20, UiFactory.Gold);
+        var bar = Kit.ProgressBar(root, "Bar", 40, 1040, 1800, 20);
         bar.Value = 0.5f;
         _host.RunFrames(10);
     }

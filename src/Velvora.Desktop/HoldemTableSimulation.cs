@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Assets.Games.Poker.Game;
+using Assets.MainScripts;
+using Assets.MainScripts.Data;
+using Velvora.Engine.Platform.Ads;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
@@ -75,6 +78,7 @@ internal static class HoldemTableSimulation
         {
             Frame();
             if (++frames > 400L * rounds + 10_000) return Fail("the table stalled after " + hands + " hands");
+            ClosePopups(host);
             var current = GamePokerController.Instance;
             if (current is null || !current.IsSetUp) continue;
             var players = current.PlayersController!;
@@ -91,6 +95,13 @@ internal static class HoldemTableSimulation
             if (current.IsTableOver)
             {
                 if (current.LoseWinController!.IsWinShown) tablesWon++; else tablesLost++;
+                // a lost table's purse cannot pay the next buy-in: the wallet pays it, as the lobby would
+                var purse = PlayerPokerData.Instance!;
+                if (purse.Gold < GamePokerController.BuyIn && GameData.Instance is { } profile)
+                {
+                    profile.Gold -= GamePokerController.BuyIn;
+                    purse.Gold += GamePokerController.BuyIn;
+                }
                 current.RestartGame();
                 game = null;
                 continue;
@@ -133,6 +144,15 @@ internal static class HoldemTableSimulation
         for (int t = 0; t < played.Length; t++)
             Console.WriteLine(string.Format(inv, "  {0,-9} won {1,5:0.0}% of {2} hands dealt in", (BotType)t, 100.0 * won[t] / Math.Max(1, played[t]), played[t]));
         return host.Log.ErrorCount > 0 ? Fail(host.Log.ErrorCount + " errors in the log") : 0;
+    }
+
+    // a level gained opens the top bar's reward popup (and maybe an advert), which hold the table: a player closes them
+    private static void ClosePopups(HeadlessHost host)
+    {
+        var top = GuiGamesTop.Instance;
+        if (top?.PanelRewardPopup is { IsShown: true } reward) reward.Close();
+        if (top?.PanelInfo is { IsShown: true } info) info.Close();
+        foreach (var ad in host.Runtime.FindObjectsOfType<HouseAdView>()) ad.Close();
     }
 
     private static void Act(ControlPanel panel, Random policy)

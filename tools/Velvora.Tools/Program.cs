@@ -17,7 +17,7 @@ public static class Program
           save-loop DIR                   (the process save-crash kills)
           fuzz [INPUTS]                   mutation fuzzing of the profile reader, the settings store and the
                                           content loader (default 20000 inputs each)
-          slot-shots DIR                  screenshots of the slot machines (needs a display)
+          slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
@@ -54,7 +54,7 @@ public static class Program
             case "save-loop" when args.Length >= 2:
                 return SaveCrashRun.SaveLoop(args[1]);
             case "slot-shots" when args.Length >= 2:
-                SlotShots.Write(args[1]);
+                SlotShots.Write(args[1], args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : null);
                 return 0;
             case "bonus-shots" when args.Length >= 2:
                 BonusScreenshots.Write(args[1]);

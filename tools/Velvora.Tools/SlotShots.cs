@@ -35,11 +35,16 @@ internal static class SlotShots
         public float Value => (float)_random.NextDouble();
     }
 
-    public static void Write(string dir)
+    /// <summary>The shots of every machine, or of one (a window per process is kinder to a busy X server).</summary>
+    public static void Write(string dir, int? only = null)
     {
         Directory.CreateDirectory(dir);
+        // closing the last GL context unloads the driver, and the next window can crash opening; keep it mapped
+        foreach (var lib in new[] { "libGL.so.1", "libGLX_mesa.so.0", "libglapi.so.0", "libGLdispatch.so.0" })
+            System.Runtime.InteropServices.NativeLibrary.TryLoad(lib, out _);
         for (int machine = 0; machine < 3; machine++)
         {
+            if (only is { } m && m != machine) continue;
             using var host = Open(dir, "slot" + machine);
             var slot = Enter(host, machine);
             Until(host, () => false, 1.0);

@@ -66,6 +66,22 @@ public sealed class HeadlessHost : IDisposable
         RunFrames(Math.Max(1, n));
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, waiting in wall-clock time: for work the game hands to other
+    /// threads, which the stepping clock outruns on a busy machine.
+    /// </summary>
+    public void RunUntilReal(Func<bool> condition, double wallSeconds, string? what = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > wallSeconds)
+                throw new TimeoutException("waited " + wallSeconds + " s (wall clock) for " + (what ?? "a condition") + "; screen is '" + Runtime.Screens.ActiveScreen + "'");
+            Thread.Sleep(5);
+            RunFrame();
+        }
+    }
+
     /// <summary>Runs frames until the condition holds; fails with what was awaited after budget seconds of clock.</summary>
     public void RunUntil(Func<bool> condition, double budgetSeconds = 30, string? what = null)
     {

@@ -148,5 +148,7 @@ public sealed class GameInfo : Component
             return;
         }
         data.Gold -= loc.BuyIn;
+        // the seat's stack is this buy-in: a crash at the table must not hand it back
+        data.Save();
     }
 }

@@ -53,6 +53,9 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     public bool IsShown => Bar is { ActiveSelf: true };
 
+    /// <summary>The game screen's own panels: the back key closes the top-most of them before it pauses; false when none was open.</summary>
+    public Func<bool>? CloseGamePanel;
+
     /// <summary>Shows or hides the strip.</summary>
     public void SetShown(bool shown) => Bar?.SetActive(shown);
 
@@ -195,6 +198,18 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     private bool InLobby => Runtime.Screens.ActiveScreen == (_manager?._sceneMenu ?? "Menu");
 
+    // the Hold'em table answers Escape with its own exit screen
+    private bool AtHoldemTable => Runtime.Screens.ActiveScreen == (_manager?._scenePokerGame ?? "PokerGame");
+
+    /// <summary>The frame in which the bar's Escape closed one of its panels (so the screen below does not act on it too).</summary>
+    public long BackConsumedFrame { get; private set; } = -1;
+
+    /// <summary>One of the bar's panels or popups is open over the screen.</summary>
+    public bool IsAnyPanelOpen =>
+        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
+        || (AchievementsPanel?.ActiveSelf ?? false) || (PanelVip?.ActiveSelf ?? false) || (PanelProfile?.ActiveSelf ?? false)
+        || (PanelPopup?.ActiveSelf ?? false);
+
     protected override void Update()
     {
         bool inLobby = InLobby;
@@ -205,8 +220,20 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
             _exitHiddenFor = inLobby;
         }
         if (inLobby || !IsShown || !Input.BackPressed) return;
-        if (CloseTopPanel()) return;
-        SetActiveExitLobby(!(PanelPopup?.ActiveSelf ?? false));
+        if (CloseTopPanel())
+        {
+            BackConsumedFrame = Runtime.Time.Frame;
+            return;
+        }
+        bool popupOpen = PanelPopup?.ActiveSelf ?? false;
+        if (AtHoldemTable && !popupOpen) return;
+        if (!popupOpen && CloseGamePanel?.Invoke() == true)
+        {
+            BackConsumedFrame = Runtime.Time.Frame;
+            return;
+        }
+        if (popupOpen) BackConsumedFrame = Runtime.Time.Frame;
+        SetActiveExitLobby(!popupOpen);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -46,13 +47,12 @@ public static class CoreObjects
     {
         var canvas = new GameObject(TorvAdsManager.AdCanvasName, adsObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         canvas.SortOrder = FakeAdOrder;
-        var shade = UiFactory.Image(canvas, null, new Color(10, 4, 16, 225));
-        shade.RaycastTarget = true;
-        var panel = UiFactory.Centered(canvas, "Panel", 0, 0, 1000, 560);
-        UiFactory.Panel(panel, UiFactory.Plum, 36, UiFactory.Gold.WithAlpha(0.7f));
-        UiFactory.Text(panel, "Title", 0, 50, 1000, 50, "DEVELOPMENT BUILD · FAKE ADVERT", 30, UiFactory.Cream.WithAlpha(0.7f));
-        UiFactory.Text(panel, TorvAdsManager.FakeMessageTextName, 60, 150, 880, 160, string.Empty, 84, UiFactory.Gold, shadow: true);
-        UiFactory.Button(panel, TorvAdsManager.CloseButtonName, 350, 400, 300, 96, "Close", fontSize: 40);
+        Kit.Block(canvas, Palette.Shade.WithAlpha((byte)225), takesPointer: true);
+        var panel = Kit.Centered(canvas, "Panel", 0, 0, 1000, 560);
+        Kit.Panel(panel, Palette.Plum, 36, Palette.Gold.WithAlpha(0.7f));
+        Kit.Text(panel, "Title", 0, 50, 1000, 50, "DEVELOPMENT BUILD · FAKE ADVERT", TextRole.Body, color: Palette.Cream.WithAlpha(0.7f), shadow: false);
+        Kit.Text(panel, TorvAdsManager.FakeMessageTextName, 60, 150, 880, 160, string.Empty, TextRole.Title, size: 84);
+        Kit.Button(panel, TorvAdsManager.CloseButtonName, 350, 400, 300, 96, "Close", null, Palette.Burgundy, 40);
     }
 
     private static void BuildOverlay(GameManager gm)
@@ -60,12 +60,14 @@ public static class CoreObjects
         var overlay = new GameObject("LoadScreen", gm.GameObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         overlay.SortOrder = OverlayOrder;
         overlay.AddComponent<Loading>();
-        var bg = UiFactory.Image(overlay, Velvora.Art.ArtPaths.LobbyBackdrop, UiFactory.DeepPlum);
-        bg.RaycastTarget = true; // swallow clicks while a screen loads
-        UiFactory.Text(overlay, "Title", 0, 380, Runtime.CanvasWidth, 140, "VELVORA", 120, UiFactory.Gold, shadow: true);
-        UiFactory.Text(overlay, "Subtitle", 0, 510, Runtime.CanvasWidth, 60, "CASINO", 44, UiFactory.Cream);
-        UiFactory.Text(overlay, "Hint", 0, 700, Runtime.CanvasWidth, 50, "Shuffling the decks…", 30, new Color(255, 244, 220, 180));
-        gm.Progress = UiFactory.ProgressBar(overlay, "Progress", 560, 770, 800, 26, UiFactory.Gold);
+        // the backdrop darkened to the night colour; it swallows clicks while a screen loads
+        var bg = Kit.Picture(overlay, ArtPaths.LobbyBackdrop, Palette.Night);
+        bg.Color = Palette.Night;
+        bg.RaycastTarget = true;
+        Kit.Text(overlay, "Title", 0, 380, Runtime.CanvasWidth, 140, "VELVORA", TextRole.Title, size: 120);
+        Kit.Text(overlay, "Subtitle", 0, 510, Runtime.CanvasWidth, 60, "CASINO", TextRole.Body, shadow: false, size: 44);
+        Kit.Text(overlay, "Hint", 0, 700, Runtime.CanvasWidth, 50, "Shuffling the decks…", TextRole.Body, color: Palette.Cream.WithAlpha((byte)180), shadow: false);
+        gm.Progress = Kit.ProgressBar(overlay, "Progress", 560, 770, 800, 26);
         gm.LoadScreen = overlay;
         overlay.SetActive(false);
     }

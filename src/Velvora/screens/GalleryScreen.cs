@@ -1,4 +1,5 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -28,13 +29,13 @@ public static class GalleryScreen
     public static void Build(Runtime rt)
     {
         CoreObjects.Place(rt);
-        var root = UiFactory.Node(null, "Gallery", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
-        UiFactory.Image(root, null, UiFactory.DeepPlum);
-        UiFactory.Text(root, "Title", 40, 20, 900, 70, "Art & sound gallery", 52, UiFactory.Gold, TextAlign.Left, shadow: true);
-        UiFactory.Button(root, "Back", 1640, 20, 240, 70, "Back").onClick.AddListener(() => GameManager.Instance?.LoadMenu());
+        var root = Kit.Node(null, "Gallery", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        Kit.Block(root, Palette.Night);
+        Kit.Text(root, "Title", 40, 20, 900, 70, "Art & sound gallery", TextRole.Title, align: TextAlign.Left, size: 52);
+        Kit.Button(root, "Back", 1640, 20, 240, 70, "Back", null, Palette.Burgundy).onClick.AddListener(() => GameManager.Instance?.LoadMenu());
 
         var paths = rt.Sprites.KnownPaths.ToList(); // registration order keeps families together
-        var view = UiFactory.Node(root, "Sprites", 40, 110, 1360, 950);
+        var view = Kit.Node(root, "Sprites", 40, 110, 1360, 950);
         var list = view.AddComponent<ScrollList>();
         list.Background = new Color(255, 255, 255, 12);
         const int cols = Columns;
@@ -42,24 +43,23 @@ public static class GalleryScreen
         for (int i = 0; i < paths.Count; i++)
         {
             float x = Pad + i % cols * (Cell + Pad), y = Pad + i / cols * (CellH + Pad);
-            var cell = UiFactory.Node(list.Content!, "Cell" + i, x, y, Cell, CellH);
-            UiFactory.Panel(cell, new Color(0, 0, 0, 90), 14).RaycastTarget = false;
-            var pic = UiFactory.Node(cell, "Picture", 10, 10, Cell - 20, CellH - 70);
-            var img = UiFactory.Image(pic, paths[i]);
-            img.PreserveAspect = true;
-            UiFactory.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], 18, UiFactory.Cream);
+            var cell = Kit.Node(list.Content!, "Cell" + i, x, y, Cell, CellH);
+            Kit.Card(cell, Palette.Shadow.WithAlpha((byte)90), 14);
+            var pic = Kit.Node(cell, "Picture", 10, 10, Cell - 20, CellH - 70);
+            Kit.Picture(pic, paths[i], Color.Clear, preserveAspect: true);
+            Kit.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], TextRole.Body, shadow: false, size: 18);
         }
         list.FitContent(Pad);
         view.AddComponent<PageKeys>().List = list;
 
-        var sounds = UiFactory.Node(root, "Sounds", 1420, 110, 460, 950);
+        var sounds = Kit.Node(root, "Sounds", 1420, 110, 460, 950);
         var slist = sounds.AddComponent<ScrollList>();
         slist.Background = new Color(255, 255, 255, 12);
         int n = 0;
         foreach (var name in rt.Clips.KnownNames.OrderBy(c => c, StringComparer.Ordinal))
         {
             var clipName = name;
-            var b = UiFactory.Button(slist.Content!, "Play_" + clipName, 16, 16 + n++ * 76, 428, 64, clipName, fontSize: 26);
+            var b = Kit.Button(slist.Content!, "Play_" + clipName, 16, 16 + n++ * 76, 428, 64, clipName, null, Palette.Burgundy, 26);
             b.ClickSound = null;
             b.onClick.AddListener(() =>
             {

@@ -179,6 +179,28 @@ public static class Kit
         return b;
     }
 
+    /// <summary>A purple strip button with an icon on its left and its caption beside it ("VIP", "ACHIEVEMENTS").</summary>
+    public static Button IconButton(GameObject parent, string name, float x, float y, float w, float h, string caption, string icon, Color fallback)
+    {
+        var b = Button(parent, name, x, y, w, h, "", ArtPaths.ButtonPurple, fallback);
+        var go = b.GameObject;
+        var pic = Picture(Node(go, "Icon", 14, (h - 62) / 2f, 62, 62), icon, Palette.Gold.WithAlpha(0.85f), 31, preserveAspect: true);
+        if (!HasArt(pic)) Text(pic.GameObject, "Glyph", 0, 0, 62, 62, "★", TextRole.Body, Palette.Night, shadow: false, size: 40);
+        Text(go, "Text", 84, 0, w - 96, h, caption, TextRole.Body, size: 32);
+        return b;
+    }
+
+    /// <summary>Makes an object a clickable tile over a flat rounded block (game tiles, table tiles, avatar tiles).</summary>
+    public static Button Tile(GameObject go, Color color, float radius) => Clickable(Block(go, color, radius));
+
+    /// <summary>Makes the object of a picture a button that shows its states on that picture.</summary>
+    public static Button Clickable(Image target)
+    {
+        var b = target.GameObject.AddComponent<Button>();
+        b.TargetGraphic = target;
+        return b;
+    }
+
     /// <summary>The round close control of a panel's top-right corner.</summary>
     public static Button CloseButton(GameObject card, string name = "CloseButton")
     {

@@ -1,5 +1,7 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens;
 
@@ -13,10 +15,10 @@ public static class SaveNoticeBuilder
         var root = new GameObject("SaveNotice").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         var notice = root.AddComponent<SaveNotice>();
         if (root.IsDestroying) return;
-        var banner = UiFactory.Centered(root, "Banner", 0, -345, 1240, 110); // under the top bar, which keeps showing the wallet
+        var banner = Centered(root, "Banner", 0, -345, 1240, 110); // under the top bar, which keeps showing the wallet
         banner.SortOrder = Order;
-        UiFactory.Panel(banner, UiFactory.Burgundy.WithAlpha(0.96f), 28, UiFactory.Gold.WithAlpha(0.8f));
-        notice.NoticeText = UiFactory.Text(banner, "Text", 30, 0, 1180, 110, "", 38, UiFactory.Cream, shadow: true);
+        Panel(banner, Palette.Burgundy.WithAlpha(0.96f), 28, Palette.Gold.WithAlpha(0.8f));
+        notice.NoticeText = Text(banner, "Text", 30, 0, 1180, 110, "", TextRole.Body, Palette.Cream, shadow: true, size: 38);
         notice.Banner = banner;
         banner.SetActive(false);
     }

@@ -19,7 +19,7 @@ public sealed class TableRealClickTests : IDisposable
         using var host = new WindowHost(new WindowHostOptions
         {
             Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 11 },
-        }, VelvoraGame.Install);
+        }, TestHosts.InstallClaimed);
         host.RunFrames(10);
         var window = Xdotool.FindWindow();
         void ClickOn(string path)

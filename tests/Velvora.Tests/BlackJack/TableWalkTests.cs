@@ -71,7 +71,7 @@ public class TableWalkTests
         g.Host.Click(Table + "Actions/DealButton");
         PlayerTurn(g);
         g.Host.PressKey(Key.Slash);
-        g.Host.RunUntil(() => Bj.ShownHint is not null, 10, "the hint");
+        g.Host.RunUntilReal(() => Bj.ShownHint is not null, 60, "the hint"); // worked out on another thread
         Assert.Equal(BlackJackAction.Hit, Bj.ShownHint!.Value.Best); // no peek: 11 against a ten is hit, not doubled
         Assert.True(g.Shown(Table + "Actions/HintMarker"));
         g.Host.Click(Table + "Actions/DoubleButton");

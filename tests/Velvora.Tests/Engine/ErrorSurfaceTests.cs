@@ -19,9 +19,9 @@ public class ErrorSurfaceTests
     {
         using var host = TestHosts.Bare();
         host.ExpectError("broken handler");
-        var root = UiFactory.Node(null, "Root", 0, 0, 1920, 1080);
+        var root = Kit.Node(null, "Root", 0, 0, 1920, 1080);
         var ticker = root.AddComponent<Ticker>();
-        var b = UiFactory.Button(root, "Play", 100, 100, 300, 100, "Play");
+        var b = Kit.Button(root, "Play", 100, 100, 300, 100, "Play", ButtonRole.Primary);
         int later = 0;
         b.onClick.AddListener(() => throw new InvalidOperationException("broken handler"));
         b.onClick.AddListener(() => later++);

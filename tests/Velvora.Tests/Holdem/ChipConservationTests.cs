@@ -31,7 +31,11 @@ public class ChipConservationTests
         {
             Assert.True(++frames < 20_000, "the table stalled");
             if (t.SeatToAct) Act(t, rnd);
-            else t.Host.RunFrame();
+            else
+            {
+                t.ClosePopups(); // a level gained opens a popup that holds the table
+                t.Host.RunFrame();
+            }
             Assert.Equal(total, t.Game.TableChips());
             Assert.All(t.Players.Players, s => Assert.True(s.AllMoney >= 0 && s.BetMoney >= 0));
         }

@@ -51,7 +51,7 @@ public class ControlsAndShopTests
         raise.OnAllButtonClick();
         Assert.Equal(104, raise.CurRaise);
         for (int i = 0; i < 20; i++) raise.OnMinusButtonClick();
-        Assert.Equal(32, raise.CurRaise); // one big blind above the minimum
+        Assert.Equal(24, raise.CurRaise); // back to the minimum raise
         raise.RaiseSlider!.Value = 0.5f;
         Assert.Equal(24 + 8 * 5, raise.CurRaise);
         raise.RaiseSlider.Value = 1f;

@@ -30,8 +30,9 @@ internal sealed class PokerTable : IDisposable
     }
 
     /// <summary>A table of eight that waits for the test to seat the stacks and start the hand.</summary>
-    public static PokerTable Manual(int seed = 7, bool withBots = false, int size = 8, Action<GamePokerController>? configure = null) =>
-        new(seed, configure: g =>
+    public static PokerTable Manual(int seed = 7, bool withBots = false, int size = 8, Action<GamePokerController>? configure = null,
+        string? dataDir = null) =>
+        new(seed, dataDir: dataDir, configure: g =>
         {
             g.AutoStart = false;
             g.WithBots = withBots;
@@ -50,7 +51,11 @@ internal sealed class PokerTable : IDisposable
     /// <summary>Some seat has the controls (tables without bots hand them to every seat).</summary>
     public bool SeatToAct => Controls.IsOffered && !Game.isGameEnd;
 
-    public void RunUntilHumanTurn(double budget = 200) => Host.RunUntil(() => HumanToAct, budget, "the human's turn");
+    public void RunUntilHumanTurn(double budget = 200) => Host.RunUntil(() =>
+    {
+        ClosePopups();
+        return HumanToAct;
+    }, budget, "the human's turn");
 
     /// <summary>Seats the stacks (0 sits a seat out), puts the dealer button on dealer (an index among the seats with chips) and starts a hand.</summary>
     public void StartHand(int[] stacks, int dealer)
@@ -60,6 +65,16 @@ internal sealed class PokerTable : IDisposable
         int inHand = stacks.Count(s => s > 0);
         Players._globalDillerId = (dealer - 1 + inHand) % inHand;
         Game.StartGame();
+    }
+
+    /// <summary>Closes the top bar's popups (a level gained pays through one) and adverts, which hold the table while open.</summary>
+    public void ClosePopups()
+    {
+        var top = GuiGamesTop.Instance;
+        if (top?.PanelRewardPopup is { IsShown: true } reward) reward.Close();
+        if (top?.PanelInfo is { IsShown: true } info) info.Close();
+        // closing a level's reward popup may bring the level-up advert
+        foreach (var ad in Host.Runtime.FindObjectsOfType<Velvora.Engine.Platform.Ads.HouseAdView>()) ad.Close();
     }
 
     /// <summary>Runs until the deal is over and the first seat has the turn.</summary>

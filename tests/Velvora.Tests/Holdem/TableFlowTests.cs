@@ -15,6 +15,7 @@ public class TableFlowTests
         int seenEnd = t.Game.isGameEnd ? t.Game.HandNumber : -1;
         t.Host.RunUntil(() =>
         {
+            t.ClosePopups();
             if (t.HumanToAct)
             {
                 if (t.Controls.CheckButtonGo!.ActiveSelf) t.Controls.OnCheck();
@@ -91,7 +92,7 @@ public class TableFlowTests
     }
 
     [Fact]
-    public void Every_third_hand_ends_with_an_interstitial_and_every_hand_pays_experience_and_vip_points()
+    public void Every_third_hand_ends_with_an_interstitial_once_its_result_was_shown_and_every_hand_pays_experience_and_vip_points()
     {
         using var t = new PokerTable(seed: 8);
         var levels = t.Profile.LevelPlayerData.LevelPlayer;
@@ -99,12 +100,25 @@ public class TableFlowTests
         int exp0 = TotalExp(), pts0 = t.Profile.Pts;
         var adverts = new List<int>();
         var gains = new List<(int Exp, int Pts)>();
+        var shownAfter = new List<double>();
+        double settledAt = 0;
+        TableServices.Of(t.Host.Runtime).ShowInterstitial = () =>
+        {
+            t.Interstitials++;
+            shownAfter.Add(t.Host.Runtime.Time.GameTotal - settledAt);
+            Assert.True(t.Game.isGameEnd); // still the settled hand, before the next deal
+        };
         PlayHands(t, 6, hand =>
         {
             adverts.Add(t.Interstitials);
             gains.Add((TotalExp() - exp0, t.Profile.Pts - pts0));
+            settledAt = t.Host.Runtime.Time.GameTotal;
         });
-        Assert.Equal([0, 0, 1, 1, 1, 2], adverts);
+        t.Host.RunFor(t.Game.resultShowTime + 0.5);
+        // at the end of the third and sixth hands the result is on screen; the advert follows it
+        Assert.Equal([0, 0, 0, 1, 1, 1], adverts);
+        Assert.Equal(2, t.Interstitials);
+        Assert.All(shownAfter, s => Assert.InRange(s, t.Game.resultShowTime - 0.05, t.Game.startNewGameDelay));
         Assert.Equal(Enumerable.Range(1, 6).Select(h => (30 * h, 3 * h)), gains);
     }
 
@@ -120,7 +134,7 @@ public class TableFlowTests
         Assert.Equal(0f, t.Host.Runtime.TimeScale);
         Assert.All(t.Players.Players, s => Assert.Empty(s.Cards));
         Assert.True(t.Host.IsTextVisible("OUT OF CHIPS"), t.Host.Renderer.AllText);
-        Assert.True(t.Host.IsTextVisible("PLAY AGAIN")); // the purse still holds the buy-in
+        Assert.False(t.Host.IsTextVisible("PLAY AGAIN")); // nothing won here: the purse cannot pay another buy-in
     }
 
     [Fact]
@@ -164,59 +178,97 @@ public class TableFlowTests
         t.Host.RunUntil(() => t.Players.ActivePlayer != active || t.Game.isGameEnd, 6, "the bot to act");
     }
 
-    [Fact]
-    public void The_purse_reaches_the_wallet_with_the_vip_bonus_and_is_saved_when_leaving_the_table()
+    // how the table ends, the VIP tier (-1 none, 0 a tier with a bonus)
+    public static TheoryData<string, int> PurseCases => new()
+    {
+        { "win", -1 }, { "win", 0 },
+        { "lose", -1 }, { "lose", 0 },
+        { "leave", -1 }, { "leave", 0 },
+        { "restart after a win", -1 }, { "restart after a win", 0 },
+    };
+
+    /// <summary>
+    /// The buy-in is the seat's stack (the lobby took it): the purse starts empty, a won table's stack goes
+    /// into it, a restart pays its buy-in from it, and the wallet gets the purse with the VIP bonus when the
+    /// table screen ends. A lost or abandoned table gives nothing back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PurseCases))]
+    public void The_wallet_after_a_table_gets_what_the_table_won_and_never_a_lost_buy_in(string how, int vip)
     {
         var dir = TestHosts.TempDir();
-        int wallet;
-        using (var t = new PokerTable(seed: 4, dataDir: dir))
+        int expected;
+        using (var t = PokerTable.Manual(withBots: true, dataDir: dir))
         {
-            t.Profile.CurrentVip = 0; // a tier with a bonus
-            wallet = t.Profile.Gold;
-            int purse = PlayerPokerData.Instance!.Gold;
-            Assert.Equal(5000, purse);
-            int credit = GameManager.Instance!.GetChips(purse);
-            Assert.True(credit > purse);
-            t.Host.Click("LobbyButton");
-            t.Host.Click("OkExitButton");
+            t.Profile.CurrentVip = vip;
+            int wallet = t.Profile.Gold;
+            var data = PlayerPokerData.Instance!;
+            Assert.Equal(0, data.Gold);
+            var gm = GameManager.Instance!;
+            switch (how)
+            {
+                case "win":
+                    t.Game.SetSeatStacks([40000, 0, 0, 0, 0, 0, 0, 0]);
+                    t.Game.StartGame();
+                    t.Host.RunFrames(2);
+                    Assert.True(t.Host.IsTextVisible("PLAY AGAIN")); // the purse covers a new buy-in
+                    expected = wallet + gm.GetChips(40000);
+                    gm.LoadMenu(); // the top bar's way out, past the table's own buttons
+
+                    break;
+                case "lose":
+                    t.Game.SetSeatStacks([0, 5000, 5000, 5000, 5000, 5000, 5000, 5000]);
+                    t.Game.StartGame();
+                    t.Host.RunFrames(2);
+                    Assert.False(t.Host.IsTextVisible("PLAY AGAIN"));
+                    t.Game.RestartGame(); // refused: nothing to pay the buy-in with
+                    expected = wallet;
+                    t.Game.ToMainMenu();
+                    break;
+                case "leave":
+                    t.Game.SetSeatStacks([5000, 5000, 5000, 5000, 5000, 5000, 5000, 5000]);
+                    t.Game.StartGame();
+                    t.RunUntilFirstTurn();
+                    t.Host.Click("PokerGame/TableButtons/LobbyButton");
+                    Assert.True(t.Host.IsTextVisible("the chips on the table are lost"));
+                    t.Host.Click("OkExitButton");
+                    expected = wallet;
+                    break;
+                default:
+                    t.Game.SetSeatStacks([40000, 0, 0, 0, 0, 0, 0, 0]);
+                    t.Game.StartGame();
+                    t.Host.RunFrames(2);
+                    var first = t.Game;
+                    first.RestartGame();
+                    Assert.Equal(40000 - 5000, data.Gold);
+                    t.Host.RunUntil(() => GamePokerController.Instance is { IsSetUp: true } g && g != first, 10, "the restarted table");
+                    Assert.Equal(wallet, t.Profile.Gold); // nothing credited on the way
+                    expected = wallet + gm.GetChips(40000 - 5000);
+                    t.Game.ToMainMenu();
+                    break;
+            }
             t.Host.RunUntil(() => t.Host.Runtime.Screens.ActiveScreen == "Menu", 5, "the lobby");
-            Assert.Equal(wallet + credit, t.Profile.Gold);
-            Assert.Equal(0, PlayerPokerData.Instance.Gold);
-            wallet += credit;
+            Assert.Equal(expected, t.Profile.Gold);
+            Assert.Equal(0, data.Gold);
+            Assert.Equal(1f, t.Host.Runtime.TimeScale);
+            if (vip >= 0 && how is "win" or "restart after a win") Assert.True(expected - wallet > 35000); // the bonus was paid
         }
-        // the saved profile already holds the credit: a crash now loses nothing
+        // the saved profile already holds the wallet: a crash now loses nothing and gains nothing
         using var again = TestHosts.Bare(VelvoraGame.Install, dataDir: dir);
         again.RunFrames(2);
-        Assert.Equal(wallet, GameData.Instance!.Gold);
+        Assert.Equal(expected, GameData.Instance!.Gold);
     }
 
     [Fact]
-    public void Leaving_from_the_win_screen_by_the_top_bar_credits_purse_and_stack_and_restores_time()
+    public void Quitting_at_a_won_table_credits_the_purse()
     {
         using var t = PokerTable.Manual(withBots: true);
         int wallet = t.Profile.Gold;
         t.Game.SetSeatStacks([40000, 0, 0, 0, 0, 0, 0, 0]);
         t.Game.StartGame();
         t.Host.RunFrames(2);
-        Assert.Equal(0f, t.Host.Runtime.TimeScale);
-        GameManager.Instance!.LoadMenu(); // what the top bar's exit does, past the table's own buttons
-        t.Host.RunUntil(() => t.Host.Runtime.Screens.ActiveScreen == "Menu", 5, "the lobby");
-        Assert.Equal(1f, t.Host.Runtime.TimeScale);
-        Assert.Equal(wallet + GameManager.Instance.GetChips(5000 + 40000), t.Profile.Gold);
-    }
-
-    [Fact]
-    public void Quitting_at_the_table_credits_the_purse_and_a_restart_keeps_it()
-    {
-        using var t = new PokerTable(seed: 6);
-        int wallet = t.Profile.Gold;
-        t.Game.RestartGame();
-        t.Host.RunUntil(() => GamePokerController.Instance is { IsSetUp: true } g && g != null && t.Host.Runtime.Screens.ActiveScreen == "PokerGame" && g.HandNumber > 0, 10, "the restarted table");
-        Assert.Equal(wallet, t.Profile.Gold);
-        Assert.Equal(5000, PlayerPokerData.Instance!.Gold);
-        Assert.Single(t.Host.Runtime.FindObjectsOfType<PlayerPokerData>(includeInactive: true));
         t.Host.Quit();
-        Assert.Equal(wallet + 5000, t.Profile.Gold);
+        Assert.Equal(wallet + GameManager.Instance!.GetChips(40000), t.Profile.Gold);
     }
 
     [Theory]

@@ -207,6 +207,19 @@ public class RewardWheelTests
         Assert.False(g.Shown("Menu/PanelPopup"), "the back key closes the wheel, not the lobby");
     }
 
+    [Fact]
+    public void An_advert_that_fails_to_show_leaves_no_spin_owed_and_the_spin_comes_back()
+    {
+        using var g = ServicesGame.Start(settings: s => s.SetInt(HouseAdNetwork.FailDisplayingKey, 1));
+        var h = g.Host;
+        var spin = g.Get<Button>("Menu/RewardWheelPanel/Card/SpinButton");
+        h.Click("Menu/MainPanel/LuckyWheelButton");
+        h.RunUntil(() => spin.interactable, 5, "the spin");
+        h.Click("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunUntil(() => spin.interactable, 5, "the spin after the failed advert");
+        Assert.Equal((RewardSpinScript.SpinState.Idle, 500000, 1f), (Script(g).State, g.Data.Gold, h.Runtime.TimeScale));
+    }
+
     [Theory]
     [InlineData(0, 1000, "PopupWin", "LUCKY START! 1.000 CHIPS")]
     [InlineData(3, 2500, "PopupWin", "YOU WON 2.500 CHIPS!")]

@@ -168,6 +168,17 @@ public class ShopTests
         Assert.Equal(650000, again.Data.Gold); // completed: not delivered a second time
     }
 
+    [Fact]
+    public void By_the_time_a_purchase_is_answered_complete_its_chips_are_on_disk()
+    {
+        using var g = new LobbyGame();
+        WaitForStore(g);
+        var product = Purchaser.Instance!.GetInfoAboutProduct("velvora.chips_50k")!;
+        Assert.Equal(PurchaseProcessingResult.Complete, Purchaser.Instance.ProcessPurchase(product));
+        using var crashed = new LobbyGame(ServicesGame.CopyOf(g.DataDir)); // the game dies right after the answer
+        Assert.Equal(550000, crashed.Data.Gold);
+    }
+
     [Theory]
     [InlineData(false, "UserCancelled")]
     [InlineData(true, "PaymentDeclined")]
@@ -273,6 +284,18 @@ public class ShopTests
         Assert.True(h.Log.Contains("analytics: NO_MONEY_VIDEOREWARD"));
         h.Click(HouseAdView.CloseName);
         Assert.True(g.Shown("GuiGamesTop/ScreenPopupInApps"));
+    }
+
+    [Fact]
+    public void Without_an_advert_ready_the_advert_button_says_so_and_credits_nothing()
+    {
+        using var g = ServicesGame.Start(settings: s => s.SetInt(HouseAdNetwork.FailLoadingKey, 1));
+        WaitForStore(g);
+        ScreenPopupInApps.Show(ScreenPopupInApps.NotEnoughChipsTitle, InAppConcretTypeEnum.Product3);
+        g.Host.RunFrames(1);
+        g.Host.Click(Shop + "Product/BuyForWatchAdsButton");
+        Assert.Equal(Purchaser.NoAdvertText, g.Top.PanelInfo!.PopupText!.Text);
+        Assert.Equal((500000, 1f), (g.Data.Gold, g.Host.Runtime.TimeScale));
     }
 
     [Fact]

@@ -218,7 +218,7 @@ public class SlotMachineTests
     }
 
     [Fact]
-    public void Escape_opens_the_pause_popup_and_does_not_quit()
+    public void Escape_closes_the_machines_panel_then_pauses_and_never_quits()
     {
         using var g = new SlotGame();
         g.Enter();
@@ -226,8 +226,23 @@ public class SlotMachineTests
         Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         Assert.False(g.Host.Runtime.App.QuitRequested);
         Assert.Equal(0f, g.Host.Runtime.TimeScale);
+        g.Host.PressKey(Key.Return);                                 // the keys wait under the pause
+        Assert.Equal(0, g.Slot.Model.SessionSpins);
         g.Host.PressKey(Key.Escape);
         Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Host.PressKey(Key.Return);
+        Assert.Equal(1, g.Slot.Model.SessionSpins);
+
+        // the machine's own panel closes first; the next press pauses
+        g.Host.RunUntil(() => g.Slot.isInput, 6);
+        g.Host.Click("SlotGame0/LeftColumn/PaytableButton");
+        g.Host.PressKey(Key.Escape);
+        Assert.False(g.Slot.PaytablePanel!.ActiveSelf);
+        Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Host.PressKey(Key.Escape);
+        Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        g.Leave();
+        Assert.Null(GuiGamesTop.Instance!.CloseGamePanel);
     }
 
     [Theory]
@@ -246,6 +261,38 @@ public class SlotMachineTests
         Assert.Equal(before + 1, g.Data.CountSpin);
         Assert.Equal(asks ? 1 : 0, slot.RatingRequests);
         Assert.Equal(asks, g.Host.Find("SlotGame0/RateUsPanel")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_rated_the_prompt_never_asks_again()
+    {
+        using var g = new SlotGame();
+        var slot = g.Enter();
+        g.Data.CountSpin = 9;
+        g.SpinAndSettle();
+        g.Host.Click("SlotGame0/RateUsPanel/Card/RateButton");
+        Assert.Equal(1, g.Host.Runtime.Settings.GetInt(Torv.Utils.SettingsKeys.RateUs, 0));
+        g.Host.Click("SlotGame0/RateUsPanel/Card/LaterButton");
+        g.Host.RunUntil(() => slot.isInput && !slot.isHighlight, 5);
+        g.Data.CountSpin = 49;
+        g.SpinAndSettle();
+        Assert.Equal(2, slot.RatingRequests);                        // asked for, and declined by the prompt itself
+        Assert.False(g.Host.Find("SlotGame0/RateUsPanel")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-1, 250)]
+    [InlineData(0, 255)]    // 2 %
+    [InlineData(4, 275)]    // 10 %
+    [InlineData(10, 325)]   // 30 %
+    public void The_vip_tier_adds_its_bonus_to_the_machines_pay(int tier, int win)
+    {
+        using var g = new SlotGame();
+        var slot = g.Enter();
+        g.Data.CurrentVip = tier;
+        g.Draw(Windows.Middle(3, 3, 8, 3, 1));                       // 25 line bets at 10
+        Assert.Equal(win, g.SpinAndSettle().Win);
+        Assert.Equal(Assets.Games.SlotMachinePack.Scripts.SlotText.Chips(win), g.Host.Find("SlotGame0/Controls/Win/Value")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
     }
 
     [Fact]

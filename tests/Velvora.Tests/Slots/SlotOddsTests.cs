@@ -11,6 +11,8 @@ public class SlotOddsTests
     {
         var odds = SlotOdds.Compute();
         Assert.InRange(odds.TriggerChance, 0.0529, 0.0531);   // 1 − P(fewer than 3 of 9 cells at 1/10)
+        Assert.Equal(1.4256, odds.Return, 4);
+        Assert.Equal(0.4544, odds.HitRate, 4);
 
         var model = new SlotModel(new SeededRandom(99), 1);
         const int paid = 200_000;

@@ -18,7 +18,7 @@ public sealed class SlotRealClickTests : IDisposable
         using var host = new WindowHost(new WindowHostOptions
         {
             Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 13 },
-        }, VelvoraGame.Install);
+        }, TestHosts.InstallClaimed);
         host.RunFrames(10);
         var window = Xdotool.FindWindow();
         void ClickOn(string path)

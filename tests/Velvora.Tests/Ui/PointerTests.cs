@@ -1,3 +1,4 @@
+using Velvora.Art;
 using System.Numerics;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
@@ -12,8 +13,8 @@ public class PointerTests
     private static (Velvora.Engine.Hosting.HeadlessHost Host, Button Button) OneButton()
     {
         var host = TestHosts.Bare();
-        var root = UiFactory.Node(null, "Root", 0, 0, 1920, 1080);
-        var b = UiFactory.Button(root, "Play", 100, 100, 300, 100, "Play");
+        var root = Kit.Node(null, "Root", 0, 0, 1920, 1080);
+        var b = Kit.Button(root, "Play", 100, 100, 300, 100, "Play", null, Palette.Burgundy);
         host.RunFrame();
         return (host, b);
     }
@@ -38,9 +39,9 @@ public class PointerTests
         int clicks = 0;
         b.onClick.AddListener(() => clicks++);
 
-        var cover = UiFactory.Node(null, "Popup", 0, 0, 1920, 1080);
+        var cover = Kit.Node(null, "Popup", 0, 0, 1920, 1080);
         cover.SortOrder = 10;
-        UiFactory.Panel(cover, new Color(0, 0, 0, 128));
+        Kit.Panel(cover, new Color(0, 0, 0, 128));
         host.RunFrame();
         var e = Assert.Throws<InvalidOperationException>(() => host.Click("Root/Play"));
         Assert.Contains("covered by 'Popup'", e.Message);
@@ -79,13 +80,13 @@ public class PointerTests
     public void Scroll_list_clips_its_rows_and_scrolls_by_wheel_and_drag()
     {
         using var host = TestHosts.Bare();
-        var view = UiFactory.Node(null, "List", 100, 100, 400, 300);
+        var view = Kit.Node(null, "List", 100, 100, 400, 300);
         var list = view.AddComponent<ScrollList>();
         int clicked = -1;
         for (int i = 0; i < 10; i++)
         {
             int row = i;
-            UiFactory.Button(list.Content!, "Row" + i, 0, i * 100, 400, 90, "Row " + i).onClick.AddListener(() => clicked = row);
+            Kit.Button(list.Content!, "Row" + i, 0, i * 100, 400, 90, "Row " + i, null, Palette.Burgundy).onClick.AddListener(() => clicked = row);
         }
         list.FitContent();
         host.RunFrame();
@@ -113,7 +114,7 @@ public class PointerTests
     public void Text_field_takes_typing_while_focused_and_ends_editing_on_return()
     {
         using var host = TestHosts.Bare();
-        var go = UiFactory.Node(null, "Name", 100, 100, 500, 80);
+        var go = Kit.Node(null, "Name", 100, 100, 500, 80);
         var field = go.AddComponent<TextField>();
         field.CharacterLimit = 8;
         string? ended = null;
@@ -133,8 +134,8 @@ public class PointerTests
     public void Label_wraps_long_text_and_keeps_line_breaks()
     {
         using var host = TestHosts.Bare();
-        var go = UiFactory.Node(null, "L", 0, 0, 300, 400);
-        var label = UiFactory.Label(go, "Stack: 1.000\n buy-in: 500", 30);
+        var go = Kit.Node(null, "L", 0, 0, 300, 400);
+        var label = Kit.Label(go, "Stack: 1.000\n buy-in: 500", TextRole.Body, shadow: false);
         host.RunFrame();
         Assert.Equal(2, label.LineCount);
         label.Text = "Require to unlock a table with many words that cannot fit on one line";

@@ -2,6 +2,7 @@ using Assets.Games.VideoPokerGame.Scripts;
 
 namespace Velvora.Tests.VideoPoker;
 
+[Collection(BestPlayCollection.Name)]
 public class BestPlayTests
 {
     // every hold of a deal against every draw from the 47 unseen cards, counted one by one

@@ -2,6 +2,7 @@ using Assets.Games.VideoPokerGame.Scripts;
 
 namespace Velvora.Tests.VideoPoker;
 
+[Collection(BestPlayCollection.Name)]
 public class ClassifierTests
 {
     [Theory]
@@ -79,5 +80,18 @@ public class ClassifierTests
             [CardCombo.nothing] = 2598960 - 4 - 36 - 624 - 3744 - 5108 - 10200 - 54912 - 123552 - 4 * 84480,
         };
         Assert.Equal(expected.OrderBy(p => p.Key), counts.OrderBy(p => p.Key));
+    }
+
+    [Theory]
+    [InlineData("Qc 3d Qs 8h 2c", 0b00101)]
+    [InlineData("2c 3d 2h 3s 9c", 0b01111)]
+    [InlineData("7c Kd 7h 7s 2c", 0b01101)]
+    [InlineData("Tc Td 3h 5s 9c", 0)] // a low pair pays nothing and marks nothing
+    [InlineData("Ac 2d 3h 4s 5c", 0b11111)]
+    [InlineData("Kc Kd Ac Ad Ah", 0b11111)]
+    public void The_cards_that_make_the_hand_are_marked(string hand, int mask)
+    {
+        var cards = Cards.Hand(hand);
+        Assert.Equal(mask, CardCheck.ScoringMask(cards, CardCheck.Classify(cards)));
     }
 }

@@ -6,6 +6,7 @@ using Velvora.Engine.Input;
 
 namespace Velvora.Tests.VideoPoker;
 
+[Collection(BestPlayCollection.Name)]
 public class MachineScreenTests
 {
     [Fact]
@@ -28,6 +29,8 @@ public class MachineScreenTests
         Assert.False(m.Shown("Cards/Card0/HoldText")); // held cards settle back into line
         Assert.Equal("1000", m.Text("Deck/WinMeter/WinText"));
         Assert.True(m.Shown("Paytable/Row0/Lit"));
+        // the pair stands out, the other cards are greyed
+        Assert.Equal([false, true, true, false, true], m.Machine.Cards.Select(c => c.Picture!.Color == GameCardVideoPoker.DimTint));
         Assert.True(m.Host.IsTextVisible("JACKS OR BETTER"));
         Assert.Contains(MainControllerVideoPoker.MoneySoundName, m.Machine.SoundsPlayed);
         Assert.Equal(start + 500, m.Money);

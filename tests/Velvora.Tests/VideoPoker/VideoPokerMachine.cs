@@ -60,16 +60,7 @@ internal sealed class VideoPokerMachine : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, waiting in real time for work done on other threads.</summary>
-    public void RunUntilReal(Func<bool> condition, double seconds, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new TimeoutException("waited " + seconds + " s for " + what);
-            Thread.Sleep(5);
-            Host.RunFrame();
-        }
-    }
+    public void RunUntilReal(Func<bool> condition, double seconds, string what) => Host.RunUntilReal(condition, seconds, what);
 
     public void Dispose() => Host.Dispose();
 }

@@ -105,6 +105,8 @@ public sealed class ControlPanel : Component
     protected override void Update()
     {
         if (!IsOffered) return;
+        // nothing acts under a dialog or popup over the table
+        if (Players?.Game is { IsTableHeld: true }) return;
         var input = Input;
         if (input.GetKeyDown(Key.F)) OnFold();
         else if (input.GetKeyDown(Key.Space))

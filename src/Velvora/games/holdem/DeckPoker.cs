@@ -5,24 +5,28 @@ using Velvora.Engine.Ui;
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// The table's board: the community cards with their flying deal, and the pots. The pot rules live in
-/// <see cref="PokerBanks"/>; after every pot operation their amounts and chip pictures are copied to the
-/// pot displays.
+/// The table's board: shows the community cards with their flying deal, and the pots. The cards and
+/// the pot rules live in the table's model (<see cref="HoldemTable.Board"/>, <see cref="PokerBanks"/>);
+/// after every pot change their amounts and chip pictures are copied to the pot displays.
 /// </summary>
 public sealed class DeckPoker : Component
 {
-    public readonly PokerBanks PokerBanks = new();
     /// <summary>The pots' amount labels, index 0 the main pot.</summary>
     public Label?[] BankTexts = [];
     /// <summary>The pots' chip pictures (each optional).</summary>
     public GameObject?[] BankChipImages = [];
     /// <summary>The whole display of each pot, hidden while the pot is blank (optional).</summary>
     public GameObject?[] BankGos = [];
-    public readonly List<Card> Cards = new(5);
     public CardSlot?[] CardsImages = new CardSlot?[5];
     public Color _transparentColor = Color.White.WithAlpha(0f);
     public GamePokerController? Game;
 
+    private GamePokerController RequireGame() => Wiring.Require(this, Game, nameof(Game));
+    private HoldemTable Table => RequireGame().Table;
+
+    public PokerBanks PokerBanks => Table.Banks;
+    /// <summary>The board cards in the order dealt.</summary>
+    public List<Card> Cards => Table.Board;
     public Bank[] Banks => PokerBanks.Banks;
     public List<int> AllIns => PokerBanks.AllIns;
     public int _curUseBankCount => PokerBanks.CurUseBankCount;
@@ -30,10 +34,15 @@ public sealed class DeckPoker : Component
     /// <summary>Start of a hand: empty board, no pots, no all-ins.</summary>
     public void ClearDeck()
     {
-        for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.Clear(_transparentColor);
-        Cards.Clear();
-        PokerBanks.Clear();
+        Table.ClearBoard();
+        ClearSlots();
         RefreshBanks();
+    }
+
+    /// <summary>Every board slot empty.</summary>
+    public void ClearSlots()
+    {
+        for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.Clear(_transparentColor);
     }
 
     public void ClearBanks()
@@ -47,27 +56,30 @@ public sealed class DeckPoker : Component
     public void SetRiver() => PutCardAtBoard(1);
 
     /// <summary>Deals count board cards; the cards of one call fly together.</summary>
-    public void PutCardAtBoard(int count)
-    {
-        var game = RequireGame();
-        for (int i = 0; i < count && Cards.Count < 5; i++) AddCard(game.CardsController.GetCard());
-    }
+    public void PutCardAtBoard(int count) => Table.PutCardAtBoard(count);
 
     /// <summary>Flies a face-down card to the next empty slot; the card joins the board at once.</summary>
     public void AddCard(Card card)
     {
-        int slot = Cards.Count;
         Cards.Add(card);
-        var target = slot < CardsImages.Length ? CardsImages[slot] : null;
+        ShowDealt(Cards.Count - 1);
+    }
+
+    /// <summary>Flies the board cards from index first on to their slots (the table reports them dealt).</summary>
+    public void ShowDealt(int first)
+    {
         var game = RequireGame();
-        if (target is null) return;
-        game.MoveCard(target, card, faceUp: true);
+        var board = Cards;
+        for (int slot = first; slot < board.Count; slot++)
+        {
+            var target = slot < CardsImages.Length ? CardsImages[slot] : null;
+            if (target is not null) game.MoveCard(target, board[slot], faceUp: true);
+        }
     }
 
     public void AddBankMoney(IntArray arr)
     {
-        var seats = (IBankSeats?)RequireGame().PlayersController ?? throw Wiring.NotWired(this, "Game.PlayersController");
-        PokerBanks.AddBankMoney(arr, seats);
+        PokerBanks.AddBankMoney(arr, Table);
         RefreshBanks();
     }
 
@@ -78,9 +90,7 @@ public sealed class DeckPoker : Component
         return money;
     }
 
-    public void SetPossibleBanks(int playerId, int possibleBankId) => RequireGame().PlayersController?.SetPossibleBanks(playerId, possibleBankId);
-
-    private GamePokerController RequireGame() => Wiring.Require(this, Game, nameof(Game));
+    public void SetPossibleBanks(int playerId, int possibleBankId) => Table.SetPossibleBanks(playerId, possibleBankId);
 
     /// <summary>Copies every pot's text and chip flag to its display.</summary>
     public void RefreshBanks()

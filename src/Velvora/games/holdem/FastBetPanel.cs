@@ -8,8 +8,11 @@ namespace Assets.Games.Poker.Game;
 public sealed class FastBetPanel : Component
 {
     public Label?[] BetTexts = new Label?[3];
+    /// <summary>The half-pot and pot amounts (optional labels, each also a button).</summary>
+    public Label?[] PotTexts = new Label?[2];
     public RaisePanel? RaisePanel;
     private readonly int[] _amounts = new int[3];
+    private readonly int[] _potAmounts = new int[2];
 
     protected override void Start()
     {
@@ -22,6 +25,35 @@ public sealed class FastBetPanel : Component
             b.onClick.RemoveAllListeners();
             b.onClick.AddListener(() => SetBet(index));
         }
+        for (int k = 0; k < PotTexts.Length; k++)
+        {
+            if (PotTexts[k] is not { } label) continue;
+            var b = label.GameObject.GetComponent<Button>() ?? label.GameObject.Parent?.GetComponent<Button>();
+            if (b is null) continue;
+            int index = k;
+            b.onClick.RemoveAllListeners();
+            b.onClick.AddListener(() => SetPotBet(index));
+        }
+    }
+
+    public int PotAmount(int k) => _potAmounts[k];
+
+    /// <summary>The chips a half-pot and a pot raise add to the bet.</summary>
+    public void SetPotAmounts(int halfPot, int pot)
+    {
+        _potAmounts[0] = halfPot;
+        _potAmounts[1] = pot;
+        for (int k = 0; k < 2; k++)
+            if (k < PotTexts.Length && PotTexts[k] is { } label) label.Text = _potAmounts[k].ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetBetHalfPot() => SetPotBet(0);
+    public void SetBetPot() => SetPotBet(1);
+
+    private void SetPotBet(int k)
+    {
+        if (RaisePanel is null) return;
+        RaisePanel.CurRaise = _potAmounts[k];
     }
 
     public int Amount(int k) => _amounts[k];
@@ -40,7 +72,6 @@ public sealed class FastBetPanel : Component
     {
         if (RaisePanel is null) return;
         RaisePanel.CurRaise = _amounts[k];
-        RaisePanel.SetRaiseText(_amounts[k]);
     }
 
     public void SetActive(bool value) => GameObject.SetActive(value);

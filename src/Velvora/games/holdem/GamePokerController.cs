@@ -24,22 +24,28 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public static GamePokerController? Instance => Runtime.CurrentOrNull?.GetSingleton<GamePokerController>();
 
-    public CardsController CardsController = null!;
     public PlayersPokerController? PlayersController;
     public LoseWinController? LoseWinController;
     public AudioControllerPoker? audioController;
     public DeckPoker? DeckPoker;
     public StepTimer? StepTimer;
     public GameObject? Diller;
-    public readonly CombinationsController CombinationsController = new();
-    public readonly PossibleCombinationsController PossibleCombinationsController = new();
     public ShopMenu? ShopMenu;
-    public PokerShowdown Showdown = null!;
 
-    public int BigBlind = DefaultBigBlind;
-    public int SmallBlind = DefaultBigBlind / 2;
-    public int CurHighestBet;
-    public int PlayerId;
+    private HoldemTable? _table;
+
+    /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
+    public HoldemTable Table => _table ??= MakeTable();
+
+    public CardsController CardsController => Table.Deck;
+    public CombinationsController CombinationsController => Table.Evaluator;
+    public PossibleCombinationsController PossibleCombinationsController => Table.Potential;
+    public PokerShowdown Showdown => Table.Showdown;
+
+    public int BigBlind { get => Table.BigBlind; set => Table.SetBlinds(value); }
+    public int SmallBlind => Table.SmallBlind;
+    public int CurHighestBet { get => Table.HighestBet; set => Table.HighestBet = value; }
+    public int PlayerId { get => Table.HumanSeatIndex; set => Table.HumanSeatIndex = value; }
     public int PlayersAtTheDeck = 8;
     /// <summary>A table size of 5 to 8 fixed by the configuration; otherwise one is drawn for each table.</summary>
     public int? FixedTableSize;
@@ -62,18 +68,20 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public int stepTime = 10;
     public int playerStepTime = 10;
-    public bool isJustStart;
-    public bool isFirstStart = true;
-    public int curStageId;
-    public bool isGameEnd = true;
+    public bool isJustStart { get => Table.IsJustStart; set => Table.IsJustStart = value; }
+    public bool isFirstStart { get => Table.IsFirstStart; set => Table.IsFirstStart = value; }
+    public int curStageId { get => Table.Stage; set => Table.Stage = value; }
+    public bool isGameEnd { get => Table.IsHandOver; set => Table.IsHandOver = value; }
     public float cardDelay = 0.4f;
     public float startNewGameDelay = 5f;
+    /// <summary>How long the hand's result stays on screen before an interstitial may cover it.</summary>
+    public float resultShowTime = 2.5f;
     public int _countEndGame;
 
     /// <summary>Hands started at this table.</summary>
-    public int HandNumber { get; private set; }
+    public int HandNumber => Table.HandNumber;
     /// <summary>Chips of split pots' remainders, paid to nobody.</summary>
-    public int UnpaidChips { get; private set; }
+    public int UnpaidChips => Table.UnpaidChips;
     /// <summary>Set once WinGame or LoseGame has ended the table.</summary>
     public bool IsTableOver { get; private set; }
     public bool IsSetUp { get; private set; }
@@ -82,7 +90,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private Action? _onTimerEnd;
     private bool _isRestarting;
     private bool _isLeaving;
-    private int _paidThisPot;
+    private bool _isHeld;
+    private PlayerPoker? _shownActive;
+    private Action? _showInterstitial;
     private readonly System.Text.StringBuilder _result = new(128);
 
     public List<CombinationValue> CombinationValues => Showdown.CombinationValues;
@@ -99,11 +109,21 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         return tables[Math.Clamp(profile.SelectedIdLocation, 0, tables.Length - 1)];
     }
 
-    protected override void Awake()
+    protected override void Awake() => Runtime.SetSingleton(this);
+
+    private HoldemTable MakeTable()
     {
-        Runtime.SetSingleton(this);
-        CardsController = new CardsController(Runtime.Random);
-        Showdown = new PokerShowdown(CombinationsController);
+        var table = new HoldemTable(Runtime.Random, DefaultBigBlind);
+        table.HandStarted += OnHandStarted;
+        table.BetPlaced += OnBetPlaced;
+        table.ActionTaken += OnActionTaken;
+        table.TurnStarted += OnTurnStarted;
+        table.BetsCollected += OnBetsCollected;
+        table.StageDealt += OnStageDealt;
+        table.RewardPaid += OnRewardPaid;
+        table.HandSettled += OnHandSettled;
+        table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        return table;
     }
 
     protected override void Start() => SetUp();
@@ -124,7 +144,6 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             if (playerStepTime < stepTime) playerStepTime = stepTime;
         }
         else BigBlind = DefaultBigBlind;
-        SmallBlind = BigBlind / 2;
 
         if (StepTimer is not null)
         {
@@ -137,6 +156,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (PlayersController is not null)
         {
             PlayersController.Game = this;
+            PlayersController.BindSeats();
             PlayersController.SetPlayerCount(PlayersAtTheDeck);
             PlayerId = 0;
             if (WithBots) PlayersController.SetBots(PlayerId);
@@ -155,7 +175,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     {
         if (PlayersController is null) return;
         var seats = PlayersController.Players;
-        for (int i = 0; i < seats.Count; i++) seats[i].AllMoney = i < stacks.Count ? stacks[i] : 0;
+        for (int i = 0; i < seats.Count; i++)
+        {
+            seats[i].AllMoney = i < stacks.Count ? stacks[i] : 0;
+            seats[i].OnPlayerWait();
+        }
     }
 
     // ---- the hand ----
@@ -171,45 +195,29 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     {
         var players = PlayersController;
         if (players is null) yield break;
-        HandNumber++;
-        isGameEnd = false;
-        curStageId = 0;
-        CurHighestBet = 0;
         SetResult(string.Empty);
-        CardsController.Init();
-        if (!players.SetCurrentPlayers())
-        {
-            isGameEnd = true;
-            yield break;
-        }
+        _shownActive = null;
+        Table.BeginHand();
+        if (!players.SetCurrentPlayers()) yield break;
         DeckPoker?.ClearDeck();
         SetDiller();
         var deal = players.SetPlayersCards();
-        isJustStart = true;
         yield return Wait.ForSeconds((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f);
         // the first turn waits for the last card to leave the deck, however long the frames
         if (deal.IsRunning) yield return Wait.For(deal);
         SetActiveNextPlayer();
     }
 
+    /// <summary>After every action (and for the first turn of a hand): the table moves the turn on.</summary>
     public void SetActiveNextPlayer()
     {
-        var players = PlayersController;
-        if (players is null || isGameEnd) return;
-        if (isJustStart)
-        {
-            isJustStart = false;
-            players.SetActiveStartPlayer();
-        }
-        else players.SetActiveNextPlayer();
-        if (isGameEnd || StepTimer is null) return;
-        bool human = players.ActivePlayer is { } seat && players.Players.IndexOf(seat) == PlayerId;
-        StepTimer.StartTimer(human ? playerStepTime : stepTime);
+        if (PlayersController is null || isGameEnd) return;
+        Table.AdvanceTurn();
     }
 
     public void SetDiller()
     {
-        var players = PlayersController!;
+        var players = Wiring.Require(this, PlayersController, nameof(PlayersController));
         if (isFirstStart)
         {
             players.SetRandomDiller();
@@ -220,55 +228,64 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     }
 
     /// <summary>Pours the round's bets into the pots and deals the next board cards, or ends the hand after the river.</summary>
-    public void GoToNextStage()
-    {
-        if (PlayersController is null || DeckPoker is null) return;
-        DeckPoker.AddBankMoney(PlayersController.GetAllBets());
-        CurHighestBet = 0;
-        switch (curStageId)
-        {
-            case 0: DeckPoker.PutCardAtBoard(3); break;
-            case 1: DeckPoker.PutCardAtBoard(1); break;
-            case 2: DeckPoker.PutCardAtBoard(1); break;
-            case 3: EndGame(); break;
-        }
-        curStageId++;
-    }
+    public void GoToNextStage() => Table.GoToNextStage();
 
     /// <summary>At most one seat can still bet: the remaining stages run without betting, to the showdown.</summary>
-    public void EndGameBeforTime()
+    public void EndGameBeforTime() => Table.EndGameBeforTime();
+
+    public void EndGame() => Table.EndGame();
+
+    // ---- what the table's events show ----
+
+    private PlayerPoker? ViewOf(HoldemSeat seat) => PlayersController?.ViewOf(seat);
+
+    private void OnHandStarted()
     {
-        for (int guard = 0; !isGameEnd && guard < 5; guard++) GoToNextStage();
-        if (!isGameEnd) EndGame();
+        if (PlayersController is null) return;
+        foreach (var seat in PlayersController.Players) seat.RefreshMoney();
     }
 
-    public void EndGame()
+    private void OnBetPlaced(HoldemSeat seat, int amount)
     {
-        if (isGameEnd) return;
+        ViewOf(seat)?.RefreshMoney();
+        audioController?.PlayBetSound();
+    }
+
+    private void OnActionTaken(HoldemSeat seat, SeatAction action) => ViewOf(seat)?.ShowAction(action);
+
+    private void OnTurnStarted(HoldemSeat seat)
+    {
+        var players = PlayersController;
+        if (players is null) return;
+        _shownActive?.OnPlayerWait();
+        var view = ViewOf(seat);
+        _shownActive = view;
+        view?.OnPlayerActive();
+        players.SetControlPanel();
+        if (StepTimer is null || isGameEnd) return;
+        StepTimer.StartTimer(seat.Index == PlayerId ? playerStepTime : stepTime);
+    }
+
+    private void OnBetsCollected()
+    {
+        if (PlayersController is not null)
+            foreach (var seat in PlayersController.Players) seat.RefreshMoney();
+        DeckPoker?.RefreshBanks();
+    }
+
+    private void OnStageDealt(int stage, int first) => DeckPoker?.ShowDealt(first);
+
+    private void OnHandSettled()
+    {
         PlayersController?.ControlPanel?.SetActiveContainer(false);
         if (StepTimer is not null) StepTimer.isNeedStopTimer = true;
-        isGameEnd = true;
         var players = PlayersController!;
+        _shownActive?.OnPlayerWait();
+        _shownActive = null;
         players.OpenCards();
-
-        _result.Clear();
-        if (DeckPoker is not null)
-        {
-            // every pot that holds chips is awarded, also a side pot whose entitled seats all folded
-            var banks = DeckPoker.PokerBanks;
-            for (int bankId = 0; bankId < banks.Banks.Length; bankId++)
-            {
-                int amount = banks.Banks[bankId].bankMoney;
-                if (amount <= 0) continue;
-                Showdown.FindWinner(bankId, players.CurPlayers, DeckPoker.Cards, out var winners);
-                _paidThisPot = 0;
-                Showdown.GetRewards(bankId, winners, banks, this);
-                if (winners.Count > 0) UnpaidChips += amount - _paidThisPot;
-                if (bankId == 0) DescribeWinners(winners, players);
-            }
-            DeckPoker.RefreshBanks();
-        }
-        SetResult(_result.ToString());
+        DeckPoker?.RefreshBanks();
+        foreach (var seat in players.Players) seat.RefreshMoney();
+        DescribeHand(players);
 
         var gm = GameManager.Instance;
         if (gm is not null)
@@ -278,8 +295,10 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         }
         if (_countEndGame > 1)
         {
-            TableServices.Of(Runtime).Interstitial();
+            // the advert waits until the result has been on screen
             _countEndGame = 0;
+            _showInterstitial ??= ShowInterstitial;
+            Invoke(_showInterstitial, resultShowTime);
         }
         else _countEndGame++;
 
@@ -287,17 +306,28 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         Invoke(_startGame, startNewGameDelay);
     }
 
-    private void DescribeWinners(List<int> winners, PlayersPokerController players)
+    private void ShowInterstitial()
     {
-        if (winners.Count == 0 || CombinationValues.Count == 0) return;
-        for (int i = 0; i < winners.Count; i++)
+        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+    }
+
+    /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
+    private void DescribeHand(PlayersPokerController players)
+    {
+        _result.Clear();
+        var winners = Table.MainPotWinners;
+        if (winners.Count > 0)
         {
-            if (i > 0) _result.Append(i == winners.Count - 1 ? " and " : ", ");
-            _result.Append(players.CurPlayers[winners[i]].Name);
+            for (int i = 0; i < winners.Count; i++)
+            {
+                if (i > 0) _result.Append(i == winners.Count - 1 ? " and " : ", ");
+                _result.Append(players.CurPlayers[winners[i]].Name);
+            }
+            _result.Append(winners.Count == 1 && players.CurPlayers[winners[0]] == HumanSeat ? " win" : winners.Count == 1 ? " wins" : " split the pot");
+            if (players.CurPlayers.Count > 1)
+                _result.Append(" with ").Append(CardNames.Category(Table.MainPotRange));
         }
-        _result.Append(winners.Count == 1 && players.CurPlayers[winners[0]] == HumanSeat ? " win" : winners.Count == 1 ? " wins" : " split the pot");
-        if (players.CurPlayers.Count > 1)
-            _result.Append(" with ").Append(CardNames.Category(CombinationValues[0].range));
+        SetResult(_result.ToString());
     }
 
     private void SetResult(string text)
@@ -307,22 +337,23 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         ResultText.GameObject.SetActive(text.Length > 0);
     }
 
-    public void FindWinner(int bankId, out List<int> winnerIds) =>
-        Showdown.FindWinner(bankId, PlayersController!.CurPlayers, DeckPoker!.Cards, out winnerIds);
+    public void FindWinner(int bankId, out List<int> winnerIds) => Table.FindWinner(bankId, out winnerIds);
 
-    public void GetRewards(int bankId, List<int> winnerIds) => Showdown.GetRewards(bankId, winnerIds, DeckPoker!.PokerBanks, this);
+    public void GetRewards(int bankId, List<int> winnerIds) => Table.GetRewards(bankId, winnerIds);
 
     /// <summary>Pays one winner of the current pot: stack, marker and, for the human, the win statistics.</summary>
-    public void GetReward(int winnerId, int rewardAmount)
+    public void GetReward(int winnerId, int rewardAmount) => Table.GetReward(winnerId, rewardAmount);
+
+    private void OnRewardPaid(HoldemSeat seat, int amount, int range)
     {
-        var seat = PlayersController!.CurPlayers[winnerId];
-        seat.AllMoney += rewardAmount;
-        _paidThisPot += rewardAmount;
-        AddWinnerObject(seat, rewardAmount);
-        if (seat != HumanSeat || CombinationValues.Count == 0) return;
+        var view = ViewOf(seat);
+        if (view is null) return;
+        view.RefreshMoney();
+        AddWinnerObject(view, amount);
+        if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
         var services = TableServices.Of(Runtime);
-        switch (CombinationValues[0].range)
+        switch (range)
         {
             case CombinationsController.OnePair:
             case CombinationsController.TwoPairs:
@@ -406,10 +437,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (data is null || IsTableOver) return;
         IsTableOver = true;
         PlayersController?.ControlPanel?.SetActiveContainer(false);
-        SetRestartOffered(data.Gold >= (ChosenLocation()?.BuyIn ?? DefaultBuyIn));
+        // the stack the human won the table with goes to the purse, which then decides the restart
+        if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
+        SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
         TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
-        if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
     }
 
     public void LoseGame()
@@ -418,9 +450,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (data is null || IsTableOver) return;
         IsTableOver = true;
         PlayersController?.ControlPanel?.SetActiveContainer(false);
-        SetRestartOffered(data.Gold >= (ChosenLocation()?.BuyIn ?? DefaultBuyIn));
+        SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowLose();
     }
+
+    /// <summary>The chosen table's buy-in: every seat's starting stack.</summary>
+    public static int BuyIn => ChosenLocation()?.BuyIn ?? DefaultBuyIn;
 
     private void SetRestartOffered(bool offered)
     {
@@ -446,9 +481,17 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         else Runtime.Screens.Load(screenName);
     }
 
-    /// <summary>The same table again: no new buy-in, the purse stays with the run.</summary>
+    /// <summary>The same table again, paid from the purse; refused when the purse does not cover the buy-in.</summary>
     public void RestartGame()
     {
+        var data = PlayerPokerData.Instance;
+        int buyIn = BuyIn;
+        if (_isLeaving || data is null || data.Gold < buyIn)
+        {
+            Log.Warning("restart refused: the purse does not cover the buy-in of " + buyIn);
+            return;
+        }
+        data.Gold -= buyIn;
         _isRestarting = true;
         LoadScene(GameManager.Instance?._scenePokerGame ?? "PokerGame");
     }
@@ -474,10 +517,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public void ShowShopPanel() => SetActiveShopPanel(true);
     public void HideShopPanel() => SetActiveShopPanel(false);
 
-    public void SetActiveHelpMenu(bool value) => SetPausingScreen(HelpMenuGo, value);
-    public void SetActiveExitMenu(bool value) => SetPausingScreen(ExitPanelGo, value);
-
-    public void SetActiveShopPanel(bool value) => ShopPanelGo?.SetActive(value);
+    public void SetActiveHelpMenu(bool value) => SetHoldingScreen(HelpMenuGo, value);
+    public void SetActiveExitMenu(bool value) => SetHoldingScreen(ExitPanelGo, value);
+    public void SetActiveShopPanel(bool value) => SetHoldingScreen(ShopPanelGo, value);
 
     /// <summary>Opens the shop for a seat's gift (the recipient changes only here).</summary>
     public void ShowShopForSeat(PlayerPoker seat)
@@ -491,16 +533,33 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         else ShowShopPanel();
     }
 
-    private void SetPausingScreen(GameObject? screen, bool value)
+    private void SetHoldingScreen(GameObject? screen, bool value)
     {
         if (screen is null) return;
         screen.SetActive(value);
-        Runtime.TimeScale = IsPausedByTable ? 0f : 1f;
+        ApplyHold();
     }
 
-    /// <summary>A help, exit, win or lose screen of the table is holding its time.</summary>
+    /// <summary>A help, exit, win or lose screen of the table is open.</summary>
     public bool IsPausedByTable => (HelpMenuGo?.ActiveSelf ?? false) || (ExitPanelGo?.ActiveSelf ?? false)
         || (LoseWinController?.IsWinShown ?? false) || (LoseWinController?.IsLoseShown ?? false);
+
+    /// <summary>
+    /// Something is open over the table and holds its time: one of its own screens, the gift shop, a
+    /// panel or popup of the top bar, or an advert. The action keys do nothing meanwhile.
+    /// </summary>
+    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false)
+        || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false) || (TorvAdsManager.Instance?.IsAdvertShown ?? false);
+
+    // time stops while anything holds the table, and runs again only once nothing does
+    private void ApplyHold()
+    {
+        if (_isLeaving) return;
+        bool held = IsTableHeld;
+        if (held) Runtime.TimeScale = 0f;
+        else if (_isHeld) Runtime.TimeScale = 1f;
+        _isHeld = held;
+    }
 
     private void OnStepTimerEnd()
     {
@@ -510,7 +569,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void Update()
     {
+        ApplyHold();
         if (!Input.GetKeyDown(Key.Escape) || _isLeaving) return;
+        // the top bar closes its own panel with this Escape
+        var top = GuiGamesTop.Instance;
+        if (top is not null && (top.BackConsumedFrame == Runtime.Time.Frame || top.IsAnyPanelOpen)) return;
         if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
         else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
         else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
@@ -518,17 +581,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     }
 
     /// <summary>Every chip of the table: stacks, bets, pots, and what split pots paid to nobody.</summary>
-    public int TableChips()
-    {
-        int total = UnpaidChips + (DeckPoker?.PokerBanks.TotalMoney ?? 0);
-        if (PlayersController is not null) total += PlayersController.SeatChips();
-        return total;
-    }
+    public int TableChips() => Table.TableChips();
 
     protected override void OnDestroy()
     {
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
-        if (IsPausedByTable) Runtime.TimeScale = 1f;
+        if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }

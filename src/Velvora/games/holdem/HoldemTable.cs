@@ -108,9 +108,13 @@ public sealed class HoldemTable : IBankSeats, IPokerRewardReceiver
         SmallBlind = BigBlind / 2;
     }
 
-    public HoldemSeat AddSeat(int stack)
+    public HoldemSeat AddSeat(int stack) => AddSeat(new HoldemSeat(Seats.Count, stack));
+
+    /// <summary>Seats a seat object made elsewhere (a seat component's) at the end of the seat list.</summary>
+    public HoldemSeat AddSeat(HoldemSeat seat)
     {
-        var seat = new HoldemSeat(Seats.Count, stack);
+        ArgumentNullException.ThrowIfNull(seat);
+        seat.Index = Seats.Count;
         Seats.Add(seat);
         if (_bets.Length < Seats.Count) Array.Resize(ref _bets, Seats.Count);
         return seat;

@@ -12,13 +12,17 @@ public sealed class PlayerPoker : Component, ISeatHand
     public const float ActionTextTime = 2.5f;
     public const int MoneyToSet = 1000;
     private static readonly Color FoldedTint = new(110, 110, 110);
+    private static readonly Color OutTint = new(70, 70, 70, 200);
+    public const string OutText = "OUT";
 
-    public bool IsPlayerAllIn;
-    public bool IsPlayerFold;
-    private int _allMoney = MoneyToSet;
-    private int _betMoney;
-    public int LastBet;
-    public readonly List<Card> Cards = new(2);
+    /// <summary>The seat's rules state; the table's model holds the same object.</summary>
+    public HoldemSeat Seat { get; } = new(-1, MoneyToSet);
+
+    public bool IsPlayerAllIn { get => Seat.IsAllIn; set => Seat.IsAllIn = value; }
+    /// <summary>Folded this hand, or sitting out without chips.</summary>
+    public bool IsPlayerFold { get => Seat.IsFolded; set => Seat.IsFolded = value; }
+    public int LastBet { get => Seat.LastBet; set => Seat.LastBet = value; }
+    public List<Card> Cards => Seat.Cards;
     public CardSlot?[] CardsImages = new CardSlot?[2];
     public GameObject? DillerPointRecTransform;
     public Label? AllMoneyText, BetMoneyText, NameText, DebugTypeText;
@@ -38,95 +42,111 @@ public sealed class PlayerPoker : Component, ISeatHand
     private Sequence? _restoreName;
     private Action? _setNameText;
     private string? _shownName;
+    private int _shownStack = int.MinValue, _shownBet = int.MinValue;
 
-    public int PossibleBanks { get; set; }
+    public int PossibleBanks { get => Seat.PossibleBanks; set => Seat.PossibleBanks = value; }
     IReadOnlyList<Card> ISeatHand.Cards => Cards;
 
     public string Name => _name;
 
     public int AllMoney
     {
-        get => _allMoney;
+        get => Seat.Stack;
         set
         {
-            _allMoney = value;
-            if (AllMoneyText is not null) AllMoneyText.Text = value.ToString(CultureInfo.InvariantCulture);
+            Seat.Stack = value;
+            RefreshMoney();
         }
     }
 
     public int BetMoney
     {
-        get => _betMoney;
+        get => Seat.Bet;
         set
         {
-            _betMoney = value;
-            if (BetMoneyText is not null) BetMoneyText.Text = value.ToString(CultureInfo.InvariantCulture);
-            BetGo?.SetActive(value > 0);
+            Seat.Bet = value;
+            RefreshMoney();
+        }
+    }
+
+    /// <summary>The stack and bet labels follow the seat (numbers converted only when they change).</summary>
+    public void RefreshMoney()
+    {
+        int stack = Seat.Stack, bet = Seat.Bet;
+        // a seat without chips that is not all-in in this hand is out of the table
+        if (IsOut) stack = -1;
+        if (stack != _shownStack)
+        {
+            _shownStack = stack;
+            if (AllMoneyText is not null) AllMoneyText.Text = stack < 0 ? OutText : stack.ToString(CultureInfo.InvariantCulture);
+        }
+        if (bet != _shownBet)
+        {
+            _shownBet = bet;
+            if (BetMoneyText is not null) BetMoneyText.Text = bet.ToString(CultureInfo.InvariantCulture);
+            BetGo?.SetActive(bet > 0);
         }
     }
 
     private GamePokerController Game => Wiring.Require(this, Controller?.Game, nameof(Controller));
 
-    /// <summary>Moves value chips from the stack into the bet (the whole stack when it is short).</summary>
-    public void SetBet(int value)
-    {
-        value = Math.Max(0, value);
-        var game = Game;
-        if (AllMoney < value)
-        {
-            BetMoney += AllMoney;
-            AllMoney = 0;
-        }
-        else
-        {
-            AllMoney -= value;
-            BetMoney += value;
-        }
-        if (BetMoney >= game.CurHighestBet) game.CurHighestBet = BetMoney;
-        if (AllMoney == 0) AllIn();
-        game.audioController?.PlayBetSound();
-    }
+    private HoldemTable Table => Game.Table;
 
-    public void AllIn()
-    {
-        if (IsPlayerAllIn) return;
-        IsPlayerAllIn = true;
-        if (Controller is not null) Controller.AllInCount++;
-        if (AllMoney > 0) SetBet(AllMoney);
-        Game.DeckPoker?.AllIns.Add(BetMoney);
-        SetActionText("All in");
-    }
+    /// <summary>Moves value chips from the stack into the bet (the whole stack when it is short).</summary>
+    public void SetBet(int value) => Table.SetBet(Seat, value);
+
+    public void AllIn() => Table.SeatAllIn(Seat);
 
     public void Call()
     {
-        SetActionText("Call");
-        SetBet(Game.CurHighestBet - BetMoney);
+        ShowAction(SeatAction.Call);
+        Table.SetBet(Seat, Table.HighestBet - Seat.Bet);
     }
 
-    public void Check()
-    {
-        Game.audioController?.PlayCheckSound();
-        SetActionText("Check");
-    }
+    public void Check() => ShowAction(SeatAction.Check);
 
     public void Raise(int value)
     {
-        SetActionText("Raise");
-        SetBet(value);
+        ShowAction(SeatAction.Raise);
+        Table.SetBet(Seat, value);
     }
 
-    public void Fold()
+    /// <summary>The fold look: sound, word, grey avatar, dimmed cards (the table takes the seat out of the hand).</summary>
+    public void Fold() => ShowAction(SeatAction.Fold);
+
+    /// <summary>What the seat shows for an action: the word in the name label, and the action's sound.</summary>
+    public void ShowAction(SeatAction action)
     {
-        Game.audioController?.PlayFoldSound();
-        OnPlayerFold();
-        for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.SetDimmed(true);
+        var audio = Game.audioController;
+        switch (action)
+        {
+            case SeatAction.Check:
+                audio?.PlayCheckSound();
+                SetActionText("Check");
+                break;
+            case SeatAction.Call:
+                SetActionText("Call");
+                break;
+            case SeatAction.Raise:
+                SetActionText("Raise");
+                break;
+            case SeatAction.AllIn:
+                SetActionText("All in");
+                break;
+            case SeatAction.Fold:
+                audio?.PlayFoldSound();
+                OnPlayerFold();
+                for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.SetDimmed(true);
+                break;
+        }
     }
 
     public int GetBetToBank()
     {
-        int bet = BetMoney;
-        LastBet = bet;
-        BetMoney = 0;
+        int bet = Seat.Bet;
+        Seat.LastBet = bet;
+        Seat.Bet = 0;
+        RefreshMoney();
         return bet;
     }
 
@@ -163,10 +183,13 @@ public sealed class PlayerPoker : Component, ISeatHand
 
     public void SetMoney() => AllMoney = MoneyToSet;
 
+    /// <summary>Out of chips and not in the hand: the seat sits out the rest of the table.</summary>
+    public bool IsOut => Seat.Stack == 0 && !Seat.IsAllIn && Seat.Bet == 0;
+
     public void OnPlayerWait()
     {
         if (IsPlayerAllIn) SetActionText("All in");
-        else if (AllMoney == 0) OnPlayerFold();
+        else if (IsOut) OnPlayerOut();
         else SetAvatarTint(Color.White);
         SetTimerFill(0f);
         ActiveGlowGo?.SetActive(false);
@@ -178,10 +201,20 @@ public sealed class PlayerPoker : Component, ISeatHand
         ActiveGlowGo?.SetActive(true);
     }
 
+    /// <summary>The out look: the name stays, the stack reads "OUT", the avatar greys.</summary>
+    public void OnPlayerOut()
+    {
+        StopSequence(_restoreName);
+        SetNameText();
+        SetAvatarTint(OutTint);
+        SetTimerFill(0f);
+        ActiveGlowGo?.SetActive(false);
+        RefreshMoney();
+    }
+
     public void OnPlayerFold()
     {
         SetActionText("Fold");
-        IsPlayerFold = true;
         SetAvatarTint(FoldedTint);
         SetTimerFill(0f);
         ActiveGlowGo?.SetActive(false);
@@ -192,24 +225,27 @@ public sealed class PlayerPoker : Component, ISeatHand
         if (TimerImage is not null) TimerImage.FillAmount = fill;
     }
 
+    /// <summary>The seat's look for a new hand (the table has reset its rules state): empty card pictures, wait look.</summary>
     public void ClearCard()
     {
-        PossibleBanks = 0;
-        IsPlayerAllIn = false;
-        IsPlayerFold = false;
         OnPlayerWait();
         for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.Clear(TransparentColor);
-        Cards.Clear();
+        RefreshMoney();
     }
 
     /// <summary>Flies a card from the deck to the next card picture: the back for a bot, the face for the human.</summary>
     public void AddCard(Card card, bool isBot)
     {
-        int slot = Cards.Count;
         Cards.Add(card);
+        ShowDealtCard(Cards.Count - 1, isBot);
+    }
+
+    /// <summary>Flies the seat's hole card of a slot (already dealt by the table) to its picture.</summary>
+    public void ShowDealtCard(int slot, bool isBot)
+    {
         var target = slot < CardsImages.Length ? CardsImages[slot] : null;
-        if (target is null) return;
-        Game.MoveCard(target, card, faceUp: !isBot);
+        if (target is null || slot >= Cards.Count) return;
+        Game.MoveCard(target, Cards[slot], faceUp: !isBot);
     }
 
     /// <summary>Turns the hole cards face up (the showdown).</summary>

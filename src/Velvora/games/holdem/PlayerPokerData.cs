@@ -63,8 +63,8 @@ public sealed class PlayerPokerData : Singleton<PlayerPokerData>
     {
         _usedGiftId = -1;
         Gifts = GiftContent.Load(Log);
-        var location = GamePokerController.ChosenLocation();
-        Gold = location?.BuyIn ?? GamePokerController.DefaultBuyIn;
+        // the buy-in is the seat's stack (the lobby took it from the wallet): the purse starts empty
+        Gold = 0;
         Runtime.App.KeepAwake = true;
     }
 

@@ -6,8 +6,9 @@ namespace Assets.Games.Poker.Game;
 
 /// <summary>
 /// The seats: who sits at the table, who is in the hand, the dealer and blinds, whose turn it is, the
-/// five actions and the end of each betting round. Every index here (active seat, dealer, last raiser)
-/// is an index into <see cref="CurPlayers"/>.
+/// five actions and the end of each betting round. The rules are the table model's; this component
+/// drives it, moves the dealer button and deals the cards on screen. Every index here (active seat,
+/// dealer, last raiser) is an index into <see cref="CurPlayers"/>.
 /// </summary>
 public sealed class PlayersPokerController : Component, IBankSeats
 {
@@ -15,25 +16,30 @@ public sealed class PlayersPokerController : Component, IBankSeats
     public const int DefaultStack = 80;
 
     public List<PlayerPoker> Players = new(8);
-    public readonly List<PlayerPoker> CurPlayers = new(8);
     public ControlPanel? ControlPanel;
     public RaisePanel? RaisePanel;
     public GamePokerController? Game;
     /// <summary>The dealer button.</summary>
     public GameObject? Diller;
-    public int CurActivePlayerId = -1;
-    public int CurDillerId = -1;
-    public int LastRaiseId = -1;
     public BotsPokerInfos? BotsPokerInfos;
     public float DelayBetweenGoToNextPlayer = 0.2f;
-    public int _globalDillerId = -1;
-    public bool _isCanFoldStartPlayer = true;
-    public int AllInCount;
 
     private Sequence? _dealing;
+    private SeatViews? _curPlayers;
 
-    public PlayerPoker? ActivePlayer =>
-        (uint)CurActivePlayerId < (uint)CurPlayers.Count ? CurPlayers[CurActivePlayerId] : null;
+    internal HoldemTable Table => Wiring.Require(this, Game, nameof(Game)).Table;
+
+    /// <summary>The seats taking part in the current hand, in seat order.</summary>
+    public SeatViews CurPlayers => _curPlayers ??= new SeatViews(this);
+
+    public int CurActivePlayerId { get => Table.Active; set => Table.Active = value; }
+    public int CurDillerId { get => Table.Dealer; set => Table.Dealer = value; }
+    public int LastRaiseId { get => Table.LastRaise; set => Table.LastRaise = value; }
+    public int _globalDillerId { get => Table.GlobalDealer; set => Table.GlobalDealer = value; }
+    public bool _isCanFoldStartPlayer { get => Table.CanFoldStartPlayer; set => Table.CanFoldStartPlayer = value; }
+    public int AllInCount { get => Table.AllInCount; set => Table.AllInCount = value; }
+
+    public PlayerPoker? ActivePlayer => Table.ActiveSeat is { } seat ? ViewOf(seat) : null;
 
     /// <summary>The seat the human plays (seat PlayerId of the full list).</summary>
     public PlayerPoker? HumanSeat
@@ -47,15 +53,24 @@ public sealed class PlayersPokerController : Component, IBankSeats
 
     public bool IsDealing => _dealing is { IsRunning: true };
 
-    public int ClampPlayerId(int value)
-    {
-        int n = CurPlayers.Count;
-        if (value >= n) return 0;
-        if (value < 0) return n - 1;
-        return value;
-    }
+    /// <summary>The component of a model seat (the two seat lists run in the same order).</summary>
+    public PlayerPoker ViewOf(HoldemSeat seat) => Players[seat.Index];
+
+    public int ClampPlayerId(int value) => Table.ClampPlayerId(value);
 
     // ---- table setup ----
+
+    /// <summary>Seats the configured seat components in the table model, in order.</summary>
+    public void BindSeats()
+    {
+        var table = Table;
+        if (table.Seats.Count > 0) return;
+        foreach (var seat in Players)
+        {
+            seat.Controller = this;
+            table.AddSeat(seat.Seat);
+        }
+    }
 
     /// <summary>Keeps count seats (5 to 8) by removing configured seats 4, then 5, then 2, and gives every seat the buy-in.</summary>
     public void SetPlayerCount(int count)
@@ -72,6 +87,7 @@ public sealed class PlayersPokerController : Component, IBankSeats
         if ((uint)index >= (uint)Players.Count) return;
         Players[index].GameObject.SetActive(false);
         Players.RemoveAt(index);
+        Table.RemoveSeat(index);
     }
 
     public void SetBots(int playerId)
@@ -99,12 +115,7 @@ public sealed class PlayersPokerController : Component, IBankSeats
             {
                 seat.SetName("You");
                 var profile = GameData.Instance;
-                if (data is not null && profile is not null)
-                {
-                    var avatars = profile.AvatarsData.Avatars;
-                    int a = profile.UsedAvatarId;
-                    if ((uint)a < (uint)avatars.Length) seat.SetAvatar(avatars[a].Avatar);
-                }
+                if (data is not null && profile is not null) seat.SetAvatar(profile.UsedAvatarSprite);
                 if (data is not null) data.ShowGift(seat, data.UsedGiftId);
                 else if (seat.GiftImage is not null) seat.GiftImage.Color = seat.TransparentColor;
                 continue;
@@ -124,22 +135,18 @@ public sealed class PlayersPokerController : Component, IBankSeats
     /// <summary>The seats with chips join the hand. False when the table is over (the human is out, or alone).</summary>
     public bool SetCurrentPlayers()
     {
-        AllInCount = 0;
-        CurPlayers.Clear();
-        CurActivePlayerId = -1;
+        var start = Table.SetCurrentPlayers();
         foreach (var seat in Players)
         {
             seat.Controller = this;
-            if (seat.AllMoney > 0) CurPlayers.Add(seat);
             seat.ClearCard();
         }
-        var human = HumanSeat;
-        if (human is null || !CurPlayers.Contains(human))
+        if (start == HoldemTable.HandStart.HumanOut)
         {
             Game?.LoseGame();
             return false;
         }
-        if (CurPlayers.Count == 1)
+        if (start == HoldemTable.HandStart.HumanAlone)
         {
             Game?.WinGame();
             return false;
@@ -147,27 +154,31 @@ public sealed class PlayersPokerController : Component, IBankSeats
         return true;
     }
 
-    /// <summary>Starts the hole-card deal; the returned sequence ends when the last card has left the deck.</summary>
+    /// <summary>Deals the hole cards and starts their flights; the returned sequence ends when the last card has left the deck.</summary>
     public Sequence SetPlayersCards()
     {
         StopSequence(_dealing);
+        Table.DealHoleCards();
         _dealing = StartSequence(DealCards());
         return _dealing;
     }
 
     private IEnumerator<Wait> DealCards()
     {
-        var game = Game;
-        int n = CurPlayers.Count;
-        int human = game?.PlayerId ?? 0;
-        bool withBots = game?.WithBots ?? true;
+        var game = Wiring.Require(this, Game, nameof(Game));
+        var table = Table;
+        int n = table.InHand.Count;
+        int dealer = table.Dealer;
+        int hand = table.HandNumber;
         for (int k = 1; k <= n; k++)
         {
-            var seat = CurPlayers[(CurDillerId + k) % n];
-            bool isBot = withBots && Players.IndexOf(seat) != human;
+            var seat = table.InHand[(dealer + k) % n];
+            var view = ViewOf(seat);
+            bool isBot = game.WithBots && seat.Index != game.PlayerId;
             for (int c = 0; c < PlayerCardsCount; c++)
             {
-                if (game is not null) seat.AddCard(game.CardsController.GetCard(), isBot);
+                // a seat that folded before its cards landed keeps its place in the deal
+                if (table.HandNumber == hand) view.ShowDealtCard(c, isBot);
                 yield return Wait.ForSeconds(DelayBetweenGoToNextPlayer * 0.5f);
             }
             yield return Wait.ForSeconds(DelayBetweenGoToNextPlayer);
@@ -176,106 +187,52 @@ public sealed class PlayersPokerController : Component, IBankSeats
 
     public void SetRandomDiller()
     {
-        int d = Runtime.Random.Range(0, CurPlayers.Count);
-        CurDillerId = d;
-        _globalDillerId = d;
+        Table.SetRandomDiller();
         SetDillerPosition();
     }
 
     public void SetNextDiller()
     {
-        _globalDillerId = ClampPlayerId(_globalDillerId + 1);
-        CurDillerId = _globalDillerId;
+        Table.SetNextDiller();
         SetDillerPosition();
     }
 
     public void SetDillerById(int id)
     {
-        CurDillerId = ClampPlayerId(id);
-        _globalDillerId = CurDillerId;
+        Table.SetDillerById(id);
         SetDillerPosition();
     }
 
     public void SetDillerPosition()
     {
-        _isCanFoldStartPlayer = true;
-        if (Diller is null || (uint)CurDillerId >= (uint)CurPlayers.Count) return;
-        var anchor = CurPlayers[CurDillerId].DillerPointRecTransform;
+        var table = Table;
+        table.CanFoldStartPlayer = true;
+        if (Diller is null || table.Dealer < 0 || table.Dealer >= table.InHand.Count) return;
+        var anchor = ViewOf(table.InHand[table.Dealer]).DillerPointRecTransform;
         if (anchor is null) return;
         Diller.SetActive(true);
         Runtime.Tweens.MoveWorld(Diller, anchor.WorldPivot, 0.35f).SetEase(Ease.OutCubic);
     }
 
     /// <summary>Small blind after the dealer, big blind after that (heads-up: the dealer posts the big blind).</summary>
-    public void SetBlinds()
-    {
-        var game = Game;
-        int small = game?.SmallBlind ?? 4, big = game?.BigBlind ?? 8;
-        int n = CurPlayers.Count;
-        int sb = ClampPlayerId(CurDillerId + 1);
-        int bb = n == 2 ? CurDillerId : ClampPlayerId(sb + 1);
-        SetBlind(sb, small);
-        SetBlind(bb, big);
-        if (game is not null) game.CurHighestBet = big;
-        LastRaiseId = ClampPlayerId(bb + 1);
-    }
+    public void SetBlinds() => Table.PostBlinds();
 
-    public void SetBlind(int index, int amount) => CurPlayers[index].SetBet(amount);
+    public void SetBlind(int index, int amount) => Table.SetBet(Table.InHand[index], amount);
 
     // ---- turn order ----
 
-    public void SetActiveStartPlayer()
-    {
-        CurActivePlayerId = (CurDillerId + 3) % CurPlayers.Count;
-        var seat = CurPlayers[CurActivePlayerId];
-        // a blind that put the first seat all-in: it has nothing to decide, so the turn moves on
-        if (seat.IsPlayerAllIn)
-        {
-            SetActiveNextPlayer();
-            return;
-        }
-        seat.OnPlayerActive();
-        SetControlPanel();
-    }
+    public void SetActiveStartPlayer() => Table.SetActiveStartPlayer();
 
-    public void SetActiveNextPlayer()
-    {
-        var game = Game;
-        // every seat all-in would pass forever; after two laps the hand can only be run out
-        int guard = 2 * CurPlayers.Count + 2;
-        do
-        {
-            ActivePlayer?.OnPlayerWait();
-            CurActivePlayerId = ClampPlayerId(CurActivePlayerId + 1);
-            CheckEndBettingRound();
-            if (IsHandOver(game)) break;
-            ActivePlayer?.OnPlayerActive();
-            if (--guard == 0)
-            {
-                Log.Error("betting round found no seat to act; running the hand out");
-                game?.EndGameBeforTime();
-                break;
-            }
-        }
-        while (ActivePlayer is { IsPlayerAllIn: true });
+    public void SetActiveNextPlayer() => Table.SetActiveNextPlayer();
 
-        if (IsHandOver(game))
-        {
-            ActivePlayer?.OnPlayerWait();
-            return;
-        }
-        SetControlPanel();
-    }
-
-    private static bool IsHandOver(GamePokerController? game) => game is not null && game.isGameEnd;
-
+    /// <summary>The turn of the active seat: a bot thinks, the human (or any seat at a table without bots) gets the controls.</summary>
     public void SetControlPanel()
     {
-        var game = Game;
+        var game = Wiring.Require(this, Game, nameof(Game));
         var seat = ActivePlayer;
         if (seat is null) return;
-        bool isHuman = game is null || Players.IndexOf(seat) == game.PlayerId;
-        if (!isHuman && (game?.WithBots ?? true) && seat.Bot is not null)
+        bool isHuman = Players.IndexOf(seat) == game.PlayerId;
+        if (!isHuman && game.WithBots && seat.Bot is not null)
         {
             ControlPanel?.SetActiveContainer(false);
             seat.Bot.MakeStep();
@@ -287,108 +244,42 @@ public sealed class PlayersPokerController : Component, IBankSeats
     public void SetActivePlayerById(int id)
     {
         ActivePlayer?.OnPlayerWait();
-        CurActivePlayerId = ClampPlayerId(id);
+        Table.SetActivePlayerById(id);
         ActivePlayer?.OnPlayerActive();
     }
 
     // ---- actions on the active seat ----
 
-    public void Check()
-    {
-        if (ActivePlayer is not { } seat) return;
-        seat.Check();
-        _isCanFoldStartPlayer = false;
-        EndStep();
-    }
+    public void Check() => Table.Check();
 
-    public void Call()
-    {
-        if (ActivePlayer is not { } seat) return;
-        seat.Call();
-        _isCanFoldStartPlayer = false;
-        EndStep();
-    }
+    public void Call() => Table.Call();
 
     /// <summary>Raises by the human's chosen amount.</summary>
-    public void Raise() => Raise(RaisePanel?.CurRaise ?? (Game?.BigBlind ?? 8));
+    public void Raise() => Table.Raise(Table.HumanRaise.Amount);
 
     /// <summary>Adds raiseAmount chips to the active seat's bet.</summary>
-    public void Raise(int raiseAmount)
-    {
-        if (ActivePlayer is not { } seat) return;
-        seat.Raise(raiseAmount);
-        LastRaiseId = CurActivePlayerId;
-        _isCanFoldStartPlayer = false;
-        EndStep();
-    }
+    public void Raise(int raiseAmount) => Table.Raise(raiseAmount);
 
     public void BotRaise(int raiseAmount) => Raise(raiseAmount);
 
     public void BotTutorialRaise() => Raise(8);
 
-    public void AllIn()
-    {
-        if (ActivePlayer is not { } seat) return;
-        seat.AllIn();
-        _isCanFoldStartPlayer = false;
-        EndStep();
-    }
+    public void AllIn() => Table.AllIn();
 
-    public void Fold()
-    {
-        if (ActivePlayer is not { } seat) return;
-        int folded = CurActivePlayerId;
-        CurPlayers.RemoveAt(folded);
-        seat.Fold();
-        if (folded < LastRaiseId) LastRaiseId = ClampPlayerId(LastRaiseId - 1);
-        else if (LastRaiseId >= CurPlayers.Count) LastRaiseId = ClampPlayerId(LastRaiseId + 1);
-        if (CurDillerId >= folded) CurDillerId = ClampPlayerId(CurDillerId - 1);
-        CurActivePlayerId = ClampPlayerId(CurActivePlayerId - 1);
-        EndStep();
-    }
+    public void Fold() => Table.Fold();
 
     public void EndStep() => Game?.SetActiveNextPlayer();
 
-    /// <summary>
-    /// Run at every next-seat step: when the action is back at the last raiser and every seat still able
-    /// to bet has matched the highest bet, the round (or, with at most one such seat, the hand) is over.
-    /// Seats are measured against the table's highest bet rather than the last raiser's own bet: an
-    /// all-in raise does not move the last raiser, and the raiser must still get to answer it.
-    /// </summary>
-    public void CheckEndBettingRound()
-    {
-        if (CurActivePlayerId != LastRaiseId) return;
-        int n = CurPlayers.Count;
-        int highest = Game?.CurHighestBet ?? ActivePlayer?.BetMoney ?? 0;
-        bool matched = true;
-        for (int i = 0; i < n; i++)
-        {
-            var seat = CurPlayers[i];
-            if (!seat.IsPlayerAllIn && seat.BetMoney != highest) { matched = false; break; }
-        }
-        if (n <= 1 || (AllInCount >= n - 1 && matched))
-        {
-            Game?.EndGameBeforTime();
-            return;
-        }
-        if (!matched || _isCanFoldStartPlayer) return;
-        EndBettingRound();
-    }
+    public void CheckEndBettingRound() => Table.CheckEndBettingRound();
 
-    public void EndBettingRound()
-    {
-        _isCanFoldStartPlayer = true;
-        SetActivePlayerById(CurDillerId + 1);
-        LastRaiseId = ClampPlayerId(CurDillerId + 1);
-        Game?.GoToNextStage();
-    }
+    public void EndBettingRound() => Table.EndBettingRound();
 
     // ---- collecting and showing ----
 
     public IntArray GetAllBets()
     {
-        var bets = new int[Players.Count];
-        for (int i = 0; i < bets.Length; i++) bets[i] = Players[i].GetBetToBank();
+        var bets = Table.CollectBets().ToArray();
+        foreach (var seat in Players) seat.RefreshMoney();
         return new IntArray(bets);
     }
 
@@ -397,11 +288,11 @@ public sealed class PlayersPokerController : Component, IBankSeats
         foreach (var seat in CurPlayers) seat.OpenCards();
     }
 
-    public void SetPossibleBanks(int idPlayer, int idBank) => Players[idPlayer].PossibleBanks = idBank;
+    public void SetPossibleBanks(int idPlayer, int idBank) => Table.SetPossibleBanks(idPlayer, idBank);
 
-    public bool IsPlayerAllIn(int seatId) => Players[seatId].IsPlayerAllIn;
+    public bool IsPlayerAllIn(int seatId) => Table.IsPlayerAllIn(seatId);
 
-    public int GetBankCount() => PokerShowdown.GetBankCount(CurPlayers);
+    public int GetBankCount() => Table.GetBankCount();
 
     /// <summary>Chips on the seats: stacks plus the bets of the current round.</summary>
     public int SeatChips()

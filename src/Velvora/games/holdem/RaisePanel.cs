@@ -4,22 +4,49 @@ using Velvora.Engine.Ui;
 
 namespace Assets.Games.Poker.Game;
 
-/// <summary>The raise amount selector: chips to add to the human's bet, in whole big blinds above the minimum.</summary>
+/// <summary>
+/// The raise amount selector. The chosen amount (chips to add to the human's bet) is the table model's
+/// <see cref="RaiseSelection"/>; the buttons, the slider and the mouse wheel change it there, and the
+/// label ("raise to": what the bet becomes) and the slider follow it.
+/// </summary>
 public sealed class RaisePanel : Component
 {
     public Label? RaiseText;
     public Slider? RaiseSlider;
     public Button? PlusButton, MinusButton, AllButton;
-    public int CurRaise;
-    public int _curMinBet;
-    public int _curMaxBet;
     public FastBetPanel? FastBetPanel;
     public GamePokerController? Game;
 
     private int _shownRaise = int.MinValue;
     private bool _settingSlider;
+    private RaiseSelection? _selection;
+    private Action? _onChanged;
 
-    private int BigBlind => Math.Max(1, Wiring.Require(this, Game, nameof(Game)).BigBlind);
+    private GamePokerController RequireGame() => Wiring.Require(this, Game, nameof(Game));
+
+    /// <summary>The model's chosen raise, followed by this panel.</summary>
+    public RaiseSelection Selection
+    {
+        get
+        {
+            var selection = RequireGame().Table.HumanRaise;
+            if (!ReferenceEquals(selection, _selection))
+            {
+                _onChanged ??= Follow;
+                if (_selection is not null) _selection.Changed -= _onChanged;
+                selection.Changed += _onChanged;
+                _selection = selection;
+            }
+            return selection;
+        }
+    }
+
+    /// <summary>The chosen amount: chips to add to the human's bet.</summary>
+    public int CurRaise { get => Selection.Amount; set => Selection.SetAmount(value); }
+    public int _curMinBet => Selection.Min;
+    public int _curMaxBet => Selection.Max;
+
+    private int BigBlind => Math.Max(1, RequireGame().BigBlind);
 
     protected override void Start()
     {
@@ -31,6 +58,7 @@ public sealed class RaisePanel : Component
         Wire(PlusButton, OnPlusButtonClick);
         Wire(MinusButton, OnMinusButtonClick);
         Wire(AllButton, OnAllButtonClick);
+        _ = Selection;
     }
 
     private static void Wire(Button? b, Action action)
@@ -42,59 +70,65 @@ public sealed class RaisePanel : Component
 
     public void SetRaisePanel(int curMinBet, int curMaxBet)
     {
-        CurRaise = _curMinBet = curMinBet;
-        _curMaxBet = curMaxBet;
-        SetRaiseText(curMinBet);
-        if (RaiseSlider is not null)
-        {
-            _settingSlider = true;
-            RaiseSlider.MinValue = 0;
-            RaiseSlider.MaxValue = 1;
-            RaiseSlider.SetValueWithoutNotify(0);
-            _settingSlider = false;
-        }
+        var selection = Selection;
+        selection.Set(curMinBet, curMaxBet, BigBlind);
         if (FastBetPanel is null) return;
-        int big = BigBlind;
-        for (int k = 0; k < 3; k++)
-            FastBetPanel.SetAmount(k, curMinBet + big * (int)((k + 1) * 0.25f * ((curMaxBet - curMinBet) / (float)big)));
+        for (int k = 0; k < 3; k++) FastBetPanel.SetAmount(k, selection.QuickAmount(k));
+        var table = RequireGame().Table;
+        int call = Math.Max(0, table.HighestBet - (table.HumanSeat?.Bet ?? 0));
+        int pot = table.PotAndBets() + call;
+        FastBetPanel.SetPotAmounts(selection.PotShare(call, pot, 0.5f), selection.PotShare(call, pot, 1f));
+        // the quick amounts are offered as soon as the selector opens
+        FastBetPanel.SetActive(true);
     }
 
-    public void OnSliderSetValue()
-    {
-        float v = RaiseSlider?.Value ?? 0f;
-        int big = BigBlind;
-        CurRaise = _curMinBet + big * (int)((_curMaxBet - _curMinBet) / (float)big * v);
-        if (v >= 1f) CurRaise = Math.Max(CurRaise, _curMaxBet);
-        SetRaiseText(CurRaise);
-    }
+    public void OnSliderSetValue() => Selection.SetPosition(RaiseSlider?.Value ?? 0f);
 
     public void OnPlusButtonClick()
     {
-        int big = BigBlind;
-        if (CurRaise < _curMaxBet - big) CurRaise += big;
+        Selection.Plus();
         FastBetPanel?.SetActive(true);
-        SetRaiseText(CurRaise);
     }
 
-    public void OnMinusButtonClick()
-    {
-        int big = BigBlind;
-        if (_curMinBet + big < CurRaise) CurRaise -= big;
-        SetRaiseText(CurRaise);
-    }
+    /// <summary>One big blind down, back to the minimum raise at most.</summary>
+    public void OnMinusButtonClick() => Selection.Minus();
 
-    public void OnAllButtonClick()
-    {
-        CurRaise = _curMaxBet;
-        SetRaiseText(CurRaise);
-    }
+    public void OnAllButtonClick() => Selection.All();
 
     public void SetActivePanel(bool value) => GameObject.SetActive(value);
 
+    /// <summary>The label shows what the bet becomes with value chips added.</summary>
     public void SetRaiseText(int value)
     {
-        if (RaiseText is null || value == _shownRaise) return;
-        _shownRaise = value;
-        RaiseText.Text = value.ToString(CultureInfo.InvariantCulture);
+        int to = value + (RequireGame().Table.HumanSeat?.Bet ?? 0);
+        if (RaiseText is null || to == _shownRaise) return;
+        _shownRaise = to;
+        RaiseText.Text = to.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // the label and the slider follow the model's amount, whoever changed it
+    private void Follow()
+    {
+        var selection = Selection;
+        SetRaiseText(selection.Amount);
+        if (RaiseSlider is null) return;
+        _settingSlider = true;
+        RaiseSlider.MinValue = 0;
+        RaiseSlider.MaxValue = 1;
+        RaiseSlider.SetValueWithoutNotify(selection.Position);
+        _settingSlider = false;
+    }
+
+    protected override void Update()
+    {
+        // the mouse wheel over the table moves the amount while the selector is open
+        float wheel = Input.Wheel;
+        if (wheel > 0) OnPlusButtonClick();
+        else if (wheel < 0) OnMinusButtonClick();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_selection is not null && _onChanged is not null) _selection.Changed -= _onChanged;
     }
 }

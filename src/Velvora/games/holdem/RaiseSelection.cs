@@ -41,8 +41,8 @@ public sealed class RaiseSelection
     /// <summary>The quick amount k (0, 1, 2 for 25, 50, 75 % of the range), whole big blinds above the minimum.</summary>
     public int QuickAmount(int k) => Min + BigBlind * (int)((k + 1) * 0.25f * ((Max - Min) / (float)BigBlind));
 
-    /// <summary>The amount that adds a share of the pot (after the call) to the bet, clamped to the range.</summary>
-    public int PotShare(int pot, float share) => Math.Clamp(Min - BigBlind + (int)(pot * share), Min, Max);
+    /// <summary>A pot-share raise: the call, then a share of the pot as it stands after the call; clamped to the range.</summary>
+    public int PotShare(int call, int potAfterCall, float share) => Math.Clamp(call + (int)(potAfterCall * share), Min, Max);
 
     public void SetAmount(int amount)
     {

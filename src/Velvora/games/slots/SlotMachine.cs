@@ -62,6 +62,7 @@ public sealed partial class SlotMachine : Component
     private SlotModel? _model;
     private GameData? _data;
     private Action? _onMoneyChanged, _onLevelUp;
+    private Func<bool>? _closePanel;
     private bool _ended;
 
     public PayData Pay => _pay ?? throw new InvalidOperationException("the slot machine has not started");
@@ -119,6 +120,8 @@ public sealed partial class SlotMachine : Component
         }
         WireAuto();
         ShowSession();
+        _closePanel = ClosePanel;
+        if (GuiGamesTop.Instance is { } top) top.CloseGamePanel = _closePanel;
         // free spins kept from an earlier visit carry on by themselves
         if (totalFreeSpins > 0) ScheduleSpin(1.0f);
     }
@@ -303,5 +306,6 @@ public sealed partial class SlotMachine : Component
         if (_data is not null && _onLevelUp is not null) _data.LevelUpAction.Unsubscribe(_onLevelUp);
         _onMoneyChanged = null;
         _onLevelUp = null;
+        if (GuiGamesTop.Instance is { } top && top.CloseGamePanel == _closePanel) top.CloseGamePanel = null;
     }
 }

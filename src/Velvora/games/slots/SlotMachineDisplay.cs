@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
@@ -9,7 +10,7 @@ public sealed partial class SlotMachine
 {
     public Button? PlusBetButton, MinusBetButton, PlusLanesButton, MinusLanesButton, PaytableButton, MenuButton;
     public Label? SessionText;
-    public GameObject? PaytablePanel;
+    public GameObject? PaytablePanel, RatingPanel;
 
     private long _shownMoney = -1, _shownWin = -1;
     private int _shownFree = -1;
@@ -120,6 +121,26 @@ public sealed partial class SlotMachine
             _spinShown = isInput;
         }
         // the back key belongs to the top bar's pause popup
-        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && PaytablePanel is not { ActiveSelf: true } && AutoPanel is not { ActiveSelf: true }) Spin();
+        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && !Covered()) Spin();
+    }
+
+    /// <summary>Closes the machine's top-most panel for the back key; false when none was open.</summary>
+    public bool ClosePanel()
+    {
+        foreach (var panel in new[] { RatingPanel, AutoPanel, PaytablePanel })
+        {
+            if (panel is not { ActiveSelf: true }) continue;
+            panel.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A panel over the machine (its own, or the top bar's) or the pause: the keys wait until it closes.</summary>
+    private bool Covered()
+    {
+        if (Runtime.TimeScale == 0f || PaytablePanel is { ActiveSelf: true } || AutoPanel is { ActiveSelf: true } || RatingPanel is { ActiveSelf: true })
+            return true;
+        return GuiGamesTop.Instance is { IsAnyPanelOpen: true };
     }
 }

@@ -74,6 +74,10 @@ public sealed record SlotOdds(double LinePay, double TriggerChance, double FreeS
         var r2 = new int[PayData.Rows];
         int combos1 = (int)Math.Pow(n1, PayData.Rows), combos2 = (int)Math.Pow(n2, PayData.Rows);
         double noPay = 0;
+        int plain = n0 - 1; // every symbol of the first reel but the wild
+        var linesFrom = new int[PayData.Rows][];
+        for (int row = 0; row < PayData.Rows; row++)
+            linesFrom[row] = Enumerable.Range(0, lanes).Where(p => PayData.line[p, 0] == row).ToArray();
         Span<double> okPlain = stackalloc double[PayData.Rows]; // chance the row's first cell is plain and pays no line
         Span<int> wildNeeds = stackalloc int[PayData.Rows];     // with a wild first cell: rows of reel 3 that must show the scatter, or −1 if a line pays anyway
         for (int i1 = 0; i1 < combos1; i1++)
@@ -84,26 +88,14 @@ public sealed record SlotOdds(double LinePay, double TriggerChance, double FreeS
                 Digits(i2, n2, r2);
                 for (int row0 = 0; row0 < PayData.Rows; row0++)
                 {
-                    int plainOk = 0;
-                    for (int s = 0; s < n0; s++)
+                    // plain first symbols that some line through this row pays: a line pays s when
+                    // both its next cells show s or the wild
+                    int paying = 0, needs = 0;
+                    foreach (int p in linesFrom[row0])
                     {
-                        if (s == W) continue;
-                        bool pays = false;
-                        for (int p = 0; p < lanes && !pays; p++)
-                        {
-                            if (PayData.line[p, 0] != row0) continue;
-                            int c1 = r1[PayData.line[p, 1]], c2 = r2[PayData.line[p, 2]];
-                            pays = (c1 == s || c1 == W) && (c2 == s || c2 == W);
-                        }
-                        if (!pays) plainOk++;
-                    }
-                    okPlain[row0] = plainOk * p0;
-                    int needs = 0;
-                    for (int p = 0; p < lanes && needs >= 0; p++)
-                    {
-                        if (PayData.line[p, 0] != row0) continue;
                         int c1 = r1[PayData.line[p, 1]], c2 = r2[PayData.line[p, 2]];
-                        if (c1 == S) continue;                       // W, scatter: the run ends at 1
+                        paying |= PlainMask(c1) & PlainMask(c2);
+                        if (needs < 0 || c1 == S) continue;          // W, scatter: the run ends at 1
                         if (c1 == W)
                         {
                             if (c2 == S) continue;                   // W W scatter: symbol scatter, no pay
@@ -112,6 +104,7 @@ public sealed record SlotOdds(double LinePay, double TriggerChance, double FreeS
                         }
                         else if (c2 == c1 || c2 == W) needs = -1;    // W s s, W s W pay s
                     }
+                    okPlain[row0] = (plain - System.Numerics.BitOperations.PopCount((uint)paying)) * p0;
                     wildNeeds[row0] = needs;
                 }
                 // each row of the first reel is plain-and-safe, or wild-and-safe given reel 3's scatters
@@ -131,6 +124,9 @@ public sealed record SlotOdds(double LinePay, double TriggerChance, double FreeS
         }
         return 1 - noPay / ((double)combos1 * combos2);
     }
+
+    /// <summary>The plain symbols a cell stands for: itself, or all of them for the wild, none for the scatter.</summary>
+    private static int PlainMask(int cell) => cell == PayData.wildIndex ? 0xFF : cell < PayData.wildIndex ? 1 << cell : 0;
 
     private static void Digits(int value, int radix, int[] into)
     {

@@ -61,6 +61,25 @@ public sealed class CardCheck
         };
     }
 
+    /// <summary>The cards (bit i for card i) that make a combination: the matched ranks of pairs and sets, all five of a made hand.</summary>
+    public static int ScoringMask(ReadOnlySpan<CardVeioPoker> cards, CardCombo combo)
+    {
+        switch (combo)
+        {
+            case CardCombo.nothing:
+                return 0;
+            case CardCombo.Pair_jacks or CardCombo.Pair_queens or CardCombo.Pair_kings or CardCombo.Pair_aces
+                or CardCombo.One_pair or CardCombo.Two_pair or CardCombo.Three or CardCombo.Four:
+                int mask = 0;
+                for (int i = 0; i < cards.Length; i++)
+                    for (int j = 0; j < cards.Length; j++)
+                        if (i != j && cards[i].Value == cards[j].Value) { mask |= 1 << i; break; }
+                return mask;
+            default:
+                return (1 << cards.Length) - 1;
+        }
+    }
+
     // selection sort, highest value first; among equal values the earliest wins
     private static void Sort(Span<CardVeioPoker> list)
     {

@@ -112,6 +112,14 @@ public sealed class GameCardVideoPoker : Component
         Hold = false;
     }
 
+    public static readonly Velvora.Engine.Rendering.Color DimTint = new(120, 112, 130);
+
+    /// <summary>Greys a card that takes no part in the winning hand (until the next deal).</summary>
+    public void SetDimmed(bool dimmed)
+    {
+        if (Picture is not null) Picture.Color = dimmed ? DimTint : Velvora.Engine.Rendering.Color.White;
+    }
+
     private void ShowMarker(bool on) => CardText?.GameObject.SetActive(on);
 
     private void Shift(float dy) => GameObject.Position += new Vector2(0, dy);

@@ -184,7 +184,11 @@ public sealed class MainControllerVideoPoker : Component
         HideHint();
         DrawButton?.GameObject.SetActive(false);
         SetChips(false);
-        for (int i = 0; i < Cards.Length; i++) Cards[i].ChangeSpriteBack();
+        for (int i = 0; i < Cards.Length; i++)
+        {
+            Cards[i].ChangeSpriteBack();
+            Cards[i].SetDimmed(false);
+        }
         SetStatus("");
         yield return Wait.ForSeconds(0.2f);
         for (int i = 0; i < Cards.Length; i++)
@@ -250,6 +254,8 @@ public sealed class MainControllerVideoPoker : Component
             SetText(WinText, result.Win);
             PlayNamedSound(MoneySoundName);
             SetLitRow(result.Row);
+            int scoring = CardCheck.ScoringMask(Round.Cards, result.Combo);
+            for (int i = 0; i < Cards.Length; i++) Cards[i].SetDimmed((scoring & (1 << i)) == 0);
             SetStatus("WINNER!  PRESS DEAL TO PLAY AGAIN");
         }
         else

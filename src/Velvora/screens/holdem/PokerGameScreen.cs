@@ -22,11 +22,6 @@ public static class PokerGameScreen
 
     internal static readonly Vector2 TableCentre = new(960, 500);
     internal static readonly Vector2 DeckPosition = new(575, 500);
-    internal static readonly Color Felt = Color.FromHex(0x0E6B46);
-    internal static readonly Color FeltDark = Color.FromHex(0x0A4F34);
-    internal static readonly Color Rail = Color.FromHex(0x3B1E12);
-    internal static readonly Color PlateColor = new(12, 8, 18, 225);
-    internal static readonly Color Dim = new(0, 0, 0, 170);
 
     /// <summary>Registers the table unless a screen of that name is already there (a test's stand-in).</summary>
     public static void Register(Runtime rt)
@@ -40,12 +35,12 @@ public static class PokerGameScreen
         if (!rt.Sprites.KnownPaths.Contains(PokerArt.TimerRing))
             rt.Sprites.Register(PokerArt.TimerRing, () => TimerRingSprite.Make(PokerArt.TimerRing));
 
-        var root = UiFactory.Node(null, Name, 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        var root = Kit.Node(null, Name, 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         new GameObject("PlayerPokerData").AddComponent<PlayerPokerData>();
 
         var back = root.AddComponent<BackController>();
-        var bg = UiFactory.Node(root, "Background", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
-        back.BackImage = PokerUi.Art(bg, null, Color.FromHex(0x160A1E));
+        var bg = Kit.Node(root, "Background", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        back.BackImage = Kit.Picture(bg, null, Palette.Night);
         back.BackSprites = Enumerable.Range(0, ArtPaths.HoldemBackdropCount).Select(PokerArt.Background).ToArray();
 
         var table = BuildTable(rt, root, back);
@@ -67,26 +62,26 @@ public static class PokerGameScreen
         timer.Game = game;
 
         BuildBoard(table, deck, game);
-        var seatLayer = UiFactory.Node(root, "Seats", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        var seatLayer = Kit.Node(root, "Seats", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         for (int i = 0; i < SeatLayout.Eight.Length; i++)
             players.Players.Add(PokerSeatBuilder.Build(seatLayer, i, SeatLayout.Eight[i], game, rt.App.IsDevelopmentBuild));
 
-        var dealer = UiFactory.Centered(root, "Diller", 0, 0, 46, 46);
+        var dealer = Kit.Centered(root, "Diller", 0, 0, 46, 46);
         dealer.Anchor = Vector2.Zero;
         dealer.Position = TableCentre;
-        var dealerImg = PokerUi.Art(dealer, PokerArt.DealerButton, Color.FromHex(0xF4F0E6), 23);
-        if (dealerImg.Sprite is null) UiFactory.Label(new GameObject("Text", dealer).Stretch(), "D", 26, Color.FromHex(0x1A1A22));
+        var dealerImg = Kit.Picture(dealer, PokerArt.DealerButton, Palette.Ivory, 23);
+        if (dealerImg.Sprite is null) Kit.Label(new GameObject("Text", dealer).Stretch(), "D", TextRole.Body, color: Palette.Ink, shadow: false, size: 26);
         dealer.SetActive(false);
         players.Diller = dealer;
         game.Diller = dealer;
 
-        var timerLabel = UiFactory.Centered(root, "TimerText", 0, 0, 60, 34);
+        var timerLabel = Kit.Centered(root, "TimerText", 0, 0, 60, 34);
         timerLabel.Anchor = Vector2.Zero;
-        UiFactory.Panel(timerLabel, new Color(0, 0, 0, 190), 17, UiFactory.Gold).RaycastTarget = false;
-        timer.timerText = UiFactory.Label(timerLabel, "", 24, UiFactory.Gold);
+        Kit.Card(timerLabel, Palette.Well.WithAlpha((byte)190), 17, Palette.Gold);
+        timer.timerText = Kit.Label(timerLabel, "", TextRole.Heading, shadow: false, size: 24);
         timerLabel.SetActive(false);
 
-        var flight = UiFactory.Node(root, "Flights", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        var flight = Kit.Node(root, "Flights", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         game.FlightLayer = flight;
         game.WinnerTemplate = PokerPanels.WinnerMarker;
 
@@ -98,8 +93,8 @@ public static class PokerGameScreen
         game.HelpMenuGo = PokerPanels.Help(root, game);
         game.ExitPanelGo = PokerPanels.Exit(root, game);
         game.ShopPanelGo = PokerPanels.Shop(root, game);
-        var (win, winRestart) = PokerPanels.EndScreen(root, game, "WinScreen", "YOU WIN THE TABLE!", "Every opponent is out of chips.\nYour stack goes to your purse.", UiFactory.Gold);
-        var (lose, loseRestart) = PokerPanels.EndScreen(root, game, "LoseScreen", "OUT OF CHIPS", "Better luck at the next table.", Color.FromHex(0xE05A6A));
+        var (win, winRestart) = PokerPanels.EndScreen(root, game, "WinScreen", "YOU WIN THE TABLE!", "Every opponent is out of chips.\nYour stack goes to your purse.", Palette.Gold);
+        var (lose, loseRestart) = PokerPanels.EndScreen(root, game, "LoseScreen", "OUT OF CHIPS", "Better luck at the next table.", Palette.Rose);
         loseWin.WinScreenGo = win;
         loseWin.LoseScreenGo = lose;
         game.RestartButtonGo = winRestart;
@@ -108,62 +103,57 @@ public static class PokerGameScreen
 
     private static GameObject BuildTable(Runtime rt, GameObject root, BackController back)
     {
-        var table = UiFactory.Centered(root, "Table", 0, 0, 1500, 760);
+        var table = Kit.Centered(root, "Table", 0, 0, 1500, 760);
         table.Anchor = Vector2.Zero;
         table.Position = TableCentre + new Vector2(0, 6);
         back.TableSprites = [PokerArt.Table];
         if (rt.Sprites.Get(PokerArt.Table) is not null)
         {
-            back.TableImage = PokerUi.Art(table, PokerArt.Table, Felt);
+            back.TableImage = Kit.Picture(table, PokerArt.Table, Palette.Felt);
         }
         else
         {
             // no table art: a railed oval of felt with a betting line
-            var rim = UiFactory.Centered(table, "TableRim", 0, -6, 1520, 680);
-            UiFactory.Panel(rim, Rail, 340, UiFactory.Gold.WithAlpha(0.55f)).RaycastTarget = false;
-            var felt = UiFactory.Centered(rim, "Felt", 0, 0, 1420, 590);
-            back.TableImage = PokerUi.Art(felt, null, Felt, 295);
-            var line = UiFactory.Centered(felt, "BettingLine", 0, 0, 1240, 450);
-            var linePanel = UiFactory.Panel(line, Color.Clear, 225, new Color(190, 255, 210, 70));
-            linePanel.RaycastTarget = false;
-            linePanel.BorderThickness = 2;
+            var rim = Kit.Centered(table, "TableRim", 0, -6, 1520, 680);
+            Kit.Card(rim, Palette.WoodDark, 340, Palette.Gold.WithAlpha(0.55f));
+            var felt = Kit.Centered(rim, "Felt", 0, 0, 1420, 590);
+            back.TableImage = Kit.Picture(felt, null, Palette.Felt, 295);
+            var line = Kit.Centered(felt, "BettingLine", 0, 0, 1240, 450);
+            Kit.Card(line, Color.Clear, 225, new Color(190, 255, 210, 70), 2);
         }
 
         var location = GamePokerController.ChosenLocation();
         string caption = location is null ? "VELVORA CASINO" : location.TableName.ToUpperInvariant();
         int big = location?.Stack ?? GamePokerController.DefaultBigBlind;
-        var info = UiFactory.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 74);
-        UiFactory.Panel(info, new Color(0, 0, 0, 130), 18, UiFactory.Gold.WithAlpha(0.35f)).RaycastTarget = false;
-        UiFactory.Text(info, "TableName", 18, 6, 384, 34, caption, 28, UiFactory.Gold, TextAlign.Left);
-        UiFactory.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), 24, UiFactory.Cream, TextAlign.Left);
+        var info = Kit.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 74);
+        Kit.Card(info, Palette.Well.WithAlpha((byte)130), 18, Palette.Gold.WithAlpha(0.35f));
+        Kit.Text(info, "TableName", 18, 6, 384, 34, caption, TextRole.Heading, align: TextAlign.Left, shadow: false, size: 28);
+        Kit.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), TextRole.Body, align: TextAlign.Left, shadow: false, size: 24);
         return table;
     }
 
     private static void BuildBoard(GameObject felt, DeckPoker deck, GamePokerController game)
     {
         var root = felt.Root;
-        var board = UiFactory.Node(root, "Board", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
+        var board = Kit.Node(root, "Board", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         const float w = 100, h = 140, gap = 12;
         float x0 = TableCentre.X - (5 * w + 4 * gap) / 2f;
         for (int k = 0; k < 5; k++)
         {
-            var slotBg = UiFactory.Node(board, "SlotFrame" + k, x0 + k * (w + gap), TableCentre.Y - h / 2, w, h);
-            var frame = UiFactory.Panel(slotBg, new Color(0, 0, 0, 40), 10, new Color(255, 255, 255, 45));
-            frame.RaycastTarget = false;
-            frame.BorderThickness = 2;
+            var slotBg = Kit.Node(board, "SlotFrame" + k, x0 + k * (w + gap), TableCentre.Y - h / 2, w, h);
+            Kit.Card(slotBg, Palette.Well.WithAlpha((byte)40), 10, Color.White.WithAlpha(45 / 255f), 2);
             deck.CardsImages[k] = PokerSeatBuilder.CardSlot(slotBg, "Card", 0, 0, w, h, 34);
         }
 
-        var deckGo = UiFactory.Centered(board, "Deck", 0, 0, 90, 126);
+        var deckGo = Kit.Centered(board, "Deck", 0, 0, 90, 126);
         deckGo.Anchor = Vector2.Zero;
         deckGo.Position = DeckPosition;
         for (int i = 2; i >= 1; i--)
         {
-            var under = UiFactory.Centered(deckGo, "Under" + i, -i * 3, -i * 3, 90, 126);
-            PokerUi.Art(under, PokerArt.CardBack, CardSlot.BackColor.Multiply(new Color(200, 200, 200)), 8).Color = new Color(200, 200, 200);
+            var under = Kit.Centered(deckGo, "Under" + i, -i * 3, -i * 3, 90, 126);
+            Kit.Picture(under, PokerArt.CardBack, CardSlot.BackColor.Multiply(new Color(200, 200, 200)), 8).Color = new Color(200, 200, 200);
         }
-        var deckImg = UiFactory.Image(deckGo, PokerArt.CardBack);
-        if (deckImg.Sprite is null) { deckImg.Color = CardSlot.BackColor; deckImg.CornerRadius = 8; }
+        Kit.Picture(deckGo, PokerArt.CardBack, CardSlot.BackColor, 8);
         game.InvertedCardGo = deckGo;
 
         // the main pot above the board; side pots fan out beside it, then in a row below the board
@@ -177,24 +167,24 @@ public static class PokerGameScreen
             if (b == 0) at = new Vector2(TableCentre.X, 385);
             else if (b <= 4) at = new Vector2(TableCentre.X + (b % 2 == 1 ? -1 : 1) * (b <= 2 ? 185 : 335), 385);
             else at = new Vector2(TableCentre.X + (b % 2 == 1 ? -1 : 1) * (b <= 6 ? 80 : 240), 618);
-            var pot = UiFactory.Centered(board, b == 0 ? "MainPot" : "SidePot" + b, 0, 0, width, 42);
+            var pot = Kit.Centered(board, b == 0 ? "MainPot" : "SidePot" + b, 0, 0, width, 42);
             pot.Anchor = Vector2.Zero;
             pot.Position = at;
-            UiFactory.Panel(pot, new Color(0, 0, 0, 150), 21, UiFactory.Gold.WithAlpha(b == 0 ? 0.7f : 0.4f)).RaycastTarget = false;
-            var chip = UiFactory.Centered(pot, "Chips", -width / 2 + 22, 0, 34, 34);
-            PokerUi.Art(chip, PokerArt.PotChips, Color.FromHex(0xD23A3A), 17).PreserveAspect = true;
-            var text = UiFactory.Text(pot, "Amount", 40, 0, width - 50, 42, "", b == 0 ? 26 : 22, UiFactory.Cream, TextAlign.Left);
+            Kit.Card(pot, Palette.Well, 21, Palette.Gold.WithAlpha(b == 0 ? 0.7f : 0.4f));
+            var chip = Kit.Centered(pot, "Chips", -width / 2 + 22, 0, 34, 34);
+            Kit.Picture(chip, PokerArt.PotChips, Palette.CardRed, 17).PreserveAspect = true;
+            var text = Kit.Text(pot, "Amount", 40, 0, width - 50, 42, "", TextRole.Amount, Palette.Cream, align: TextAlign.Left, shadow: false, size: b == 0 ? 26 : 22);
             deck.BankTexts[b] = text;
             deck.BankChipImages[b] = chip;
             deck.BankGos[b] = pot;
         }
         deck.RefreshBanks();
 
-        var result = UiFactory.Centered(board, "ResultText", 0, 0, 900, 48);
+        var result = Kit.Centered(board, "ResultText", 0, 0, 900, 48);
         result.Anchor = Vector2.Zero;
         result.Position = new Vector2(TableCentre.X, 385);
-        UiFactory.Panel(result, new Color(0, 0, 0, 170), 24, UiFactory.Gold.WithAlpha(0.8f)).RaycastTarget = false;
-        game.ResultText = UiFactory.Label(result, "", 28, UiFactory.Gold, shadow: true);
+        Kit.Card(result, Palette.Well.WithAlpha((byte)170), 24, Palette.Gold.WithAlpha(0.8f));
+        game.ResultText = Kit.Label(result, "", TextRole.Heading, size: 28);
         result.SetActive(false);
     }
 }

@@ -1,32 +1,34 @@
+using Velvora.Art;
+
 namespace Velvora.Screens;
 
-/// <summary>The resource paths of the lobby's pictures (the art kit's names).</summary>
+/// <summary>The lobby's older names for its pictures; the paths themselves are written only in <see cref="ArtPaths"/>.</summary>
 public static class LobbyArt
 {
-    public const string Backdrop = "Backdrops/Lobby";
-    public const string Holdem = "Lobby/Holdem";
-    public const string VideoPoker = "Lobby/VideoPoker";
-    public const string Blackjack = "Lobby/Blackjack";
-    public const string Slots = "Lobby/Slots";
-    public const string MysteryBox = "Lobby/MysteryBox";
-    public const string Wheel = "Wheel/Wheel";
-    public const string Lock = "Icons/Lock";
-    public const string Chip = "Icons/Chip";
-    public const string Coin = "Icons/Coin";
-    public const string Trophy = "Icons/Trophy";
-    public const string Crown = "Icons/Crown";
-    public const string Star = "Icons/Star";
-    public const string Close = "Icons/Close";
-    public const string Back = "Icons/Back";
-    public const string Panel = "Ui/Panel";
-    public const string Popup = "Ui/Popup";
-    public const string ButtonGold = "Ui/Button/Gold";
-    public const string ButtonGreen = "Ui/Button/Green";
-    public const string ButtonPurple = "Ui/Button/Purple";
-    public const string ButtonRed = "Ui/Button/Red";
-    public const string HoldemTable = "Tables/Holdem";
-    public const string BlackjackTable = "Tables/Blackjack";
-    public const string VideoPokerTable = "Tables/VideoPoker";
+    public const string Backdrop = ArtPaths.LobbyBackdrop;
+    public const string Holdem = ArtPaths.LobbyHoldem;
+    public const string VideoPoker = ArtPaths.LobbyVideoPoker;
+    public const string Blackjack = ArtPaths.LobbyBlackjack;
+    public const string Slots = ArtPaths.LobbySlots;
+    public const string MysteryBox = ArtPaths.MysteryBox;
+    public const string Wheel = ArtPaths.Wheel;
+    public const string Lock = ArtPaths.IconLock;
+    public const string Chip = ArtPaths.IconChip;
+    public const string Coin = ArtPaths.IconCoin;
+    public const string Trophy = ArtPaths.IconTrophy;
+    public const string Crown = ArtPaths.IconCrown;
+    public const string Star = ArtPaths.IconStar;
+    public const string Close = ArtPaths.IconClose;
+    public const string Back = ArtPaths.IconBack;
+    public const string Panel = ArtPaths.Panel;
+    public const string Popup = ArtPaths.Popup;
+    public const string ButtonGold = ArtPaths.ButtonGold;
+    public const string ButtonGreen = ArtPaths.ButtonGreen;
+    public const string ButtonPurple = ArtPaths.ButtonPurple;
+    public const string ButtonRed = ArtPaths.ButtonRed;
+    public const string HoldemTable = ArtPaths.HoldemTable;
+    public const string BlackjackTable = ArtPaths.BlackjackTable;
+    public const string VideoPokerTable = ArtPaths.VideoPokerPanel;
 
-    public static string SlotBackdrop(int machine) => "Backdrops/Slots/" + Math.Clamp(machine, 0, 2);
+    public static string SlotBackdrop(int machine) => ArtPaths.SlotBackdrop(machine);
 }

@@ -1,8 +1,9 @@
 using Assets.MainScripts;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
-using static Velvora.Screens.LobbyWidgets;
+using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens;
 
@@ -20,28 +21,28 @@ public static class LobbyScreen
     {
         CoreObjects.Place(rt);
         var root = new GameObject(Name).SetRect(0, 0, W, H);
-        Picture(root, LobbyArt.Backdrop, LobbyTheme.Night, 0);
+        Picture(root, ArtPaths.LobbyBackdrop, Palette.Night, 0);
         var menu = root.AddComponent<GUIControllerMenu>();
 
         BuildMainPanel(rt, root, menu);
         BuildLists(root, menu);
 
-        var profile = LobbyPanels.ProfilePanel(root, LobbyTheme.LobbyPanelOrder);
+        var profile = LobbyPanels.ProfilePanel(root, Layers.Panels);
         menu.PanelProfile = profile.GameObject;
         menu.ProfilePanel = profile;
-        var (vipRoot, _, cards) = LobbyPanels.VipPanel(root, LobbyTheme.LobbyPanelOrder);
+        var (vipRoot, _, cards) = LobbyPanels.VipPanel(root, Layers.Panels);
         menu.PanelVip = vipRoot;
         menu.VipStates = cards;
-        var (achRoot, rows, closeAchiv) = LobbyPanels.AchievementsPanel(root, LobbyTheme.LobbyPanelOrder);
+        var (achRoot, rows, closeAchiv) = LobbyPanels.AchievementsPanel(root, Layers.Panels);
         menu.AchievementsPanel = achRoot;
         menu.Achivs = rows;
         menu.CloseAchivButton = closeAchiv;
         menu.PanelPopup = LobbyPanels.PausePopup(root, "LEAVING?", "Your chips are safe until you come back.", "STAY", "QUIT GAME",
-            LobbyTheme.LobbyPanelOrder, out var resume, out var quit, "QuitButton");
+            Layers.Panels, out var resume, out var quit, "QuitButton");
         menu.ResumeButton = resume;
         menu.QuitButton = quit;
-        menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", LobbyTheme.PopupOrder);
-        menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", LobbyTheme.PopupOrder);
+        menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", Layers.Popups);
+        menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", Layers.Popups);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
         DailyRewardPanel.Build(rt, root);
@@ -62,19 +63,19 @@ public static class LobbyScreen
         menu.MainPanel = main;
         BuildPlayerStrip(main, menu);
 
-        menu.PokerGameButton = GameButton(main, "PokerGameButton", 60, LobbyArt.Holdem, LobbyTheme.Felt, "TEXAS HOLD'EM", "Sit with the bots", "♠");
-        menu.VideoPokerGameButton = GameButton(main, "VideoPokerGameButton", 520, LobbyArt.VideoPoker, LobbyTheme.Sapphire, "VIDEO POKER", "Jacks or better", "♦");
-        menu.BlackJackGameButton = GameButton(main, "BlackJackGameButton", 980, LobbyArt.Blackjack, LobbyTheme.Teal, "BLACKJACK", "Beat the dealer to 21", "♣");
-        menu.SlotGameButton = GameButton(main, "SlotGameButton", 1440, LobbyArt.Slots, LobbyTheme.Burgundy, "SLOTS", "Spin the reels", "7");
+        menu.PokerGameButton = GameButton(main, "PokerGameButton", 60, ArtPaths.LobbyHoldem, Palette.Emerald, "TEXAS HOLD'EM", "Sit with the bots", "♠");
+        menu.VideoPokerGameButton = GameButton(main, "VideoPokerGameButton", 520, ArtPaths.LobbyVideoPoker, Palette.Sapphire, "VIDEO POKER", "Jacks or better", "♦");
+        menu.BlackJackGameButton = GameButton(main, "BlackJackGameButton", 980, ArtPaths.LobbyBlackjack, Palette.Teal, "BLACKJACK", "Beat the dealer to 21", "♣");
+        menu.SlotGameButton = GameButton(main, "SlotGameButton", 1440, ArtPaths.LobbySlots, Palette.Burgundy, "SLOTS", "Spin the reels", "7");
 
         const float y = 806, h = 234;
-        var box = BonusButton(main, "BoxButton", 60, y, 430, h, LobbyArt.MysteryBox, LobbyTheme.Violet, "MYSTERY BOX", "?");
+        var box = BonusButton(main, "BoxButton", 60, y, 430, h, ArtPaths.MysteryBox, Palette.Amethyst, "MYSTERY BOX", "?");
         menu.BoxButton = box;
         menu.MyteryText = Pill(box.GameObject, "MyteryText", "4:00");
-        var wheel = BonusButton(main, "LuckyWheelButton", 510, y, 430, h, LobbyArt.Wheel, LobbyTheme.Wine, "LUCKY WHEEL", "★");
+        var wheel = BonusButton(main, "LuckyWheelButton", 510, y, 430, h, ArtPaths.Wheel, Palette.Wine, "LUCKY WHEEL", "★");
         menu.LuckyWheelButton = wheel;
         menu.WheelText = Pill(wheel.GameObject, "WheelText", "SPIN & WIN");
-        var earn = BonusButton(main, "EarnButton", 960, y, 430, h, LobbyArt.Coin, LobbyTheme.Felt, "FREE CHIPS", "$");
+        var earn = BonusButton(main, "EarnButton", 960, y, 430, h, ArtPaths.IconCoin, Palette.Emerald, "FREE CHIPS", "$");
         menu.EarnButton = earn;
         Pill(earn.GameObject, "EarnText", "WATCH & EARN");
         earn.GameObject.AddComponent<Assets.RewardAssets.Script.EarnButton>();
@@ -88,25 +89,18 @@ public static class LobbyScreen
     private static void BuildPlayerStrip(GameObject main, GUIControllerMenu menu)
     {
         var strip = Node(main, "PlayerStrip", 40, 24, 1840, 150);
-        Card(strip, LobbyTheme.Strip, 30, LobbyTheme.GoldEdge, 3);
+        Card(strip, Palette.Strip, 30, Palette.GoldEdge, 3);
 
-        var profile = Button(strip, "ProfileMenuButton", 20, 15, 120, 120, "", null, LobbyTheme.Gold);
-        menu.ProfileMenuButton = profile;
-        menu.AvatarImage = Picture(Node(profile.GameObject, "AvatarImage", 7, 7, 106, 106), null, LobbyTheme.Violet, 22, preserveAspect: true);
-
-        menu.NameMenuText = Text(strip, "NameMenuText", 166, 16, 460, 52, "", 42, LobbyTheme.Gold, TextAlign.Left);
-        Text(strip, "LevelCaption", 166, 72, 86, 36, "LEVEL", 24, LobbyTheme.Muted, TextAlign.Left, shadow: false);
-        menu.CurrentLvlMenuText = Text(strip, "CurrentLvlMenuText", 252, 68, 90, 42, "", 36, LobbyTheme.Cream, TextAlign.Left);
-        menu.CurrentRankMenuText = Text(strip, "CurrentRankMenuText", 346, 72, 280, 36, "", 28, LobbyTheme.Cream, TextAlign.Left, shadow: false);
-        menu.ExpMenuSlider = Bar(strip, "ExpMenuSlider", 166, 116, 460, 18);
-
-        var chips = Node(strip, "Chips", 690, 22, 560, 106);
-        Card(chips, new Color(0, 0, 0, 110), 53, LobbyTheme.GoldEdge, 2);
-        ChipIcon(chips, "ChipIcon", 16, 13, 80);
-        menu.MoneyMenuText = Text(chips, "MoneyMenuText", 110, 8, 430, 90, "", 64, LobbyTheme.PaleGold, TextAlign.Left);
-
-        menu.VipMainButton = TopBarBuilder.IconButton(strip, "VipMainButton", 1290, 25, 220, 100, "VIP", LobbyArt.Crown, LobbyTheme.Violet);
-        menu.AchivMainButton = TopBarBuilder.IconButton(strip, "AchivMainButton", 1528, 25, 292, 100, "ACHIEVEMENTS", LobbyArt.Trophy, LobbyTheme.Burgundy);
+        var row = PlayerStrip.Build(strip, PlayerStrip.Layout.Lobby);
+        menu.ProfileMenuButton = row.Profile;
+        menu.AvatarImage = row.Avatar;
+        menu.NameMenuText = row.Name;
+        menu.CurrentLvlMenuText = row.Level;
+        menu.CurrentRankMenuText = row.Rank;
+        menu.ExpMenuSlider = row.Experience;
+        menu.MoneyMenuText = row.Money;
+        menu.VipMainButton = row.Vip;
+        menu.AchivMainButton = row.Achievements;
     }
 
     private static Button GameButton(GameObject parent, string name, float x, string art, Color fallback, string title, string subtitle, string glyph)
@@ -114,34 +108,29 @@ public static class LobbyScreen
         const float y = 204, w = 420, h = 570;
         var go = Node(parent, name, x, y, w, h);
         var img = Picture(go, art, fallback, 30);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = img;
+        var button = Clickable(img);
         if (!HasArt(img))
         {
-            Text(go, "Glyph", 0, 70, w, 300, glyph, 240, LobbyTheme.Gold.WithAlpha(0.55f), shadow: false);
+            Text(go, "Glyph", 0, 70, w, 300, glyph, TextRole.Body, color: Palette.Gold.WithAlpha(0.55f), shadow: false, size: 240);
             Card(Node(go, "Sheen", 16, 16, w - 32, 200), new Color(255, 255, 255, 16), 24);
         }
         var band = Node(go, "Band", 0, h - 150, w, 150);
-        Card(band, new Color(12, 4, 18, 200), 30);
-        Text(band, "Title", 10, 14, w - 20, 64, title, 48, LobbyTheme.Gold);
-        Text(band, "Subtitle", 10, 82, w - 20, 44, subtitle, 28, LobbyTheme.Cream, shadow: false);
-        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 30, LobbyTheme.GoldEdge, 4);
+        Card(band, Palette.Night.WithAlpha((byte)200), 30);
+        Text(band, "Title", 10, 14, w - 20, 64, title, TextRole.Title, size: 48);
+        Text(band, "Subtitle", 10, 82, w - 20, 44, subtitle, TextRole.Body, shadow: false);
+        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 30, Palette.GoldEdge, 4);
         return button;
     }
 
     private static Button BonusButton(GameObject parent, string name, float x, float y, float w, float h, string art, Color fallback, string title, string glyph)
     {
         var go = Node(parent, name, x, y, w, h);
-        var img = go.AddComponent<Image>();
-        img.Color = fallback;
-        img.CornerRadius = 28;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = img;
+        var button = Tile(go, fallback, 28);
         var picture = Node(go, "Picture", 22, 22, h - 44, h - 44);
-        var pic = Picture(picture, art, LobbyTheme.Gold.WithAlpha(0.35f), (h - 44) / 2f, preserveAspect: true);
-        if (!HasArt(pic)) Text(picture, "Glyph", 0, 0, h - 44, h - 44, glyph, 110, LobbyTheme.PaleGold, shadow: false);
-        Text(go, "Title", h - 6, 40, w - h - 4, 70, title, 40, LobbyTheme.Gold);
-        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 28, LobbyTheme.GoldEdge, 3);
+        var pic = Picture(picture, art, Palette.Gold.WithAlpha(0.35f), (h - 44) / 2f, preserveAspect: true);
+        if (!HasArt(pic)) Text(picture, "Glyph", 0, 0, h - 44, h - 44, glyph, TextRole.Amount, shadow: false, size: 110);
+        Text(go, "Title", h - 6, 40, w - h - 4, 70, title, TextRole.Heading);
+        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 28, Palette.GoldEdge, 3);
         return button;
     }
 
@@ -150,21 +139,17 @@ public static class LobbyScreen
     {
         float h = button.Size.Y, w = button.Size.X;
         var pill = Node(button, name + "Pill", h - 6 + 16, 124, w - h - 36, 64);
-        Card(pill, new Color(0, 0, 0, 140), 32);
-        return Text(pill, name, 0, 0, w - h - 36, 64, text, 34, LobbyTheme.Cream);
+        Card(pill, Palette.Well, 32);
+        return Text(pill, name, 0, 0, w - h - 36, 64, text, TextRole.Body, size: 34);
     }
 
     private static Button SmallButton(GameObject parent, string name, float x, float y, float w, float h, string title, string glyph)
     {
         var go = Node(parent, name, x, y, w, h);
-        var img = go.AddComponent<Image>();
-        img.Color = LobbyTheme.Plum;
-        img.CornerRadius = 28;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = img;
-        Text(go, "Glyph", 0, 30, w, 110, glyph, 84, LobbyTheme.Muted, shadow: false);
-        Text(go, "Title", 0, 150, w, 56, title, 36, LobbyTheme.Cream);
-        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 28, LobbyTheme.GoldEdge, 2);
+        var button = Tile(go, Palette.Plum, 28);
+        Text(go, "Glyph", 0, 30, w, 110, glyph, TextRole.Caption, size: 84);
+        Text(go, "Title", 0, 150, w, 56, title, TextRole.Body, size: 36);
+        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 28, Palette.GoldEdge, 2);
         return button;
     }
 
@@ -174,8 +159,8 @@ public static class LobbyScreen
     {
         var choose = Node(root, "ChooseGamePanel", 0, 0, W, H);
         menu.ChooseGamePanel = choose;
-        menu.ExitToLobbyButton = Button(choose, "ExitToLobbyButton", 60, TopBarBuilder.Height + 24, 260, 84, "‹  LOBBY", LobbyArt.ButtonPurple, LobbyTheme.Violet, 36);
-        menu.ChooseGameTitle = Text(choose, "ChooseGameTitle", 360, TopBarBuilder.Height + 20, 1200, 92, "", 64, LobbyTheme.Gold);
+        menu.ExitToLobbyButton = Button(choose, "ExitToLobbyButton", 60, TopBarBuilder.Height + 24, 260, 84, "‹  LOBBY", ArtPaths.ButtonPurple, Palette.Amethyst, 36);
+        menu.ChooseGameTitle = Text(choose, "ChooseGameTitle", 360, TopBarBuilder.Height + 20, 1200, 92, "", TextRole.Title, size: 64);
 
         var data = GameData.Instance;
         menu.PokerPanel = ListPanel(choose, "PokerPanel", SceneType.Poker, data?.LocationDataPoker.Locations.Length ?? 0, out menu.PokerGameInfos);
@@ -196,77 +181,67 @@ public static class LobbyScreen
         tiles = new GameInfo[count];
         const float tw = 420, th = 380, gap = 40;
         for (int i = 0; i < count; i++)
-            tiles[i] = Tile(list.Content!, type, i, i % TilesPerRow * (tw + gap), i / TilesPerRow * (th + 30), tw, th);
+            tiles[i] = TableTile(list.Content!, type, i, i % TilesPerRow * (tw + gap), i / TilesPerRow * (th + 30), tw, th);
         list.FitContent(0);
         panel.SetActive(false);
         return panel;
     }
 
-    private static GameInfo Tile(GameObject parent, SceneType type, int i, float x, float y, float w, float h)
+    private static GameInfo TableTile(GameObject parent, SceneType type, int i, float x, float y, float w, float h)
     {
         var go = Node(parent, "Table" + i, x, y, w, h);
-        var bg = go.AddComponent<Image>();
-        bg.Color = LobbyTheme.Card;
-        bg.CornerRadius = 26;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = bg;
+        var button = Tile(go, Palette.Card, 26);
         var info = go.AddComponent<GameInfo>();
         info.GameType = type;
         info.GameButton = button;
 
         var (art, fallback) = type switch
         {
-            SceneType.Poker => (LobbyArt.HoldemTable, LobbyTheme.Felt),
-            SceneType.BlackJack => (LobbyArt.BlackjackTable, LobbyTheme.Teal),
-            SceneType.VideoPoker => (LobbyArt.VideoPokerTable, LobbyTheme.Sapphire),
-            _ => (LobbyArt.SlotBackdrop(i), LobbyTheme.Burgundy),
+            SceneType.Poker => (ArtPaths.HoldemTable, Palette.Emerald),
+            SceneType.BlackJack => (ArtPaths.BlackjackTable, Palette.Teal),
+            SceneType.VideoPoker => (ArtPaths.VideoPokerPanel, Palette.Sapphire),
+            _ => (ArtPaths.SlotBackdrop(i), Palette.Burgundy),
         };
         var picture = Node(go, "Picture", 18, 18, w - 36, 178);
         var pic = Picture(picture, art, fallback, 18);
         if (!HasArt(pic)) Card(Node(picture, "Rim", 14, 14, w - 64, 150), Color.Clear, 70, new Color(255, 255, 255, 50), 4);
 
-        info.TextNameGame = Text(go, "TextNameGame", 18, 208, w - 36, 56, "", 40, LobbyTheme.Gold);
-        info.TextGame = Text(go, "TextGame", 18, 266, w - 36, 96, "", 30, LobbyTheme.Cream, shadow: false);
+        info.TextNameGame = Text(go, "TextNameGame", 18, 208, w - 36, 56, "", TextRole.Heading);
+        info.TextGame = Text(go, "TextGame", 18, 266, w - 36, 96, "", TextRole.Body, shadow: false);
         info.ChipImage = ChipIcon(go, "ChipImage", w - 70, 216, 40);
 
         var shut = Node(go, "CloseImage", 18, 18, w - 36, 178);
-        info.CloseImage = shut.AddComponent<Image>();
-        info.CloseImage.Color = LobbyTheme.Shade;
-        info.CloseImage.CornerRadius = 18;
+        info.CloseImage = Block(shut, Palette.Shade, 18);
         var lockIcon = Node(shut, "Lock", (w - 36 - 96) / 2f, 30, 96, 118);
-        var lockPic = Picture(lockIcon, LobbyArt.Lock, Color.Clear, 0, preserveAspect: true);
+        var lockPic = Picture(lockIcon, ArtPaths.IconLock, Color.Clear, 0, preserveAspect: true);
         if (!HasArt(lockPic)) DrawLock(lockIcon);
-        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 26, LobbyTheme.GoldEdge, 2);
+        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 26, Palette.GoldEdge, 2);
         return info;
     }
 
     /// <summary>A padlock from shapes, for as long as the lock icon is missing.</summary>
     private static void DrawLock(GameObject icon)
     {
-        Card(Node(icon, "Shackle", 20, 0, 56, 80), Color.Clear, 28, LobbyTheme.Gold, 10);
-        var body = Node(icon, "Body", 4, 50, 88, 68).AddComponent<Image>();
-        body.Color = LobbyTheme.Gold;
-        body.CornerRadius = 12;
-        var hole = Node(icon, "Keyhole", 40, 70, 16, 28).AddComponent<Image>();
-        hole.Color = LobbyTheme.Night;
-        hole.CornerRadius = 8;
+        Card(Node(icon, "Shackle", 20, 0, 56, 80), Color.Clear, 28, Palette.Gold, 10);
+        Block(Node(icon, "Body", 4, 50, 88, 68), Palette.Gold, 12);
+        Block(Node(icon, "Keyhole", 40, 70, 16, 28), Palette.Night, 8);
     }
 
     // ---- development builds: the other screens, one button each ----
 
     private static void BuildDevPanel(Runtime rt, GameObject root)
     {
-        var devButton = Button(root, "DevButton", 1836, 1046, 72, 30, "DEV", null, LobbyTheme.Plum, 20);
-        var panel = LobbyWidgets.Modal(root, "DevPanel", 700, 800, LobbyTheme.PopupOrder, out var card);
-        Text(card, "Title", 0, 24, 700, 70, "Screens", 48, LobbyTheme.Gold);
-        LobbyWidgets.CloseButton(card).onClick.AddListener(() => panel.SetActive(false));
+        var devButton = Button(root, "DevButton", 1836, 1046, 72, 30, "DEV", null, Palette.Plum, 20);
+        var panel = Modal(root, "DevPanel", 700, 800, Layers.Popups, out var card);
+        Text(card, "Title", 0, 24, 700, 70, "Screens", TextRole.Title, size: 48);
+        CloseButton(card).onClick.AddListener(() => panel.SetActive(false));
         var view = Node(card, "List", 50, 110, 600, 660);
         var list = view.AddComponent<ScrollList>();
         float y = 0;
         foreach (var screen in rt.Screens.Names.Where(n => n != Name).OrderBy(n => n, StringComparer.Ordinal))
         {
             var target = screen;
-            Button(list.Content!, target + "Button", 0, y, 600, 84, target, null, LobbyTheme.Burgundy, 32)
+            Button(list.Content!, target + "Button", 0, y, 600, 84, target, null, Palette.Burgundy, 32)
                 .onClick.AddListener(() => GameManager.Instance?.StartSequence(GameManager.Instance.cr_LoadLevel(target)));
             y += 100;
         }

@@ -71,11 +71,11 @@ public static class ShopPopupBuilder
         b.titleText = Text(go, "TitleText", 20, 338, CardW - 40, 48, "", TextRole.Heading, size: 34);
         b.descriptionText = Text(go, "DescriptionText", 30, 390, CardW - 60, 72, "", TextRole.Body, shadow: false, size: 24);
 
-        b.buyButton = Button(go, "BuyButton", 30, 478, CardW - 60, 88, "", ButtonRole.Confirm, 40);
+        b.buyButton = Button(go, "BuyButton", 30, 584, CardW - 60, 88, "", ButtonRole.Confirm, 40);
         b.costText = Text(b.buyButton.GameObject, "CostText", 0, 0, CardW - 60, 88, "", TextRole.Body, size: 40);
-        b.buyForWatchAdsButton = Button(go, "BuyForWatchAdsButton", 30, 580, CardW - 60, 64, "WATCH AD · FREE", ArtPaths.ButtonPurple, Palette.Amethyst, 30);
-        b.helperCosText = Text(go, "HelperCosText", 30, 646, CardW - 60, 34, "", TextRole.Caption, shadow: false, size: 22);
-        b.buyForGoldButton = Button(go, "BuyForGoldButton", 30, 580, CardW - 60, 64, "", ButtonRole.Primary, 30);
+        b.buyForWatchAdsButton = Button(go, "BuyForWatchAdsButton", 30, 476, CardW - 60, 64, "WATCH AD · FREE", ArtPaths.ButtonPurple, Palette.Amethyst, 30);
+        b.helperCosText = Text(go, "HelperCosText", 30, 542, CardW - 60, 34, "", TextRole.Caption, shadow: false, size: 22);
+        b.buyForGoldButton = Button(go, "BuyForGoldButton", 30, 476, CardW - 60, 64, "", ButtonRole.Primary, 30);
         b.goldCostText = Text(b.buyForGoldButton.GameObject, "GoldCostText", 0, 0, CardW - 60, 64, "", TextRole.Body, Palette.Night, size: 30);
         b.buyForGoldButton.GameObject.SetActive(false);
 

@@ -74,6 +74,7 @@ public static class SlotGameScreen
         SlotPanels.Paytable(root, slot);
         var rate = SlotPanels.RateUs(root);
         slot.AskRating = rate.Ask;
+        slot.RatingPanel = rate.GameObject;
     }
 
     private static AudioSource Sound(GameObject root, string name, string clip, float volume, bool loop = false)

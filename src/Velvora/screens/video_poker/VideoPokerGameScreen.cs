@@ -210,7 +210,8 @@ public static class VideoPokerGameScreen
         machine.HintPanel = hint;
 
         // the winning hand's name over the cards
-        var combo = Kit.Node(root, "ComboPanel", cards.X + span / 2 - 420, cards.Y + Len(238) / 2 - 90, 840, 180);
+        // low on the cards, so their top corners and faces stay in view
+        var combo = Kit.Node(root, "ComboPanel", cards.X + span / 2 - 420, cards.Y + Len(238) - 196, 840, 180);
         combo.SortOrder = 2;
         Kit.Card(combo, Palette.Night.WithAlpha(0.92f), 28, Palette.Gold, 5);
         machine.ComboText = Kit.Text(combo, "ComboText", 20, 14, 800, 96, "", TextRole.Title, Palette.Gold, size: 72);

@@ -257,8 +257,12 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
     private void LoadInterstitial() => Network?.LoadInterstitial(interstitialUnitId);
     private void LoadRewarded() => Network?.LoadRewarded(rewardedUnitId);
 
+    /// <summary>A network advert is on screen (the game's time and volume are held at 0).</summary>
+    public bool IsAdvertShown { get; private set; }
+
     private void PauseForAdvert()
     {
+        IsAdvertShown = true;
         Runtime.Audio.MasterVolume = 0f;
         Runtime.TimeScale = 0f;
     }
@@ -266,6 +270,7 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
     // back to 1, not to an earlier value: nothing else in the game changes them
     private void ResumeAfterAdvert()
     {
+        IsAdvertShown = false;
         Runtime.Audio.MasterVolume = 1f;
         Runtime.TimeScale = 1f;
     }

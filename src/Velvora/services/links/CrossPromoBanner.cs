@@ -55,7 +55,7 @@ public sealed class CrossPromoBanner : Component
         else
         {
             show = true;
-            if (onceShow && showOnStart) CrossPromoData.isCrossShowed = true;
+            if (onceShow) CrossPromoData.isCrossShowed = true;
         }
         if (!(show && showOnStart))
         {

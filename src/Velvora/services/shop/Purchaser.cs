@@ -13,6 +13,7 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
     public const string GooglePlayStore = "GooglePlay";
     public const string ThanksFormat = "Thank you!\n{0} chips added.";
     public const string FailedText = "The purchase did not go through.\nNothing was charged.";
+    public const string NoAdvertText = "No advert is ready yet.\nTry again in a moment.";
 
     public readonly List<(string Id, StoreProductType Type)> productList = new();
     public InAppProductData? _currentInApp;
@@ -102,6 +103,13 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         {
             case TypePay.WatchAds:
                 var ads = TorvAdsManager.Instance ?? throw new InvalidOperationException("Purchaser: no advertising manager");
+                if (!Runtime.App.IsDevelopmentBuild && !ads.IsAvailableRewardedAds)
+                {
+                    // the network would show nothing and call nobody back: say so instead of doing nothing
+                    Log.Info("Purchaser: no rewarded advert is ready");
+                    Tell(NoAdvertText);
+                    break;
+                }
                 _currentInApp = inAppProductData;
                 _advertReward ??= AdvertReward;
                 _advertClosed ??= () => Log.Info("Purchaser: the advert closed");

@@ -86,7 +86,7 @@ public sealed class ScreenPopupInApps : Component
     /// <summary>Cards side by side, centred when they fit.</summary>
     private void LayOut()
     {
-        if (mainScrollList?.Content is not { } content || _buttons.Count == 0) return;
+        if (mainScrollList is null || _buttons.Count == 0) return;
         float gap = 36, w = _buttons[0].GameObject.Size.X, h = _buttons[0].GameObject.Size.Y;
         float total = _buttons.Count * w + (_buttons.Count - 1) * gap;
         float view = mainScrollList.GameObject.Size.X;
@@ -94,7 +94,6 @@ public sealed class ScreenPopupInApps : Component
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].GameObject.SetRect(x0 + i * (w + gap), 0, w, h);
         mainScrollList.FitContent(0);
         mainScrollList.ScrollTo(0);
-        _ = content;
     }
 
     /// <summary>The cards' action: the pack of that type, paid that way. The popup stays open.</summary>

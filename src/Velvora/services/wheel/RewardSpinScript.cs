@@ -100,6 +100,23 @@ public sealed class RewardSpinScript : Component
         State = SpinState.AwaitingAdvert;
         rewardSpinUIHandler?.SetSpinEnabled(false);
         ads.ShowRewarded(_onPaid, _onClosed);
+        if (State == SpinState.AwaitingAdvert) StartSequence(WatchAdvert());
+    }
+
+    /// <summary>
+    /// An advert on screen pauses the game; one that failed to show sends no callback at all, so a tap
+    /// still waiting once the game runs again is forgotten and the spin offered anew.
+    /// </summary>
+    private IEnumerator<Wait> WatchAdvert()
+    {
+        while (State == SpinState.AwaitingAdvert)
+        {
+            yield return Wait.ForRealSeconds(0.5f);
+            if (State != SpinState.AwaitingAdvert || AdvertOnScreen) continue;
+            Log.Warning("RewardSpinScript: the advert did not show; the spin is offered again");
+            State = SpinState.Idle;
+            StartCheck();
+        }
     }
 
     /// <summary>The advert has paid: draw, credit and save, then turn the wheel to the prize.</summary>
@@ -147,12 +164,13 @@ public sealed class RewardSpinScript : Component
     /// </summary>
     internal void OnPanelOpened()
     {
-        if (State == SpinState.AwaitingAdvert && !TorvAdsManagerShowing()) State = SpinState.Idle;
+        if (State == SpinState.AwaitingAdvert && !AdvertOnScreen) State = SpinState.Idle;
         itemNumber = 0;
         StartCheck();
     }
 
-    private bool TorvAdsManagerShowing() => Runtime.TimeScale == 0f;
+    /// <summary>A network advert pauses the game for as long as it is on screen.</summary>
+    private bool AdvertOnScreen => Runtime.TimeScale == 0f;
 
     /// <summary>Pays a prize: the analytics event, the chips, and the lucky-wheel countdown's restart (which saves).</summary>
     public void AddMoney(int count)

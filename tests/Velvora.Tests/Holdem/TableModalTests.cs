@@ -1,0 +1,87 @@
+using Assets.Games.Poker.Game;
+using Assets.MainScripts;
+using Velvora.Engine.Input;
+
+namespace Velvora.Tests.Holdem;
+
+/// <summary>Dialogs and popups over the table stop it: one dialog per Escape, no clock and no action keys underneath.</summary>
+public class TableModalTests
+{
+    [Fact]
+    public void One_escape_opens_only_the_tables_exit_screen_and_stay_resumes_the_turn_clock()
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        var top = GuiGamesTop.Instance!;
+
+        t.Host.PressKey(Key.Escape);
+        Assert.True(t.Game.ExitPanelGo!.ActiveSelf);
+        Assert.False(top.PanelPopup!.ActiveSelf); // the bar's pause popup is for the other games
+        Assert.Equal(0f, t.Host.Runtime.TimeScale);
+        int quarters = t.Game.StepTimer!.QuartersLeft;
+        t.Host.RunFor(5);
+        Assert.Equal(quarters, t.Game.StepTimer.QuartersLeft);
+
+        t.Host.Click("CancelExitButton");
+        Assert.False(t.Game.ExitPanelGo.ActiveSelf);
+        t.Host.RunFor(1);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+        Assert.InRange(t.Game.StepTimer.QuartersLeft, quarters - 5, quarters - 3);
+
+        // a second Escape closes what the first opened, and nothing else opens
+        t.Host.PressKey(Key.Escape);
+        t.Host.PressKey(Key.Escape);
+        Assert.False(t.Game.ExitPanelGo.ActiveSelf);
+        Assert.False(top.PanelPopup.ActiveSelf);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+    }
+
+    [Fact]
+    public void Closing_one_of_two_holds_keeps_the_table_paused_until_the_other_closes()
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        var reward = GuiGamesTop.Instance!.PanelRewardPopup!;
+        t.Game.ShowHelpMenu();
+        reward.SetText(100, true, "A gift", false);
+        t.Game.HideHelpMenu();
+        t.Host.RunFrame();
+        Assert.Equal(0f, t.Host.Runtime.TimeScale); // the popup still holds it
+        int quarters = t.Game.StepTimer!.QuartersLeft;
+        t.Host.RunFor(3);
+        Assert.Equal(quarters, t.Game.StepTimer.QuartersLeft);
+        reward.Close();
+        t.Host.RunFor(1);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+        Assert.True(t.Game.StepTimer.QuartersLeft < quarters);
+    }
+
+    public static TheoryData<string> Popups => new() { "gift shop", "help", "reward popup" };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Action_keys_do_nothing_and_the_turn_clock_stands_under_a_popup(string popup)
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        switch (popup)
+        {
+            case "gift shop": t.Host.Click("ShopButton"); break;
+            case "help": t.Host.Click("HelpButton"); break;
+            default: GuiGamesTop.Instance!.PanelRewardPopup!.SetText(250, true, "A gift", false); break;
+        }
+        t.Host.RunFrame();
+        int quarters = t.Game.StepTimer!.QuartersLeft;
+        int stack = t.Human.AllMoney;
+        foreach (var key in new[] { Key.F, Key.Space, Key.R, Key.A })
+        {
+            t.Host.PressKey(key);
+            t.Host.RunFor(1);
+        }
+        Assert.True(t.HumanToAct);
+        Assert.Equal(stack, t.Human.AllMoney);
+        Assert.Contains(t.Human, t.Players.CurPlayers);
+        Assert.Equal(quarters, t.Game.StepTimer.QuartersLeft);
+        Assert.Equal(0f, t.Host.Runtime.TimeScale);
+    }
+}
