@@ -47,6 +47,7 @@ public static class Program
         {
             // the lobby's pictures are drawn on worker threads while the window and the font are made
             var art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
+            if (cl.Simulate is null && !cl.Headless) VelvoraGame.WarmUpMusic();
             install = rt => VelvoraGame.Install(rt, art);
         }
         var host = new HostOptions

@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
                 App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
                 InputDevice = Input,
                 AudioOutput = Audio,
+                BackgroundWork = true,
             });
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);

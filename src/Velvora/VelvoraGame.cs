@@ -34,4 +34,7 @@ public static class VelvoraGame
 
     /// <summary>Starts drawing (or reading back) the lobby's pictures on worker threads.</summary>
     public static ArtWarmUp WarmUpArt(string dataDirectory) => ArtKit.WarmUp(ScreenArt.Lobby, ArtCacheDirectory(dataDirectory));
+
+    /// <summary>Starts synthesising the lobby's music on a worker thread.</summary>
+    public static Task WarmUpMusic() => SoundKit.WarmUp(SoundNames.MusicLobby);
 }
