@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
                 App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
                 InputDevice = Input,
                 AudioOutput = Audio,
+                BackgroundWork = true,
             });
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
@@ -147,7 +148,19 @@ public sealed class WindowHost : IDisposable
             Recorder.EndFrame();
         }
         Present(box);
+        if (FramesDrawn == 0) LogStartTime();
         FramesDrawn++;
+    }
+
+    private void LogStartTime()
+    {
+        try
+        {
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info("first frame on screen " + since.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        }
+        catch (InvalidOperationException) { } // the start time is not known on every system
+        catch (System.ComponentModel.Win32Exception) { }
     }
 
     public void RunFrames(int n)
