@@ -75,6 +75,7 @@ public sealed class WindowHost : IDisposable
                 InputDevice = Input,
                 AudioOutput = Audio,
             });
+            Runtime.App.Window = new RaylibWindow(this);
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
