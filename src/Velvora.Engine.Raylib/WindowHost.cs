@@ -76,6 +76,7 @@ public sealed class WindowHost : IDisposable
                 AudioOutput = Audio,
                 BackgroundWork = true,
             });
+            Runtime.App.Window = new RaylibWindow(this);
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }

@@ -36,6 +36,7 @@ public static class CoreObjects
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
 
         TopBarBuilder.Place();
+        SettingsPanelBuilder.Place();
         Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();

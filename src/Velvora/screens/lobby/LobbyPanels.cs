@@ -69,13 +69,9 @@ public static class LobbyPanels
         field.Placeholder = "Type your name";
         gui.InputName = field;
         gui.Name = field;
-        var deck = Button(card, "DeckButton", 1000, 158, 270, 84, DeckCaption(), null, Palette.Amethyst, 26);
-        var deckLabel = deck.GameObject.Find("Text")?.GetComponent<Label>();
-        deck.onClick.AddListener(() =>
-        {
-            CardDeckOption.IsFourColour = !CardDeckOption.IsFourColour;
-            if (deckLabel is not null) deckLabel.Text = DeckCaption();
-        });
+        // the deck switch lives in the settings now; the profile keeps a way there
+        Button(card, "SettingsLinkButton", 1000, 158, 270, 84, "Settings · deck", null, Palette.Amethyst, 26)
+            .onClick.AddListener(() => SettingsPanel.Instance?.Open());
 
         gui.MoneyText = Stat(card, "Money", 380, "CHIPS");
         gui.VipLvlText = Stat(card, "Vip", 605, "VIP TIER");
@@ -96,8 +92,6 @@ public static class LobbyPanels
         root.SetActive(false);
         return gui;
     }
-
-    private static string DeckCaption() => CardDeckOption.IsFourColour ? "Deck: 4 colours" : "Deck: classic";
 
     private static Label Stat(GameObject card, string name, float x, string caption)
     {
