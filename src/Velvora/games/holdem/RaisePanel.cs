@@ -75,7 +75,7 @@ public sealed class RaisePanel : Component
         if (FastBetPanel is null) return;
         for (int k = 0; k < 3; k++) FastBetPanel.SetAmount(k, selection.QuickAmount(k));
         var table = RequireGame().Table;
-        int call = Math.Max(0, table.HighestBet - (table.HumanSeat?.Bet ?? 0));
+        int call = Math.Max(0, table.HighestBet - ActingBet(table));
         int pot = table.PotAndBets() + call;
         FastBetPanel.SetPotAmounts(selection.PotShare(call, pot, 0.5f), selection.PotShare(call, pot, 1f));
         // the quick amounts are offered as soon as the selector opens
@@ -100,11 +100,14 @@ public sealed class RaisePanel : Component
     /// <summary>The label shows what the bet becomes with value chips added.</summary>
     public void SetRaiseText(int value)
     {
-        int to = value + (RequireGame().Table.HumanSeat?.Bet ?? 0);
+        int to = value + ActingBet(RequireGame().Table);
         if (RaiseText is null || to == _shownRaise) return;
         _shownRaise = to;
         RaiseText.Text = to.ToString(CultureInfo.InvariantCulture);
     }
+
+    // the bet of the seat the selector is offered to (the human's, or any seat's at a table without bots)
+    private static int ActingBet(HoldemTable table) => (table.ActiveSeat ?? table.HumanSeat)?.Bet ?? 0;
 
     // the label and the slider follow the model's amount, whoever changed it
     private void Follow()
