@@ -12,6 +12,8 @@ namespace Assets.Games.Poker.Game;
 public sealed class RaisePanel : Component
 {
     public Label? RaiseText;
+    /// <summary>The same raise-to amount written on the Raise button (optional).</summary>
+    public Label? RaiseButtonText;
     public Slider? RaiseSlider;
     public Button? PlusButton, MinusButton, AllButton;
     public FastBetPanel? FastBetPanel;
@@ -101,9 +103,11 @@ public sealed class RaisePanel : Component
     public void SetRaiseText(int value)
     {
         int to = value + ActingBet(RequireGame().Table);
-        if (RaiseText is null || to == _shownRaise) return;
+        if (to == _shownRaise) return;
         _shownRaise = to;
-        RaiseText.Text = to.ToString(CultureInfo.InvariantCulture);
+        string text = to.ToString(CultureInfo.InvariantCulture);
+        if (RaiseText is not null) RaiseText.Text = text;
+        if (RaiseButtonText is not null) RaiseButtonText.Text = text;
     }
 
     // the bet of the seat the selector is offered to (the human's, or any seat's at a table without bots)
