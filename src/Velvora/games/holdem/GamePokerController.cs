@@ -96,6 +96,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private PlayerPoker? _shownActive;
     private int _readHand = -1;
     private Action? _showInterstitial;
+    private Func<bool>? _exitRequested;
     private readonly System.Text.StringBuilder _result = new(128);
     // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
     private readonly CombinationsController _readout = new();
@@ -173,6 +174,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             InvetedCardStartPosition = InvertedCardGo.WorldPivot;
             if (InvertedCardGo.GetComponent<Image>()?.SpritePath is { } back) InvertedCardSprite = back;
         }
+        // the top bar's exit button opens this table's exit screen, not the bar's pause popup
+        _exitRequested ??= OnBarExitRequested;
+        if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         if (AutoStart) StartGame();
     }
 
@@ -625,6 +629,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _isHeld = held;
     }
 
+    private bool OnBarExitRequested()
+    {
+        if (!_isLeaving && !IsTableOver) ShowExitMenu();
+        return true;
+    }
+
     private void OnStepTimerEnd()
     {
         if (isGameEnd || _isLeaving || PlayersController is null) return;
@@ -649,6 +659,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
         if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit
