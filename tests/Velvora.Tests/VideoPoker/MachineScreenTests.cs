@@ -88,12 +88,16 @@ public class MachineScreenTests
     public void During_a_hand_the_bet_cannot_change_and_holds_are_final_once_drawing()
     {
         using var m = new VideoPokerMachine();
-        m.Host.Click(VideoPokerMachine.Root + "/Deck/BetUpSteps/BetUpPanel/BetUpButton");
+        m.Host.PressKey(Key.Up);
+        m.Host.PressKey(Key.Up);
+        m.Host.PressKey(Key.Down);
         Assert.Equal(1000, m.Machine.bet);
+        Assert.Equal("2000", m.Text("Paytable/Row0/Pays"));
         m.Rig("Kc Kd 3h 5s 9c 2h 7d 8s");
         m.Deal();
         Assert.Throws<InvalidOperationException>(() => m.Host.Click(VideoPokerMachine.Root + "/Deck/BetUpSteps/BetUpPanel/BetUpButton"));
         m.Machine.bet_incr(5000);
+        m.Host.PressKey(Key.Up);
         Assert.Equal(1000, m.Machine.bet);
 
         m.Host.PressKey(Key.D1);

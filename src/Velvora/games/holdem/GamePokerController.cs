@@ -66,6 +66,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public GameObject?[] RestartButtons = [];
     /// <summary>The line that tells who won the hand.</summary>
     public Label? ResultText;
+    /// <summary>The human's best hand so far, read out under its cards.</summary>
+    public Label? HandText;
 
     public int stepTime = 10;
     public int playerStepTime = 10;
@@ -93,8 +95,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private bool _isLeaving;
     private bool _isHeld;
     private PlayerPoker? _shownActive;
+    private int _readHand = -1;
     private Action? _showInterstitial;
     private readonly System.Text.StringBuilder _result = new(128);
+    // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
+    private readonly CombinationsController _readout = new();
+    private readonly List<Card> _seven = new(7);
 
     public List<CombinationValue> CombinationValues => Showdown.CombinationValues;
     public List<IntArray> MaxCardsValues => Showdown.MaxCardsValues;
@@ -198,6 +204,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var players = PlayersController;
         if (players is null) yield break;
         SetResult(string.Empty);
+        ShowHandText(false);
         _shownActive = null;
         Table.BeginHand();
         if (!players.SetCurrentPlayers()) yield break;
@@ -253,7 +260,50 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         audioController?.PlayBetSound();
     }
 
-    private void OnActionTaken(HoldemSeat seat, SeatAction action) => ViewOf(seat)?.ShowAction(action);
+    private void OnActionTaken(HoldemSeat seat, SeatAction action)
+    {
+        ViewOf(seat)?.ShowAction(action);
+        if (action == SeatAction.Fold && seat.Index == PlayerId) ShowHandText(false);
+    }
+
+    /// <summary>Reads the human's best hand out under its cards (hole cards and the board so far).</summary>
+    public void UpdateHandText()
+    {
+        var human = Table.HumanSeat;
+        if (HandText is null || human is null || human.Cards.Count < 2 || !Table.InHand.Contains(human))
+        {
+            ShowHandText(false);
+            return;
+        }
+        _readout.CheckCombinations(human.Cards, Table.Board);
+        HandText.Text = HandNames.Describe(_readout);
+        ShowHandText(true);
+    }
+
+    private void ShowHandText(bool shown)
+    {
+        HandText?.GameObject.SetActive(shown);
+    }
+
+    /// <summary>The winning five of the main pot's winners, lifted and outlined (a real showdown only).</summary>
+    private void MarkWinningFive()
+    {
+        var players = PlayersController;
+        if (players is null || DeckPoker is null || Table.InHand.Count < 2 || Table.Board.Count < 5) return;
+        foreach (int w in Table.MainPotWinners)
+        {
+            var seat = Table.InHand[w];
+            _seven.Clear();
+            _seven.AddRange(seat.Cards);
+            _seven.AddRange(Table.Board);
+            var five = HandNames.BestFive(_seven);
+            var view = ViewOf(seat);
+            for (int c = 0; c < seat.Cards.Count && view is not null && c < view.CardsImages.Length; c++)
+                if (Array.IndexOf(five, seat.Cards[c]) >= 0) view.CardsImages[c]?.SetMarked(true);
+            for (int b = 0; b < Table.Board.Count && b < DeckPoker.CardsImages.Length; b++)
+                if (Array.IndexOf(five, Table.Board[b]) >= 0) DeckPoker.CardsImages[b]?.SetMarked(true);
+        }
+    }
 
     private void OnTurnStarted(HoldemSeat seat)
     {
@@ -263,6 +313,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var view = ViewOf(seat);
         _shownActive = view;
         view?.OnPlayerActive();
+        // the first turn comes once the hole cards have landed: time to read the hand out
+        if (_readHand != Table.HandNumber)
+        {
+            _readHand = Table.HandNumber;
+            UpdateHandText();
+        }
         players.SetControlPanel();
         if (StepTimer is null || isGameEnd) return;
         if (seat.Index != PlayerId) StepTimer.StartTimer(stepTime);
@@ -277,7 +333,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         DeckPoker?.RefreshBanks();
     }
 
-    private void OnStageDealt(int stage, int first) => DeckPoker?.ShowDealt(first);
+    private void OnStageDealt(int stage, int first)
+    {
+        DeckPoker?.ShowDealt(first);
+        UpdateHandText();
+    }
 
     private void OnHandSettled()
     {
@@ -287,6 +347,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _shownActive?.OnPlayerWait();
         _shownActive = null;
         players.OpenCards();
+        MarkWinningFive();
         DeckPoker?.RefreshBanks();
         foreach (var seat in players.Players) seat.RefreshMoney();
         DescribeHand(players);

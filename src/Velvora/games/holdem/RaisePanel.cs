@@ -121,8 +121,9 @@ public sealed class RaisePanel : Component
 
     protected override void Update()
     {
-        // the mouse wheel over the table moves the amount while the selector is open
+        // the mouse wheel over the table moves the amount while the selector is open, and not under a popup
         float wheel = Input.Wheel;
+        if (wheel == 0 || Game is { IsTableHeld: true }) return;
         if (wheel > 0) OnPlusButtonClick();
         else if (wheel < 0) OnMinusButtonClick();
     }

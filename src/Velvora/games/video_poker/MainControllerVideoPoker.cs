@@ -98,7 +98,7 @@ public sealed class MainControllerVideoPoker : Component
         for (int i = 0; i < Cards.Length; i++) Cards[i].Init();
         WorkOutBestPlay(_data.Paytable);
         RefreshPaytable();
-        SetStatus("PLACE YOUR BET AND PRESS DEAL");
+        SetStatus("PLACE YOUR BET (UP/DOWN) AND PRESS DEAL");
     }
 
     public void InitGui()
@@ -151,6 +151,10 @@ public sealed class MainControllerVideoPoker : Component
         RefreshPaytable();
         PlayNamedSound(BetSoundName);
     }
+
+    public void BetUp() => bet_incr(BetLadder.Above(bet));
+    public void BetDown() => bet_incr(BetLadder.Below(bet));
+    public void BetMax() => bet_incr(BetLadder.Max);
 
     /// <summary>After a lost hand: lowers the bet to what the wallet covers, or shows the out-of-chips panel.</summary>
     public void check_bet()
@@ -404,6 +408,11 @@ public sealed class MainControllerVideoPoker : Component
             if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Return)) PressMainButton();
         if (input.GetKeyDown(Key.H) && (HintButton is null || HintButton.interactable)) ToggleHint();
+        if (!draw && !_busy)
+        {
+            if (input.GetKeyDown(Key.Up)) BetUp();
+            if (input.GetKeyDown(Key.Down)) BetDown();
+        }
     }
 
     // the top bar's panels cover the machine: its keys wait until they close

@@ -156,9 +156,9 @@ public static class VideoPokerGameScreen
         var upRack = Rack(deck, "BetUp", 534, y, 196);
         var plus = Kit.Button(upRack.GameObject, "BetUpButton", 2, 8, 56, 68, "+", ButtonRole.Secondary, 44);
         var max = Kit.Button(upRack.GameObject, "MaxBetButton", 66, 8, 124, 68, "MAX", ButtonRole.Secondary, 30);
-        minus.onClick.AddListener(() => machine.bet_incr(BetLadder.Below(machine.bet)));
-        plus.onClick.AddListener(() => machine.bet_incr(BetLadder.Above(machine.bet)));
-        max.onClick.AddListener(() => machine.bet_incr(BetLadder.Max));
+        minus.onClick.AddListener(machine.BetDown);
+        plus.onClick.AddListener(machine.BetUp);
+        max.onClick.AddListener(machine.BetMax);
         machine.BetButtons = [minus, plus, max];
         machine.ChipsPanelVideoPoker = upRack;
         machine.ChipRacks = [downRack];

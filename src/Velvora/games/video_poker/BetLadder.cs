@@ -1,4 +1,4 @@
-namespace Velvora.Screens.VideoPoker;
+namespace Assets.Games.VideoPokerGame.Scripts;
 
 /// <summary>The bets the machine's − and + step through, and its largest bet.</summary>
 public static class BetLadder
