@@ -196,6 +196,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     {
         if (PanelInfo is { IsShown: true }) { PanelInfo.Close(); return true; }
         if (SettingsPanel.Instance is { IsShown: true } settings) { settings.Close(); return true; }
+        if (StatisticsPanel.Instance is { IsShown: true } stats) { stats.Close(); return true; }
         if (PanelRewardPopup is { IsShown: true }) return true; // it closes only through its control
         if (ScreenPopupInApps is { ActiveSelf: true }) { ScreenPopupInApps.SetActive(false); return true; }
         if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return true; }
@@ -219,7 +220,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     /// <summary>One of the bar's panels or popups is open over the screen.</summary>
     public bool IsAnyPanelOpen =>
-        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (SettingsPanel.Instance?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
+        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (SettingsPanel.Instance?.IsShown ?? false) || (StatisticsPanel.Instance?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
         || (AchievementsPanel?.ActiveSelf ?? false) || (PanelVip?.ActiveSelf ?? false) || (PanelProfile?.ActiveSelf ?? false)
         || (PanelPopup?.ActiveSelf ?? false);
 

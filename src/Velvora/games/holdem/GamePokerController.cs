@@ -33,6 +33,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public ShopMenu? ShopMenu;
 
     private HoldemTable? _table;
+    private HoldemStatsRecorder? _stats;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -130,6 +131,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RewardPaid += OnRewardPaid;
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        _stats = HoldemStatsRecorder.Attach(table, Runtime);
         return table;
     }
 
@@ -510,6 +512,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
         TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        _stats?.TableWon();
     }
 
     public void LoseGame()
