@@ -33,6 +33,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public ShopMenu? ShopMenu;
 
     private HoldemTable? _table;
+    private HoldemStatsRecorder? _stats;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -130,6 +131,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RewardPaid += OnRewardPaid;
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        _stats = HoldemStatsRecorder.Attach(table, Runtime);
         return table;
     }
 
@@ -213,7 +215,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         DeckPoker?.ClearDeck();
         SetDiller();
         var deal = players.SetPlayersCards();
-        yield return Wait.ForSeconds((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f);
+        yield return Wait.ForSeconds(GamePace.Scale((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f));
         // the first turn waits for the last card to leave the deck, however long the frames
         if (deal.IsRunning) yield return Wait.For(deal);
         SetActiveNextPlayer();
@@ -323,7 +325,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         }
         players.SetControlPanel();
         if (StepTimer is null || isGameEnd) return;
-        StepTimer.StartTimer(seat.Index == PlayerId ? playerStepTime : stepTime);
+        if (seat.Index != PlayerId) StepTimer.StartTimer(stepTime);
+        else if (new GameSettings(Runtime).HumanTurnSeconds(playerStepTime) is { } seconds) StepTimer.StartTimer(seconds);
+        else StepTimer.StopTimer(); // unlimited: the table waits for the player
     }
 
     private void OnBetsCollected()
@@ -363,12 +367,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             // the advert waits until the result has been on screen
             _countEndGame = 0;
             _showInterstitial ??= ShowInterstitial;
-            Invoke(_showInterstitial, resultShowTime);
+            Invoke(_showInterstitial, GamePace.Scale(resultShowTime));
         }
         else _countEndGame++;
 
         _startGame ??= StartGame;
-        Invoke(_startGame, startNewGameDelay);
+        Invoke(_startGame, GamePace.Scale(startNewGameDelay));
     }
 
     private void ShowInterstitial()
@@ -479,8 +483,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         img.CornerRadius = 8;
         var to = target.GameObject.WorldRect;
         int hand = HandNumber;
-        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), cardDelay);
-        Runtime.Tweens.MoveWorld(flying, to.Center, cardDelay).OnComplete(() =>
+        float flight = GamePace.Scale(cardDelay);
+        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), flight);
+        Runtime.Tweens.MoveWorld(flying, to.Center, flight).OnComplete(() =>
         {
             // a card of an earlier hand landing late must not paint over the new deal
             if (hand == HandNumber) Land(target, card, faceUp);
@@ -507,6 +512,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
         TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        _stats?.TableWon();
     }
 
     public void LoseGame()
