@@ -377,7 +377,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private void ShowInterstitial()
     {
-        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+        if (!_isLeaving) GameServices.Of(Runtime).Interstitial();
     }
 
     /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
@@ -421,7 +421,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         AddWinnerObject(view, amount);
         if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
-        var services = TableServices.Of(Runtime);
+        var services = GameServices.Of(Runtime);
         switch (range)
         {
             case CombinationsController.OnePair:
@@ -511,7 +511,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
-        TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
         _stats?.TableWon();
     }
 

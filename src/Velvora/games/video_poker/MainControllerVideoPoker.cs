@@ -278,11 +278,11 @@ public sealed class MainControllerVideoPoker : Component
         _countClick++;
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
-        VideoPokerServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
         if (_countClick >= HandsPerInterstitial)
         {
             _countClick = 0;
-            VideoPokerServices.Of(Runtime).Interstitial();
+            GameServices.Of(Runtime).Interstitial();
         }
     }
 
