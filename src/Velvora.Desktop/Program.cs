@@ -13,7 +13,6 @@ public static class Program
     /// <param name="install">What to put in the runtime; the game unless a test says otherwise.</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime>? install = null)
     {
-        install ??= VelvoraGame.Install;
         CommandLine cl;
         try { cl = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -43,6 +42,13 @@ public static class Program
         {
             error.WriteLine("velvora: " + problem);
             return 2;
+        }
+        if (install is null)
+        {
+            // the lobby's pictures are drawn on worker threads while the window and the font are made
+            var art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
+            if (cl.Simulate is null && !cl.Headless) VelvoraGame.WarmUpMusic();
+            install = rt => VelvoraGame.Install(rt, art);
         }
         var host = new HostOptions
         {

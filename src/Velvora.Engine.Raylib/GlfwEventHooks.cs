@@ -17,28 +17,67 @@ internal static unsafe class GlfwEventHooks
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_prevMouse;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_prevKey;
 
-    private const string GetContext = "glfwGetCurrentContext", SetMouse = "glfwSetMouseButtonCallback", SetKey = "glfwSetKeyCallback", Anchor = "InitWindow";
+    private const string Init = "glfwInit", GetContext = "glfwGetCurrentContext", SetMouse = "glfwSetMouseButtonCallback", SetKey = "glfwSetKeyCallback", Anchor = "InitWindow";
 
-    /// <summary>Installs the hooks for the current window; false (and nothing changed) when they cannot be.</summary>
-    public static bool TryInstall(InputEventQueue queue, out string why)
+    /// <summary>
+    /// Starts the window system's library before the window is made: when it cannot reach a display,
+    /// Raylib goes on regardless and crashes, so a refusal here is reported instead. A refusal is
+    /// tried again twice (a busy X server can turn a connection away). Null when the library's
+    /// functions are not reachable (then Raylib starts it, as before).
+    /// </summary>
+    public static bool? TryStartWindowSystem()
     {
-        why = "";
-        if (!OperatingSystem.IsLinux()) { why = "not on Linux"; return false; }
+        var functions = Resolve(out _);
+        if (functions is null) return null;
+        var init = (delegate* unmanaged[Cdecl]<int>)functions[Init];
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            if (init() != 0) return true;
+            Thread.Sleep(200);
+        }
+        return false;
+    }
+
+    // the addresses of the functions, found once per process (the library stays loaded)
+    private static Dictionary<string, nint>? s_functions;
+    private static string? s_why;
+
+    private static Dictionary<string, nint>? Resolve(out string why)
+    {
+        if (s_functions is null && s_why is null) s_functions = Find(out s_why);
+        why = s_why ?? "";
+        return s_functions;
+    }
+
+    private static Dictionary<string, nint>? Find(out string? why)
+    {
+        why = null;
+        if (!OperatingSystem.IsLinux()) { why = "not on Linux"; return null; }
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)
             || !NativeLibrary.TryGetExport(lib, Anchor, out var anchor))
         {
             why = "the raylib library is not loaded";
-            return false;
+            return null;
         }
         var path = LoadedPath("libraylib");
-        if (path is null) { why = "the raylib library's file is not found"; return false; }
-        var symbols = ElfSymbols.Find(path, [GetContext, SetMouse, SetKey, Anchor]);
-        if (symbols.Count < 4) { why = "the window system's functions are not in the library's symbol table"; return false; }
+        if (path is null) { why = "the raylib library's file is not found"; return null; }
+        var symbols = ElfSymbols.Find(path, [Init, GetContext, SetMouse, SetKey, Anchor]);
+        if (symbols.Count < 5) { why = "the window system's functions are not in the library's symbol table"; return null; }
         // the exported function tells where the library was loaded
         nint bias = anchor - (nint)symbols[Anchor];
-        var getContext = (delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols[GetContext]);
-        var setMouse = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(bias + (nint)symbols[SetMouse]);
-        var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)(bias + (nint)symbols[SetKey]);
+        var result = new Dictionary<string, nint>(StringComparer.Ordinal);
+        foreach (var (name, value) in symbols) result[name] = bias + (nint)value;
+        return result;
+    }
+
+    /// <summary>Installs the hooks for the current window; false (and nothing changed) when they cannot be.</summary>
+    public static bool TryInstall(InputEventQueue queue, out string why)
+    {
+        var functions = Resolve(out why);
+        if (functions is null) return false;
+        var getContext = (delegate* unmanaged[Cdecl]<nint>)functions[GetContext];
+        var setMouse = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)functions[SetMouse];
+        var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)functions[SetKey];
         nint window = getContext();
         if (window == 0) { why = "no current window"; return false; }
         s_queue = queue;

@@ -76,7 +76,9 @@ public sealed class WindowHost : IDisposable
                 App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
                 InputDevice = Input,
                 AudioOutput = Audio,
+                BackgroundWork = true,
             });
+            Runtime.App.Window = new RaylibWindow(this);
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
@@ -108,10 +110,19 @@ public sealed class WindowHost : IDisposable
     {
         // asked first: without a display the window library crashes inside InitWindow
         if (DisplayCheck.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
+        if (GlfwEventHooks.TryStartWindowSystem() == false)
+            throw new WindowUnavailableException("no display found: the window system could not connect to DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
-        if (!Rl.IsWindowReady()) throw new WindowUnavailableException("the window system did not open a window");
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // An X server whose last client just left resets itself, and refuses connections until it is
+        // back (our own display check can be that last client): try again for a few seconds.
+        for (int attempt = 1; ; attempt++)
+        {
+            Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), Title);
+            if (Rl.IsWindowReady()) break;
+            if (attempt == 5) throw new WindowUnavailableException("the window system did not open a window");
+            Thread.Sleep(200 * attempt);
+        }
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
         Rl.SetTargetFPS(60);
@@ -140,7 +151,19 @@ public sealed class WindowHost : IDisposable
             Recorder.EndFrame();
         }
         Present(box);
+        if (FramesDrawn == 0) LogStartTime();
         FramesDrawn++;
+    }
+
+    private void LogStartTime()
+    {
+        try
+        {
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info("first frame on screen " + since.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+        }
+        catch (InvalidOperationException) { } // the start time is not known on every system
+        catch (System.ComponentModel.Win32Exception) { }
     }
 
     public void RunFrames(int n)

@@ -12,9 +12,13 @@ namespace Velvora;
 /// <summary>Puts the game into a runtime: art, sounds, content, screens; then opens the lobby.</summary>
 public static class VelvoraGame
 {
-    public static void Install(Runtime rt)
+    public static void Install(Runtime rt) => Install(rt, art: null);
+
+    /// <summary>As <see cref="Install(Runtime)"/>, taking the pictures a warm-up made while the window opened.</summary>
+    public static void Install(Runtime rt, ArtWarmUp? art)
     {
-        ArtKit.RegisterAll(rt.Sprites);
+        if (art is null) ArtKit.RegisterAll(rt.Sprites);
+        else ArtKit.RegisterAll(rt.Sprites, art);
         SoundKit.RegisterAll(rt.Clips);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
@@ -24,4 +28,13 @@ public static class VelvoraGame
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         rt.Screens.Load(LobbyScreen.Name);
     }
+
+    /// <summary>Where drawn pictures are kept between starts, under the data directory.</summary>
+    public static string ArtCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "art");
+
+    /// <summary>Starts drawing (or reading back) the lobby's pictures on worker threads.</summary>
+    public static ArtWarmUp WarmUpArt(string dataDirectory) => ArtKit.WarmUp(ScreenArt.Lobby, ArtCacheDirectory(dataDirectory));
+
+    /// <summary>Starts synthesising the lobby's music on a worker thread.</summary>
+    public static Task WarmUpMusic() => SoundKit.WarmUp(SoundNames.MusicLobby);
 }

@@ -85,6 +85,7 @@ internal static class FuzzRun
         var log = new QuietLog();
         int failures = 0;
         failures += Target("profile reader", iterations, Mutated(GoodProfile(), text: false), ProfileInput);
+        Console.WriteLine($"  ({s_profilesRead} of them still read; the others were kept aside and a fresh profile started)");
         failures += Target("settings store", iterations, Mutated(GoodSettings(), text: true), SettingsInput);
         var names = typeof(ContentLoader).Assembly.GetManifestResourceNames().Where(n => n.StartsWith("content/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
         var contentGen = Gen.Int[0, names.Length - 1].SelectMany(i => Mutated(Embedded(names[i]), text: true).Select(b => (names[i], b)));
@@ -121,12 +122,16 @@ internal static class FuzzRun
         return SaveDataCodec.Encode(SaveDataContainer.Capture(profile));
     }
 
+    // how many mutated profiles still read (the rest fell back to a fresh profile, kept aside)
+    private static int s_profilesRead;
+
     private static void ProfileInput(byte[] bytes)
     {
         var files = new Files();
         files.Data["/fuzz" + SaveDataContainer.SavePath] = bytes;
         var profile = new ToolProfile(new ContentLoader(new QuietLog()).Load());
-        new SaveDataContainer("/fuzz", new QuietLog(), files, () => DateTime.UnixEpoch).Load(profile);
+        if (new SaveDataContainer("/fuzz", new QuietLog(), files, () => DateTime.UnixEpoch).Load(profile)) s_profilesRead++;
+        else if (!files.Data.Keys.Any(k => k.Contains(SaveDataContainer.UnreadableSuffix, StringComparison.Ordinal))) throw new InvalidDataException("an unreadable file was not kept");
         if (profile.CurrentLvl is < 0 or > ProfileRules.MaxLevelIndex) throw new InvalidDataException("level " + profile.CurrentLvl);
         if (profile.CurrentVip is < -1 or > ProfileRules.MaxVipIndex) throw new InvalidDataException("tier " + profile.CurrentVip);
         if ((uint)profile.UsedAvatarId >= (uint)profile.AvatarsData.Avatars.Length) throw new InvalidDataException("avatar " + profile.UsedAvatarId);

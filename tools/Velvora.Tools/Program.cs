@@ -18,6 +18,7 @@ public static class Program
           fuzz [INPUTS]                   mutation fuzzing of the profile reader, the settings store and the
                                           content loader (default 20000 inputs each)
           slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
+          holdem-shots DIR                screenshots of a Hold'em turn, a showdown and a dialog over the table
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
         """;
 
@@ -55,6 +56,9 @@ public static class Program
                 return SaveCrashRun.SaveLoop(args[1]);
             case "slot-shots" when args.Length >= 2:
                 SlotShots.Write(args[1], args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : null);
+                return 0;
+            case "holdem-shots" when args.Length >= 2:
+                HoldemShots.Write(args[1]);
                 return 0;
             case "bonus-shots" when args.Length >= 2:
                 BonusScreenshots.Write(args[1]);

@@ -7,6 +7,7 @@ public sealed class ClipRegistry
 {
     private readonly Dictionary<string, Func<AudioClip>> _generators = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, AudioClip?> _cache = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<AudioClip?>> _making = new(StringComparer.Ordinal);
     private readonly Action<string>? _onMissing;
 
     public ClipRegistry(Action<string>? onMissing = null) => _onMissing = onMissing;
@@ -14,6 +15,15 @@ public sealed class ClipRegistry
     public void Register(string name, Func<AudioClip> generator) => _generators[name] = generator;
 
     public IEnumerable<string> KnownNames => _generators.Keys;
+
+    /// <summary>The clip, synthesised on a worker thread when background is true (once, however often asked);
+    /// the task is already complete when the clip was made before or background is false.</summary>
+    public Task<AudioClip?> GetAsync(string name, bool background)
+    {
+        if (_cache.TryGetValue(name, out var c)) return Task.FromResult(c);
+        if (!background) return Task.FromResult(Get(name));
+        return _making.GetOrAdd(name, n => Task.Run(() => Get(n)));
+    }
 
     public AudioClip? Get(string name)
     {

@@ -44,6 +44,7 @@ public sealed class Runtime
         App = options.App;
         _inputDevice = options.InputDevice;
         AudioOutput = options.AudioOutput;
+        BackgroundWork = options.BackgroundWork;
         if (Settings is FileSettingsStore file) file.SaveFailed += App.ReportSaveFailure;
         Analytics = options.Analytics ?? new JsonLinesAnalytics(App.DataDirectory, () => Clock.UtcNow);
         Audio = new AudioMixer(AudioOutput?.SampleRate ?? AudioClip.DefaultSampleRate);
@@ -72,6 +73,8 @@ public sealed class Runtime
     public AudioMixer Audio { get; }
     public SpriteRegistry Sprites { get; }
     public ClipRegistry Clips { get; }
+    /// <summary>See <see cref="RuntimeOptions.BackgroundWork"/>.</summary>
+    public bool BackgroundWork { get; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public SequenceScheduler Sequences { get; }

@@ -16,4 +16,7 @@ public sealed class RuntimeOptions
     public IInputDevice? InputDevice { get; init; }
     public IAudioOutput? AudioOutput { get; init; }
     public IAnalyticsClient? Analytics { get; init; }
+    /// <summary>Long work (music synthesis, a screen's pictures) runs on worker threads; otherwise it runs
+    /// at once on the asking thread, so headless runs stay step for step the same.</summary>
+    public bool BackgroundWork { get; init; }
 }

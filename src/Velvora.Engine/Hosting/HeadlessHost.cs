@@ -31,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
             Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
             App = new AppServices(dataDir, Log, options.Development, options.Version),
             InputDevice = Input,
+            BackgroundWork = options.BackgroundWork,
         });
         install?.Invoke(Runtime);
     }

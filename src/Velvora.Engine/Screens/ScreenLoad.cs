@@ -17,6 +17,8 @@ public sealed class ScreenLoad : IWaitable
     internal ScreenDefinition? Definition { get; }
     internal bool Background { get; }
     internal int Prepared;
+    /// <summary>When the load was asked for (a Stopwatch timestamp), for the switch-time log line.</summary>
+    internal readonly long RequestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
     /// <summary>No screen of that name exists: nothing changed.</summary>

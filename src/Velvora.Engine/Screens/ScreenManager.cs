@@ -13,6 +13,7 @@ public sealed class ScreenManager
     private readonly Dictionary<string, ScreenDefinition> _screens = new(StringComparer.Ordinal);
     private readonly List<ScreenLoad> _pending = new();
     private readonly Runtime _runtime;
+    private ScreenLoad? _justActivated;
 
     internal ScreenManager(Runtime runtime) => _runtime = runtime;
 
@@ -46,6 +47,13 @@ public sealed class ScreenManager
     /// <summary>The frame's activation step.</summary>
     internal void Step()
     {
+        if (_justActivated is { } shown)
+        {
+            // the new screen has now been drawn once: the time a player waited for it
+            _justActivated = null;
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(shown.RequestedAt).TotalMilliseconds;
+            _runtime.Log.Info("screen " + shown.Name + " shown " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after it was asked for");
+        }
         if (_pending.Count == 0) return;
         ScreenLoad? ready = null;
         foreach (var load in _pending)
@@ -75,5 +83,6 @@ public sealed class ScreenManager
         catch (Exception e) { _runtime.Log.Error("building screen " + load.Name + " failed: " + e); }
         load.Progress = 1f;
         load.IsDone = true;
+        _justActivated = load;
     }
 }

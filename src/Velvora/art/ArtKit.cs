@@ -18,17 +18,39 @@ public static class ArtKit
     /// <summary>As <see cref="RegisterAll(SpriteRegistry)"/>; with a cache directory, drawn pictures are kept
     /// there as PNG files and read back on later starts.</summary>
     public static void RegisterAll(SpriteRegistry registry, string? cacheDirectory) =>
-        Register(registry, cacheDirectory is null ? null : new ArtCache(cacheDirectory, Version));
+        Register(registry, CacheIn(cacheDirectory), warm: null);
 
-    internal static void Register(SpriteRegistry registry, ArtCache? cache)
+    /// <summary>As <see cref="RegisterAll(SpriteRegistry, string?)"/>, taking pictures from a warm-up first
+    /// (and its cache directory).</summary>
+    public static void RegisterAll(SpriteRegistry registry, ArtWarmUp warm) =>
+        Register(registry, CacheIn(warm.CacheDirectory), warm);
+
+    /// <summary>Starts making the pictures of paths (the rest of the kit is drawn when first asked for) on
+    /// worker threads, reading them from the cache directory where they were kept by an earlier start.</summary>
+    public static ArtWarmUp WarmUp(IEnumerable<string> paths, string? cacheDirectory)
+    {
+        var byPath = new Dictionary<string, ArtEntry>(StringComparer.Ordinal);
+        foreach (var e in Entries) byPath[e.Path] = e;
+        var chosen = new List<ArtEntry>();
+        foreach (var p in paths)
+            if (byPath.TryGetValue(p, out var e)) chosen.Add(e);
+        return new ArtWarmUp(chosen, CacheIn(cacheDirectory), cacheDirectory);
+    }
+
+    private static ArtCache? CacheIn(string? directory) => directory is null ? null : new ArtCache(directory, Version);
+
+    internal static void Register(SpriteRegistry registry, ArtCache? cache) => Register(registry, cache, warm: null);
+
+    private static void Register(SpriteRegistry registry, ArtCache? cache, ArtWarmUp? warm)
     {
         foreach (var entry in Entries)
         {
             var e = entry;
             registry.Register(e.Path, () =>
             {
-                var pixels = cache is null || e.IsAlias ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry));
-                return new Sprite(e.Path, pixels, e.Border);
+                if (e.Source is { } source) return new Sprite(e.Path, ArtCatalog.SourceOf(registry, e.Path, source), e.Border);
+                PixelBuffer Make() => cache is null ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry));
+                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make);
             });
         }
         registry.RegisterPrefix(ArtPaths.PrizeWheelPrefix, PrizeWheelArt.FromPath);

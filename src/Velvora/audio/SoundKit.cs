@@ -52,6 +52,15 @@ public static class SoundKit
     private static readonly Lazy<AudioClip>[] Rendered =
         Clips.Select(c => new Lazy<AudioClip>(() => new AudioClip(c.Name, c.Render(), Dsp.SampleRate))).ToArray();
 
+    /// <summary>Starts synthesising a clip on a worker thread, for a game that will soon ask for it.</summary>
+    public static Task WarmUp(string name)
+    {
+        int i = Array.FindIndex(Clips, c => c.Name == name);
+        if (i < 0) throw new ArgumentException("no clip named " + name, nameof(name));
+        var lazy = Rendered[i];
+        return Task.Run(() => lazy.Value);
+    }
+
     public static void RegisterAll(ClipRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);

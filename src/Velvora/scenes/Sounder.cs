@@ -24,6 +24,7 @@ public sealed class Sounder : Singleton<Sounder>
     {
         BackAudioSource ??= GameObject.GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         BackAudioSource.loop = true;
+        BackAudioSource.isMusic = true;
         BackAudioSource.volume = 0.55f;
     }
 
@@ -33,16 +34,50 @@ public sealed class Sounder : Singleton<Sounder>
         if (CurrentMusic is null) SetMenuAudio();
     }
 
-    // clips are looked up on first use: the loops are synthesised then, not at start-up
-    public void SetMenuAudio() => Play(_menuAudioClip ??= Runtime.Clips.Get(MenuMusic), MenuMusic);
-    public void SetPokerAudio() => Play(_pokerAudioClip ??= Runtime.Clips.Get(PokerMusic), PokerMusic);
-    public void SetBlackJackAudio() => Play(_blackJackAudioClip ??= Runtime.Clips.Get(BlackJackMusic), BlackJackMusic);
+    // A loop is synthesised the first time it is asked for, on a worker thread in the window: the
+    // screen goes on in silence and the music starts on the first frame it is ready.
+    private Task<AudioClip?>? _waiting;
 
-    private void Play(AudioClip? clip, string name)
+    public void SetMenuAudio() => Play(ref _menuAudioClip, MenuMusic);
+    public void SetPokerAudio() => Play(ref _pokerAudioClip, PokerMusic);
+    public void SetBlackJackAudio() => Play(ref _blackJackAudioClip, BlackJackMusic);
+
+    private void Play(ref AudioClip? clip, string name)
     {
         CurrentMusic = name;
+        _waiting = null;
+        if (clip is null)
+        {
+            var making = Runtime.Clips.GetAsync(name, Runtime.BackgroundWork);
+            if (!making.IsCompleted)
+            {
+                BackAudioSource?.Stop();
+                _waiting = making;
+                return;
+            }
+            clip = making.Result;
+        }
+        Start(clip);
+    }
+
+    private void Start(AudioClip? clip)
+    {
         if (BackAudioSource is null) return;
         BackAudioSource.clip = clip;
         BackAudioSource.Play();
+    }
+
+    protected override void Update()
+    {
+        if (_waiting is not { IsCompleted: true } done) return;
+        _waiting = null;
+        var clip = done.IsCompletedSuccessfully ? done.Result : null;
+        switch (CurrentMusic)
+        {
+            case MenuMusic: _menuAudioClip = clip; break;
+            case PokerMusic: _pokerAudioClip = clip; break;
+            case BlackJackMusic: _blackJackAudioClip = clip; break;
+        }
+        Start(clip);
     }
 }

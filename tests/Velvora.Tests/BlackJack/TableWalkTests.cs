@@ -54,6 +54,7 @@ public class TableWalkTests
         Bj.Player!.AddBet(100);
         Assert.Equal(35, Bj.Round.Bet);
         Assert.Equal(2, Bj.Round.Hands[0].Count);
+        Assert.Equal((start - 35).ToString(System.Globalization.CultureInfo.InvariantCulture), g.Text(Table + "WalletPlate/Money"));
         PlayerTurn(g);
         Assert.False(g.Shown(Table + "Actions/DoubleButton"));
         g.Host.Click(Table + "Actions/HitButton");
@@ -111,6 +112,24 @@ public class TableWalkTests
         var counted = data.AchievemntsData.Achievements.Where(a => a.AchievementType == Assets.MainScripts.Data.AchievementType.GamesBlackJAck).ToList();
         Assert.NotEmpty(counted);
         Assert.All(counted, a => Assert.True(a.CurrentCount >= 3 || a.IsGetReward, a.Name));
+    }
+
+    [Fact]
+    public void The_rules_panel_shows_the_best_play_return_and_opens_the_strategy_card()
+    {
+        using var g = Enter();
+        var facts = BlackJackFacts.Get();
+        g.Host.RunUntilReal(() => g.Text(Table + "RulesPanel/ReturnText").EndsWith('%'), 60, "the best-play return");
+        Assert.Equal("Return with best play " + BlackJackFacts.Percent(facts.TableReturn), g.Text(Table + "RulesPanel/ReturnText"));
+        Assert.Equal(Velvora.Screens.BlackJack.BlackJackGameScreen.FeltRules, g.Text(Table + "FeltRules"));
+        Assert.False(g.Shown(Table + "Sorento"));
+        g.Host.Click(Table + "RulesPanel/StrategyButton");
+        Assert.True(g.Shown(Table + "StrategyPanel"));
+        // hard 16 against a ten, as the card prints it, is the game's own answer for a fresh deck
+        Assert.Equal(BlackJackStrategyCard.Letter(facts.StrategyCard.Hard[16 - BlackJackStrategyCard.HardFrom].Actions[8]).ToString(),
+            g.Text(Table + "StrategyPanel/Card/Grid/Hard16_8/Text"));
+        g.Host.Click(Table + "StrategyPanel/Card/CloseButton");
+        Assert.False(g.Shown(Table + "StrategyPanel"));
     }
 
     [Fact]

@@ -62,6 +62,54 @@ public class ControlsAndShopTests
         Assert.True(t.Host.IsTextVisible("64"));
     }
 
+    // steps on the selector (range 24 to 104, big blind 8): the chosen amount and where the slider sits
+    [Theory]
+    [InlineData("", 24, 0f)]
+    [InlineData("+", 32, 0.1f)]
+    [InlineData("+ + +", 48, 0.3f)]
+    [InlineData("max", 104, 1f)]
+    [InlineData("max -", 96, 0.9f)]
+    [InlineData("+ + -", 32, 0.1f)]
+    [InlineData("- -", 24, 0f)]
+    [InlineData("50%", 64, 0.5f)]
+    [InlineData("75% -", 72, 0.6f)]
+    [InlineData("wheel+ wheel+", 40, 0.2f)]
+    [InlineData("max wheel-", 96, 0.9f)]
+    public void The_slider_follows_every_button_and_the_wheel(string steps, int amount, float position)
+    {
+        using var t = HumanTurn(8, 16, 0, 104);
+        var raise = t.Players.RaisePanel!;
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "+": t.Host.Click("PlusButton"); break;
+                case "-": t.Host.Click("MinusButton"); break;
+                case "max": t.Host.Click("MaxButton"); break;
+                case "50%": t.Host.Click("Bet50"); break;
+                case "75%": t.Host.Click("Bet75"); break;
+                case "wheel+": t.Host.Input.Wheel(new System.Numerics.Vector2(960, 540), 1); t.Host.RunFrame(); break;
+                case "wheel-": t.Host.Input.Wheel(new System.Numerics.Vector2(960, 540), -1); t.Host.RunFrame(); break;
+            }
+        }
+        t.Host.RunFrame();
+        Assert.Equal(amount, raise.CurRaise);
+        Assert.Equal(position, raise.RaiseSlider!.Value, 3);
+        Assert.True(t.Host.IsTextVisible("RAISE TO"));
+        Assert.True(t.Host.IsTextVisible(amount.ToString()));
+    }
+
+    [Fact]
+    public void The_raise_label_shows_what_the_bet_becomes_and_the_quick_amounts_show_at_once()
+    {
+        using var t = HumanTurn(8, 16, 8, 104); // the human has 8 in already
+        var raise = t.Players.RaisePanel!;
+        Assert.Equal(24, raise.CurRaise);
+        Assert.Equal("32", raise.RaiseText!.Text);
+        Assert.True(raise.FastBetPanel!.GameObject.ActiveInHierarchy);
+        Assert.True(t.Host.IsTextVisible("POT"));
+    }
+
     [Theory]
     [InlineData(Key.F, "Fold")]
     [InlineData(Key.Space, "Call")]
@@ -74,6 +122,7 @@ public class ControlsAndShopTests
         bool behind = t.Human.BetMoney < t.Game.CurHighestBet;
         int stack = t.Human.AllMoney;
         t.Host.PressKey(key);
+        if (key == Key.F && !behind) t.Host.Click("PokerGame/FoldConfirm/Card/FoldAnywayButton"); // checking was free: asked first
         Assert.False(t.HumanToAct);
         Assert.True(t.Human.NameText!.Text == word || (word == "Call" && !behind && t.Human.NameText.Text == "Check"), t.Human.NameText.Text);
         if (key == Key.R) Assert.True(stack - t.Human.AllMoney >= t.Game.BigBlind);

@@ -260,6 +260,20 @@ public class TableFlowTests
     }
 
     [Fact]
+    public void Sitting_down_from_the_lobby_saves_the_wallet_without_the_buy_in_at_once()
+    {
+        var dir = TestHosts.TempDir();
+        using var g = new Velvora.Tests.Lobby.LobbyGame(dir);
+        int wallet = g.Data.Gold;
+        g.Host.Click("Menu/MainPanel/PokerGameButton");
+        g.Host.Click(Velvora.Tests.Lobby.LobbyGame.TilePath("PokerPanel", 0));
+        int buyIn = g.Data.LocationDataPoker.Locations[0].BuyIn;
+        // a crash from here on must not give the seat's stack back
+        var saved = SaveDataCodec.Decode(File.ReadAllBytes(dir + SaveDataContainer.SavePath));
+        Assert.Equal(wallet - buyIn, saved.Gold);
+    }
+
+    [Fact]
     public void Quitting_at_a_won_table_credits_the_purse()
     {
         using var t = PokerTable.Manual(withBots: true);

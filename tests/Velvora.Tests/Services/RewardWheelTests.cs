@@ -166,6 +166,34 @@ public class RewardWheelTests
     }
 
     [Fact]
+    public void In_a_development_build_the_wheel_turns_only_once_the_fake_advert_is_closed()
+    {
+        using var g = new LobbyGame(dev: true);
+        var h = g.Host;
+        h.Click("Menu/MainPanel/LuckyWheelButton");
+        var script = Script(g);
+        var spin = g.Get<Button>("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunUntil(() => spin.interactable, 3, "the spin control");
+        int before = g.Data.Gold;
+        h.Click("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunFrames(2);
+        Assert.True(h.IsTextVisible(TorvAdsManager.RewardedFakeText));
+        Assert.Equal(before + script.PaidCount, g.Data.Gold); // paid when the advert paid
+        float angle = script.wheel!.Angle;
+        h.RunFor(2);
+        Assert.False(script.wheel.spinning, "nothing turns behind the advert");
+        Assert.Equal(angle, script.wheel.Angle);
+
+        h.Click(TorvAdsManager.CloseButtonName);
+        h.RunFrames(3);
+        Assert.True(script.wheel.spinning);
+        h.RunUntil(() => script.State == RewardSpinScript.SpinState.Idle, 15, "the wheel to stop");
+        Assert.Equal(script.PaidItem, WheelRules.SectorAt(script.wheel.Angle, script.spinWheelSetup.rewardsList.Length));
+        Assert.True(script.PaidCount == 0 ? g.Shown("Menu/RewardWheelPanel/Card/PopupLose") : g.Shown("Menu/RewardWheelPanel/Card/PopupWin"));
+        Assert.Equal(before + script.PaidCount, g.Data.Gold);
+    }
+
+    [Fact]
     public void A_prize_paid_while_the_wheel_turns_survives_leaving_the_lobby()
     {
         string dir;

@@ -100,7 +100,14 @@ public sealed class GameBlackJack : Component
     protected override void OnDestroy()
     {
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
-        // leaving mid-hand stands the hand and pays it, so no stake is lost to a closed screen
+        SettleAbandonedHand();
+    }
+
+    protected override void OnApplicationQuit() => SettleAbandonedHand();
+
+    // leaving or quitting mid-hand stands the hand and pays it, so no stake is lost to a closed screen
+    private void SettleAbandonedHand()
+    {
         if (_round is { InHand: true } r)
         {
             while (r.Phase == BlackJackPhase.PlayerTurn) r.Stand();
@@ -370,6 +377,7 @@ public sealed class GameBlackJack : Component
     {
         if (!Round.Deal()) return; // the wallet no longer covers the bet: nothing taken, still betting
         IsBet = true;
+        ShowMoney(); // the table's label agrees with the top bar once the stake is taken
         WriteCredits();
         Data.Save();
         Runtime.Settings.Save();
@@ -513,6 +521,7 @@ public sealed class GameBlackJack : Component
     {
         yield return Wait.ForSeconds(ResultSeconds);
         long net = Round.Settle();
+        StatisticsRecorder.BlackJack(Runtime, Round, net);
         WriteCredits();
         Runtime.Settings.Save();
         PrepareFinishPanel(net);

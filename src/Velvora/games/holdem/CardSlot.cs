@@ -19,6 +19,16 @@ public sealed class CardSlot : Component
     /// <summary>The rank and suit drawn when the face has no picture.</summary>
     public Label? FallbackText;
 
+    /// <summary>The outline shown while the card is one of the winning five (optional).</summary>
+    public GameObject? MarkGo;
+    /// <summary>How far a marked card is lifted.</summary>
+    public float MarkLift = 16f;
+
+    private bool _marked;
+    private System.Numerics.Vector2 _restPosition;
+
+    public bool IsMarked => _marked;
+
     /// <summary>The card shown face up, null when empty or face down.</summary>
     public Card? Shown { get; private set; }
     public bool IsFaceDown { get; private set; }
@@ -32,6 +42,7 @@ public sealed class CardSlot : Component
     /// <summary>Empty slot: transparent, no text.</summary>
     public void Clear(Color transparent)
     {
+        SetMarked(false);
         Shown = null;
         IsFaceDown = false;
         if (Picture is { } p)
@@ -74,6 +85,21 @@ public sealed class CardSlot : Component
         var c = p.Sprite is null ? (IsFaceDown ? BackColor : FaceColor) : Color.White;
         p.Color = dimmed ? c.WithAlpha(0.35f) : c;
         if (FallbackText is { } t) t.Color = t.Color.WithAlpha(dimmed ? 0.35f : 1f);
+    }
+
+    /// <summary>One of the winning five at the showdown: lifted and outlined.</summary>
+    public void SetMarked(bool marked)
+    {
+        if (marked == _marked) return;
+        _marked = marked;
+        var go = GameObject;
+        if (marked)
+        {
+            _restPosition = go.Position;
+            go.Position = _restPosition - new System.Numerics.Vector2(0, MarkLift);
+        }
+        else go.Position = _restPosition;
+        MarkGo?.SetActive(marked);
     }
 
     private void SetText(string text, Color ink)

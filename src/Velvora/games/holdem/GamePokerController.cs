@@ -33,6 +33,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public ShopMenu? ShopMenu;
 
     private HoldemTable? _table;
+    private HoldemStatsRecorder? _stats;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -65,6 +66,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public GameObject?[] RestartButtons = [];
     /// <summary>The line that tells who won the hand.</summary>
     public Label? ResultText;
+    /// <summary>The human's best hand so far, read out under its cards.</summary>
+    public Label? HandText;
 
     public int stepTime = 10;
     public int playerStepTime = 10;
@@ -92,8 +95,13 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private bool _isLeaving;
     private bool _isHeld;
     private PlayerPoker? _shownActive;
+    private int _readHand = -1;
     private Action? _showInterstitial;
+    private Func<bool>? _exitRequested;
     private readonly System.Text.StringBuilder _result = new(128);
+    // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
+    private readonly CombinationsController _readout = new();
+    private readonly List<Card> _seven = new(7);
 
     public List<CombinationValue> CombinationValues => Showdown.CombinationValues;
     public List<IntArray> MaxCardsValues => Showdown.MaxCardsValues;
@@ -123,6 +131,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RewardPaid += OnRewardPaid;
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        _stats = HoldemStatsRecorder.Attach(table, Runtime);
         return table;
     }
 
@@ -167,6 +176,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             InvetedCardStartPosition = InvertedCardGo.WorldPivot;
             if (InvertedCardGo.GetComponent<Image>()?.SpritePath is { } back) InvertedCardSprite = back;
         }
+        // the top bar's exit button opens this table's exit screen, not the bar's pause popup
+        _exitRequested ??= OnBarExitRequested;
+        if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         if (AutoStart) StartGame();
     }
 
@@ -196,13 +208,14 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var players = PlayersController;
         if (players is null) yield break;
         SetResult(string.Empty);
+        ShowHandText(false);
         _shownActive = null;
         Table.BeginHand();
         if (!players.SetCurrentPlayers()) yield break;
         DeckPoker?.ClearDeck();
         SetDiller();
         var deal = players.SetPlayersCards();
-        yield return Wait.ForSeconds((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f);
+        yield return Wait.ForSeconds(GamePace.Scale((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f));
         // the first turn waits for the last card to leave the deck, however long the frames
         if (deal.IsRunning) yield return Wait.For(deal);
         SetActiveNextPlayer();
@@ -251,7 +264,50 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         audioController?.PlayBetSound();
     }
 
-    private void OnActionTaken(HoldemSeat seat, SeatAction action) => ViewOf(seat)?.ShowAction(action);
+    private void OnActionTaken(HoldemSeat seat, SeatAction action)
+    {
+        ViewOf(seat)?.ShowAction(action);
+        if (action == SeatAction.Fold && seat.Index == PlayerId) ShowHandText(false);
+    }
+
+    /// <summary>Reads the human's best hand out under its cards (hole cards and the board so far).</summary>
+    public void UpdateHandText()
+    {
+        var human = Table.HumanSeat;
+        if (HandText is null || human is null || human.Cards.Count < 2 || !Table.InHand.Contains(human))
+        {
+            ShowHandText(false);
+            return;
+        }
+        _readout.CheckCombinations(human.Cards, Table.Board);
+        HandText.Text = HandNames.Describe(_readout);
+        ShowHandText(true);
+    }
+
+    private void ShowHandText(bool shown)
+    {
+        HandText?.GameObject.SetActive(shown);
+    }
+
+    /// <summary>The winning five of the main pot's winners, lifted and outlined (a real showdown only).</summary>
+    private void MarkWinningFive()
+    {
+        var players = PlayersController;
+        if (players is null || DeckPoker is null || Table.InHand.Count < 2 || Table.Board.Count < 5) return;
+        foreach (int w in Table.MainPotWinners)
+        {
+            var seat = Table.InHand[w];
+            _seven.Clear();
+            _seven.AddRange(seat.Cards);
+            _seven.AddRange(Table.Board);
+            var five = HandNames.BestFive(_seven);
+            var view = ViewOf(seat);
+            for (int c = 0; c < seat.Cards.Count && view is not null && c < view.CardsImages.Length; c++)
+                if (Array.IndexOf(five, seat.Cards[c]) >= 0) view.CardsImages[c]?.SetMarked(true);
+            for (int b = 0; b < Table.Board.Count && b < DeckPoker.CardsImages.Length; b++)
+                if (Array.IndexOf(five, Table.Board[b]) >= 0) DeckPoker.CardsImages[b]?.SetMarked(true);
+        }
+    }
 
     private void OnTurnStarted(HoldemSeat seat)
     {
@@ -261,9 +317,17 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var view = ViewOf(seat);
         _shownActive = view;
         view?.OnPlayerActive();
+        // the first turn comes once the hole cards have landed: time to read the hand out
+        if (_readHand != Table.HandNumber)
+        {
+            _readHand = Table.HandNumber;
+            UpdateHandText();
+        }
         players.SetControlPanel();
         if (StepTimer is null || isGameEnd) return;
-        StepTimer.StartTimer(seat.Index == PlayerId ? playerStepTime : stepTime);
+        if (seat.Index != PlayerId) StepTimer.StartTimer(stepTime);
+        else if (new GameSettings(Runtime).HumanTurnSeconds(playerStepTime) is { } seconds) StepTimer.StartTimer(seconds);
+        else StepTimer.StopTimer(); // unlimited: the table waits for the player
     }
 
     private void OnBetsCollected()
@@ -273,7 +337,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         DeckPoker?.RefreshBanks();
     }
 
-    private void OnStageDealt(int stage, int first) => DeckPoker?.ShowDealt(first);
+    private void OnStageDealt(int stage, int first)
+    {
+        DeckPoker?.ShowDealt(first);
+        UpdateHandText();
+    }
 
     private void OnHandSettled()
     {
@@ -283,6 +351,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _shownActive?.OnPlayerWait();
         _shownActive = null;
         players.OpenCards();
+        MarkWinningFive();
         DeckPoker?.RefreshBanks();
         foreach (var seat in players.Players) seat.RefreshMoney();
         DescribeHand(players);
@@ -298,12 +367,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             // the advert waits until the result has been on screen
             _countEndGame = 0;
             _showInterstitial ??= ShowInterstitial;
-            Invoke(_showInterstitial, resultShowTime);
+            Invoke(_showInterstitial, GamePace.Scale(resultShowTime));
         }
         else _countEndGame++;
 
         _startGame ??= StartGame;
-        Invoke(_startGame, startNewGameDelay);
+        Invoke(_startGame, GamePace.Scale(startNewGameDelay));
     }
 
     private void ShowInterstitial()
@@ -414,8 +483,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         img.CornerRadius = 8;
         var to = target.GameObject.WorldRect;
         int hand = HandNumber;
-        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), cardDelay);
-        Runtime.Tweens.MoveWorld(flying, to.Center, cardDelay).OnComplete(() =>
+        float flight = GamePace.Scale(cardDelay);
+        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), flight);
+        Runtime.Tweens.MoveWorld(flying, to.Center, flight).OnComplete(() =>
         {
             // a card of an earlier hand landing late must not paint over the new deal
             if (hand == HandNumber) Land(target, card, faceUp);
@@ -442,6 +512,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
         TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        _stats?.TableWon();
     }
 
     public void LoseGame()
@@ -561,6 +632,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _isHeld = held;
     }
 
+    private bool OnBarExitRequested()
+    {
+        if (!_isLeaving && !IsTableOver) ShowExitMenu();
+        return true;
+    }
+
     private void OnStepTimerEnd()
     {
         if (isGameEnd || _isLeaving || PlayersController is null) return;
@@ -585,6 +662,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
         if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit

@@ -64,13 +64,32 @@ public sealed class StepTimer : Component
         OnTimerEnd?.Invoke();
     }
 
-    // the seconds sit on the active seat's ring
+    /// <summary>The countdown label never sits above this line (the top bar covers the canvas above it).</summary>
+    public float MinLabelY;
+
+    /// <summary>
+    /// The seconds sit on the active seat's ring: above it, or beside it (away from the seat's cards)
+    /// where above would be under the top bar, and for the human, whose hand is read out below its cards.
+    /// </summary>
     private void PlaceLabel()
     {
         if (timerText is null) return;
         var game = RequireGame();
-        var ring = game.PlayersController?.ActivePlayer?.TimerImage;
-        if (ring is not null) timerText.GameObject.WorldPivot = ring.GameObject.WorldRect.Center + new System.Numerics.Vector2(0, -ring.GameObject.WorldRect.Height * 0.5f - 6);
+        var seat = game.PlayersController?.ActivePlayer;
+        if (seat?.TimerImage is not { } ring) return;
+        var r = ring.GameObject.WorldRect;
+        var label = timerText.GameObject.WorldRect;
+        var above = r.Center - new System.Numerics.Vector2(0, r.Height * 0.5f + 6);
+        bool human = seat == game.HumanSeat;
+        if (!human && above.Y - label.Height * 0.5f >= MinLabelY)
+        {
+            timerText.GameObject.WorldPivot = above;
+            return;
+        }
+        // beside the ring, away from the seat's cards (the human's sit above its ring: the left side)
+        float cardsX = seat.CardsImages[^1] is { } card ? card.GameObject.WorldRect.Center.X : r.Center.X;
+        float side = human || cardsX > r.Center.X ? -1 : 1;
+        timerText.GameObject.WorldPivot = r.Center + new System.Numerics.Vector2(side * (r.Width * 0.5f + label.Width * 0.5f + 4), 0);
     }
 
     private void SetSeconds(int seconds)

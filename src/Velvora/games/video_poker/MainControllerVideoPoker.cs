@@ -250,6 +250,8 @@ public sealed class MainControllerVideoPoker : Component
     private void Settle()
     {
         var result = Round.Settle();
+        StatisticsRecorder.VideoPoker(Runtime, result, result.Won ? Round.Paytable.RewardsText[result.Row] : null,
+            _return is { IsCompletedSuccessfully: true } ret ? ret.Result : null);
         _currentCombo = Data.CheckCards(Cards);
         if (result.Won)
         {

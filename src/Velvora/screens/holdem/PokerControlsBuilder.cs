@@ -21,9 +21,9 @@ internal static class PokerControlsBuilder
         var buttons = Kit.Node(bar, "Buttons", 190, 95, 650, 95);
         Kit.Card(buttons, Palette.Plate.WithAlpha((byte)200), 24, Palette.Gold.WithAlpha(0.35f));
         panel.FoldButtonGo = ActionButton(buttons, "FoldButton", 10, "FOLD", "F", ButtonRole.Danger);
-        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "Space", ButtonRole.Confirm);
-        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "Space", ButtonRole.Confirm);
-        panel.CallAmountText = Kit.Text(panel.CallButtonGo, "Amount", 0, 44, 206, 26, "", TextRole.Amount, Palette.Cream, shadow: false, size: 22);
+        panel.CheckButtonGo = ActionButton(buttons, "CheckButton", 222, "CHECK", "SPACE", ButtonRole.Confirm);
+        panel.CallButtonGo = ActionButton(buttons, "CallButton", 222, "CALL", "SPACE", ButtonRole.Confirm);
+        panel.CallAmountText = Kit.Text(panel.CallButtonGo, "Amount", 0, 44, 150, 28, "", TextRole.Amount, Palette.Cream, shadow: false, size: 23);
         panel.RaiseButtonGo = ActionButton(buttons, "RaiseButton", 434, "RAISE", "R", ButtonRole.Primary);
         panel.AllInButtonGo = ActionButton(buttons, "AllInButton", 434, "ALL IN", "A", ButtonRole.Secondary);
 
@@ -39,19 +39,28 @@ internal static class PokerControlsBuilder
         raise.PlusButton = Kit.Button(raiseGo, "PlusButton", 388, 9, 60, 60, "+", ButtonRole.Secondary, 40);
         var amount = Kit.Node(raiseGo, "Amount", 458, 9, 110, 60);
         Kit.Card(amount, Palette.Well, 14, Palette.Gold.WithAlpha(0.6f));
-        raise.RaiseText = Kit.Label(amount, "", TextRole.Amount, Palette.Gold, shadow: false, size: 28);
+        // the number is what the bet becomes
+        Kit.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", TextRole.Caption, Palette.Lilac, shadow: false, size: 15);
+        raise.RaiseText = Kit.Text(amount, "Value", 0, 20, 110, 38, "", TextRole.Amount, Palette.Gold, shadow: false, size: 28);
         raise.AllButton = Kit.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ButtonRole.Secondary, 24);
+        raise.RaiseButtonText = Kit.Text(panel.RaiseButtonGo, "Amount", 0, 44, 150, 28, "", TextRole.Amount, Palette.Night, shadow: false, size: 23);
 
+        // the quick amounts: half the pot, the pot, and shares of the range, shown with the selector
         var quickGo = Kit.Node(bar, "FastBetPanel", 0, 0, 180, 190);
         Kit.Card(quickGo, Palette.Plate.WithAlpha((byte)200), 20, Palette.Gold.WithAlpha(0.35f));
         var quick = quickGo.AddComponent<FastBetPanel>();
         quick.RaisePanel = raise;
-        string[] shares = ["25%", "50%", "75%"];
-        for (int k = 0; k < 3; k++)
+        string[] names = ["BetHalfPot", "BetPot", "Bet25", "Bet50", "Bet75"];
+        string[] shares = ["\u00BD POT", "POT", "25%", "50%", "75%"];
+        for (int k = 0; k < 5; k++)
         {
-            var b = Kit.Button(quickGo, "Bet" + shares[k][..2], 10, 10 + k * 60, 160, 52, "", ButtonRole.Secondary, 32);
-            Kit.Text(b.GameObject, "Share", 8, 0, 60, 52, shares[k], TextRole.Body, color: Palette.Lilac, align: TextAlign.Left, shadow: false, size: 18);
-            quick.BetTexts[k] = Kit.Text(b.GameObject, "Text", 60, 0, 94, 52, "", TextRole.Amount, Palette.Gold, align: TextAlign.Right, shadow: false, size: 24);
+            // plain pills: the button art does not squeeze to a row this thin
+            var b = Kit.Button(quickGo, names[k], 8, 6 + k * 36.5f, 164, 33, "", null, Palette.Amethyst);
+            if (b.TargetGraphic is Image pill) pill.CornerRadius = 12;
+            Kit.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], TextRole.Body, Palette.Lilac, TextAlign.Left, shadow: false, size: 19);
+            var value = Kit.Text(b.GameObject, "Text", 70, 0, 86, 33, "", TextRole.Amount, Palette.Gold, TextAlign.Right, shadow: false, size: 21);
+            if (k < 2) quick.PotTexts[k] = value;
+            else quick.BetTexts[k - 2] = value;
         }
         raise.FastBetPanel = quick;
         panel.RaisePanel = raise;
@@ -66,7 +75,11 @@ internal static class PokerControlsBuilder
     {
         var b = Kit.Button(parent, name, x, 8, 206, 79, "", role);
         Kit.Text(b.GameObject, "Caption", 0, 6, 206, 40, caption, TextRole.Body);
-        Kit.Text(b.GameObject, "Key", 150, 52, 50, 22, key, TextRole.Body, color: Color.White.WithAlpha(130 / 255f), align: TextAlign.Right, shadow: false, size: 15);
+        // the key that does the same, on a small key cap in the corner
+        float w = key.Length > 1 ? 64 : 28;
+        var cap = Kit.Node(b.GameObject, "Key", 206 - w - 8, 79 - 30, w, 24);
+        Kit.Card(cap, Color.Black.WithAlpha(120 / 255f), 6, Color.White.WithAlpha(110 / 255f), 1.5f);
+        Kit.Label(cap, key, TextRole.Body, Color.White.WithAlpha(235 / 255f), shadow: false, size: 17);
         return b.GameObject;
     }
 }

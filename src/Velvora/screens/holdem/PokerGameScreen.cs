@@ -79,6 +79,15 @@ public static class PokerGameScreen
         timerLabel.Anchor = Vector2.Zero;
         Kit.Card(timerLabel, Palette.Well.WithAlpha((byte)190), 17, Palette.Gold);
         timer.timerText = Kit.Label(timerLabel, "", TextRole.Heading, shadow: false, size: 24);
+        timer.MinLabelY = TopBarHeight + 30;
+
+        // the human's best hand so far, under its cards
+        var handText = Kit.Centered(root, "HandText", 0, 0, 380, 40);
+        handText.Anchor = Vector2.Zero;
+        handText.Position = SeatLayout.Eight[0].Cards + new Vector2(0, 72);
+        Kit.Card(handText, Palette.Plate.WithAlpha((byte)235), 20, Palette.Gold.WithAlpha(0.85f));
+        game.HandText = Kit.Label(handText, "", TextRole.Body, Palette.Gold, shadow: false, size: 24);
+        handText.SetActive(false);
         timerLabel.SetActive(false);
 
         var flight = Kit.Node(root, "Flights", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
@@ -88,6 +97,7 @@ public static class PokerGameScreen
         var controls = PokerControlsBuilder.Build(root, players, game);
         players.ControlPanel = controls.ControlPanel;
         players.RaisePanel = controls.RaisePanel;
+        PreSelectBuilder.Build(root, game, controls.ControlPanel);
 
         PokerPanels.BuildTableButtons(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);

@@ -89,6 +89,10 @@ internal static class PokerSeatBuilder
         var img = Kit.Block(go, Color.Clear, MathF.Round(w * 0.09f));
         var slot = go.AddComponent<CardSlot>();
         slot.Picture = img;
+        var mark = Kit.Node(go, "Mark", -4, -4, w + 8, h + 8);
+        Kit.Card(mark, Color.Clear, MathF.Round(w * 0.12f), Palette.Gold, 4);
+        mark.SetActive(false);
+        slot.MarkGo = mark;
         var text = Kit.Text(go, "Rank", 0, 0, w, h, "", TextRole.Body, color: Color.Black, shadow: false, size: textSize);
         text.LineSpacing = 1f;
         slot.FallbackText = text;
