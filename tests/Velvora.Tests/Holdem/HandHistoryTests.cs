@@ -55,6 +55,8 @@ public class HandHistoryTests
             var hand = hands[k];
             var end = endings[k];
             Assert.Equal(2, hand.Events.Count(e => e.Kind == HandEventKind.Blind));
+            Assert.All(hand.Seats, s => Assert.Equal(t.Players.Players[s.TableSeat].Name, s.Name)); // as the seats show them
+            Assert.All(hand.Seats, s => Assert.NotEqual(string.Empty, s.Name));
             Assert.Equal(end.Folds, hand.Events.Count(e => e.Kind == HandEventKind.Action && e.Action == SeatAction.Fold));
             Assert.Equal(end.Board, hand.Board.Select(c => c.ToString()));
             long putIn = 0, won = 0;
@@ -92,6 +94,59 @@ public class HandHistoryTests
         Assert.Equal(t.Host.Runtime.App.DataDirectory, Path.GetDirectoryName(file));
         var written = File.ReadAllText(file);
         foreach (var hand in hands) Assert.Contains(HandHistoryText.Format(hand), written);
+    }
+
+    [Fact]
+    public void A_hand_reads_as_plain_text_street_by_street()
+    {
+        static Card C(CardValue v, Suit s) => new(s, v);
+        var hand = new HandRecord { Number = 7, TableName = "Riverside Club", SmallBlind = 50, BigBlind = 100, StartedAt = new DateTime(2026, 12, 24, 1, 2, 3) };
+        hand.Seats.Add(new HandSeatRecord { TableSeat = 0, Name = "You", StartStack = 5000, IsHuman = true });
+        hand.Seats.Add(new HandSeatRecord { TableSeat = 3, Name = "Kenji Mori", StartStack = 1200, IsDealer = true });
+        hand.HumanCards = [C(CardValue.a, Suit.Spades), C(CardValue.k, Suit.Spades)];
+        hand.Events.AddRange(
+        [
+            new HandEvent { Kind = HandEventKind.Blind, Seat = 1, Amount = 50 },
+            new HandEvent { Kind = HandEventKind.Blind, Seat = 0, Amount = 100 },
+            new HandEvent { Kind = HandEventKind.Action, Seat = 1, Action = SeatAction.Call, Amount = 50 },
+            new HandEvent { Kind = HandEventKind.Action, Seat = 0, Action = SeatAction.Check },
+            new HandEvent { Kind = HandEventKind.Board, Street = 1, Cards = [C(CardValue.a, Suit.Hearts), C(CardValue.c7, Suit.Diamonds), C(CardValue.c2, Suit.Clovers)] },
+            new HandEvent { Kind = HandEventKind.Action, Street = 1, Seat = 0, Action = SeatAction.Raise, Amount = 300 },
+            new HandEvent { Kind = HandEventKind.Action, Street = 1, Seat = 1, Action = SeatAction.AllIn, Amount = 1100 },
+            new HandEvent { Kind = HandEventKind.Action, Street = 1, Seat = 0, Action = SeatAction.Call, Amount = 800 },
+            new HandEvent { Kind = HandEventKind.Board, Street = 2, Cards = [C(CardValue.c9, Suit.Spades)] },
+            new HandEvent { Kind = HandEventKind.Board, Street = 3, Cards = [C(CardValue.c10, Suit.Diamonds)] },
+            new HandEvent { Kind = HandEventKind.Show, Street = 4, Seat = 0, Cards = hand.HumanCards },
+            new HandEvent { Kind = HandEventKind.Show, Street = 4, Seat = 1, Cards = [C(CardValue.c7, Suit.Spades), C(CardValue.c7, Suit.Clovers)] },
+            new HandEvent { Kind = HandEventKind.Pot, Street = 4, Pot = 0, Amount = 2400 },
+            new HandEvent { Kind = HandEventKind.Win, Street = 4, Seat = 1, Pot = 0, Amount = 2400, Range = 3 },
+        ]);
+        Assert.Equal(string.Join(Environment.NewLine,
+            "Hand #7 - Riverside Club - blinds 50/100 - 2026-12-24 01:02:03",
+            "Seat 1: You (5,000) [As Ks]",
+            "Seat 4: Kenji Mori (1,200) [dealer]",
+            "*** PREFLOP ***",
+            "  Kenji Mori posts the small blind 50",
+            "  You post the big blind 100",
+            "  Kenji Mori calls 50",
+            "  You check",
+            "*** FLOP [Ah 7d 2c] ***",
+            "  You raise 300",
+            "  Kenji Mori goes all in 1,100",
+            "  You call 800",
+            "*** TURN [9s] ***",
+            "*** RIVER [Td] ***",
+            "*** SHOWDOWN ***",
+            "  You show [As Ks]",
+            "  Kenji Mori shows [7s 7c]",
+            "  Main pot 2,400",
+            "  Kenji Mori wins 2,400 with Three of a Kind",
+            ""), HandHistoryText.Format(hand));
+        var end = HandReplay.At(hand, HandReplay.Steps(hand) - 1);
+        Assert.Equal([3800L, 2400L], end.Seats.Select(s => s.Stack));
+        Assert.Equal(0, end.Pot);
+        Assert.Equal("Kenji Mori goes all in 1,100", HandReplay.At(hand, 7).Caption);
+        Assert.Equal(1100, HandReplay.At(hand, 7).Seats[1].Bet);
     }
 
     [Fact]

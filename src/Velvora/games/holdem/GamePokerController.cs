@@ -136,6 +136,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
         _stats = HoldemStatsRecorder.Attach(table, Runtime);
         HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
+        HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
         return table;
     }
 

@@ -98,7 +98,7 @@ public sealed class HandHistoryPanel : Component
             long net = hand.Won(human) - put;
             result = net > 0 ? "  You +" + HandHistoryText.N(net) : net < 0 ? "  You -" + HandHistoryText.N(-net) : "  You ±0";
         }
-        return "#" + hand.Number.ToString(CultureInfo.InvariantCulture) + "  " + HandHistoryText.Cards(hand.HumanCards) + result;
+        return "#" + hand.Number.ToString(CultureInfo.InvariantCulture) + "   " + HandHistoryText.Pretty(hand.HumanCards) + result;
     }
 
     public void Choose(HandRecord? hand)

@@ -49,6 +49,9 @@ public sealed class HandHistoryRecorder
     public static HandHistoryRecorder Attach(HoldemTable table, Runtime rt, string tableName) =>
         new(table, HistoryOf(rt), tableName, () => rt.Clock.Now, rt.App.DataDirectory, rt.Log);
 
+    /// <summary>The name a seat shows at the table (the model's own name when it has one).</summary>
+    public Func<HoldemSeat, string>? NameOf { get; set; }
+
     /// <summary>The hand being played, once its first chip went in.</summary>
     public HandRecord? Current => _hand;
 
@@ -70,7 +73,7 @@ public sealed class HandHistoryRecorder
             _hand.Seats.Add(new HandSeatRecord
             {
                 TableSeat = s.Index,
-                Name = s.Name,
+                Name = s.Name.Length > 0 ? s.Name : NameOf?.Invoke(s) is { Length: > 0 } shown ? shown : s.ToString(),
                 StartStack = s.Chips,
                 IsHuman = s == _table.HumanSeat,
                 IsDealer = i == _table.Dealer,

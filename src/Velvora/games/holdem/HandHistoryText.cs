@@ -12,30 +12,51 @@ public static class HandHistoryText
 
     public static string Cards(IEnumerable<Card> cards) => "[" + string.Join(" ", cards) + "]";
 
+    private const string SuitSymbols = "\u2665\u2666\u2663\u2660";
+
+    /// <summary>Cards as the screen shows them: rank and suit symbol ("K♦ 10♠").</summary>
+    public static string Pretty(IEnumerable<Card> cards) =>
+        string.Join(" ", cards.Select(c => (c.value == CardValue.c10 ? "10" : c.ToString()[..1]) + SuitSymbols[(int)c.suit]));
+
     public static string PotName(int pot) => pot <= 0 ? "Main pot" : "Side pot " + pot.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>One event in words ("Kenji Mori raises 300").</summary>
     public static string Describe(HandRecord hand, HandEvent e)
     {
-        string who = e.Seat >= 0 && e.Seat < hand.Seats.Count ? hand.Seats[e.Seat].Name : "?";
+        bool valid = e.Seat >= 0 && e.Seat < hand.Seats.Count;
+        string who = valid ? hand.Seats[e.Seat].Name : "?";
+        // the human's seat reads in the second person: "You call 100"
+        bool you = valid && hand.Seats[e.Seat].IsHuman && who == "You";
+        string V(string verb) => who + " " + (you ? verb : verb + (verb.EndsWith('s') || verb.EndsWith("sh") ? "es" : "s"));
         return e.Kind switch
         {
-            HandEventKind.Blind => who + " posts " + N(e.Amount),
+            HandEventKind.Blind => V("post") + (BlindIndex(hand, e) == 0 ? " the small blind " : " the big blind ") + N(e.Amount),
             HandEventKind.Action => e.Action switch
             {
-                SeatAction.Check => who + " checks",
-                SeatAction.Call => who + " calls " + N(e.Amount),
-                SeatAction.Raise => who + " raises " + N(e.Amount),
-                SeatAction.AllIn => who + " goes all in " + N(e.Amount),
-                SeatAction.Fold => who + " folds",
-                _ => who + " posts " + N(e.Amount),
+                SeatAction.Check => V("check"),
+                SeatAction.Call => V("call") + " " + N(e.Amount),
+                SeatAction.Raise => V("raise") + " " + N(e.Amount),
+                SeatAction.AllIn => who + (you ? " go" : " goes") + " all in " + N(e.Amount),
+                SeatAction.Fold => V("fold"),
+                _ => V("post") + " " + N(e.Amount),
             },
             HandEventKind.Board => Streets[Math.Clamp(e.Street, 0, 4)] + " " + Cards(e.Cards),
-            HandEventKind.Show => who + " shows " + Cards(e.Cards),
+            HandEventKind.Show => V("show") + " " + Cards(e.Cards),
             HandEventKind.Pot => PotName(e.Pot) + " " + N(e.Amount),
-            HandEventKind.Win => who + " wins " + N(e.Amount) + (e.Range >= 0 ? " with " + CardNames.Category(e.Range) : ""),
+            HandEventKind.Win => who + (you ? " win " : " wins ") + N(e.Amount) + (e.Range >= 0 ? " with " + CardNames.Category(e.Range) : ""),
             _ => string.Empty,
         };
+    }
+
+    private static int BlindIndex(HandRecord hand, HandEvent e)
+    {
+        int n = 0;
+        foreach (var x in hand.Events)
+        {
+            if (x == e) return n;
+            if (x.Kind == HandEventKind.Blind) n++;
+        }
+        return n;
     }
 
     public static string Format(HandRecord hand)
