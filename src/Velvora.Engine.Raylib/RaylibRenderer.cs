@@ -242,7 +242,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return st.Texture;
-        var tex = TextureUpload.FromPremultiplied(TextureUpload.Premultiply(sprite.Pixels.Rgba), sprite.Width, sprite.Height);
+        // pixels that can be made again are premultiplied in place and let go: the GPU copy is the one kept
+        var taken = sprite.TakePixels();
+        byte[] premultiplied;
+        if (taken is not null)
+        {
+            TextureUpload.PremultiplyInPlace(taken.Rgba);
+            premultiplied = taken.Rgba;
+        }
+        else premultiplied = TextureUpload.Premultiply(sprite.Pixels.Rgba);
+        var tex = TextureUpload.FromPremultiplied(premultiplied, sprite.Width, sprite.Height);
         sprite.DeviceHandle = new SpriteTexture(this, tex);
         _uploaded.Add(sprite);
         return tex;

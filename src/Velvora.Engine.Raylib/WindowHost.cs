@@ -76,6 +76,7 @@ public sealed class WindowHost : IDisposable
                 AudioOutput = Audio,
                 BackgroundWork = true,
             });
+            Runtime.App.Window = new RaylibWindow(this);
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
@@ -110,7 +111,7 @@ public sealed class WindowHost : IDisposable
         if (GlfwEventHooks.TryStartWindowSystem() == false)
             throw new WindowUnavailableException("no display found: the window system could not connect to DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // An X server whose last client just left resets itself, and refuses connections until it is
         // back (our own display check can be that last client): try again for a few seconds.
         for (int attempt = 1; ; attempt++)

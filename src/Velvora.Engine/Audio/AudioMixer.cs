@@ -16,6 +16,19 @@ public sealed class AudioMixer
     /// <summary>The global volume, 0..1 (0 while a full-screen advert plays).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>The player's music volume, 0..1: scales every voice marked as music.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's effects volume, 0..1: scales every other voice and the one-shots.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>Silences everything, whatever the volumes.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>What one voice is multiplied by after its own volume.</summary>
+    public float GainOf(AudioVoice voice) =>
+        Muted ? 0f : Math.Clamp(MasterVolume, 0f, 1f) * Math.Clamp(voice.IsMusic ? MusicVolume : EffectsVolume, 0f, 1f);
+
     public int ActiveVoices
     {
         get
@@ -55,6 +68,7 @@ public sealed class AudioMixer
     {
         var v = _spareOneShots.Count > 0 ? _spareOneShots.Pop() : new AudioVoice();
         v.OneShot = true;
+        v.IsMusic = false;
         v.Loop = false;
         v.Volume = volume;
         v.Pitch = pitch;
@@ -90,7 +104,6 @@ public sealed class AudioMixer
     public void Mix(Span<float> output)
     {
         output.Clear();
-        float master = Math.Clamp(MasterVolume, 0f, 1f);
         for (int vi = _voices.Count - 1; vi >= 0; vi--)
         {
             var v = _voices[vi];
@@ -99,7 +112,7 @@ public sealed class AudioMixer
             if (samples.Length == 0) { v.Playing = false; continue; }
             double step = v.Pitch * v.Clip.SampleRate / SampleRate;
             if (step <= 0) step = 1e-3;
-            float gain = v.Volume * master;
+            float gain = v.Volume * GainOf(v);
             double pos = v.Position;
             for (int i = 0; i < output.Length; i++)
             {

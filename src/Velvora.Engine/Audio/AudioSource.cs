@@ -28,6 +28,13 @@ public sealed class AudioSource : Component
         set => _voice.Loop = value;
     }
 
+    /// <summary>The source plays music (the music volume applies), not effects.</summary>
+    public bool isMusic
+    {
+        get => _voice.IsMusic;
+        set => _voice.IsMusic = value;
+    }
+
     public bool isPlaying => _voice.IsPlaying;
 
     protected override void Start()

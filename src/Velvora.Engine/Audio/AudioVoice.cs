@@ -11,6 +11,8 @@ public sealed class AudioVoice
     public float Volume = 1f;
     public float Pitch = 1f;
     public bool Loop;
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic;
 
     public bool IsPlaying => Playing && !Paused;
     public AudioClip? CurrentClip => Clip;

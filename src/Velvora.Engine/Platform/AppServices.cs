@@ -21,6 +21,8 @@ public sealed class AppServices
     public string Version { get; }
     public string PackageId { get; }
     public bool KeepAwake { get; set; }
+    /// <summary>The window the game runs in; the window host puts in the real one.</summary>
+    public IWindowControl Window { get; set; } = new HeadlessWindow();
     public bool QuitRequested { get; private set; }
     /// <summary>The links opened (or refused) so far, for tests and the log.</summary>
     public List<string> OpenedUrls { get; } = new();

@@ -52,6 +52,8 @@ public sealed class GUIControllerMenu : Component
     public Label? ChooseGameTitle;
     public Button? QuitButton;
     public GuiProfile? ProfilePanel;
+    /// <summary>The strip's gear (settings) and quit controls; quitting asks first.</summary>
+    public Button? SettingsMenuButton, QuitGameButton;
 
     private GameData? _data;
     private Action? _updateTextGold, _updateAvatar, _statePlayer, _setTimerBonus, _setTimerWheel, _updateName;
@@ -119,6 +121,8 @@ public sealed class GUIControllerMenu : Component
         Wire(ChatButton, ShowComingSoon);
         Wire(FriendsButton, ShowComingSoon);
         Wire(QuitButton, () => Runtime.App.Quit());
+        Wire(SettingsMenuButton, () => SettingsPanel.Instance?.Open());
+        Wire(QuitGameButton, () => PanelPopup?.SetActive(true));
         // the wheel's handler joins whatever the content has
         LuckyWheelButton?.onClick.AddListener(OpenLuckyWheel);
         // the earn button is wired by its own component (EarnButton)

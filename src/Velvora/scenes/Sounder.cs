@@ -24,6 +24,7 @@ public sealed class Sounder : Singleton<Sounder>
     {
         BackAudioSource ??= GameObject.GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         BackAudioSource.loop = true;
+        BackAudioSource.isMusic = true;
         BackAudioSource.volume = 0.55f;
     }
 

@@ -36,6 +36,8 @@ public static class CoreObjects
         if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
 
         TopBarBuilder.Place();
+        SettingsPanelBuilder.Place();
+        StatisticsPanelBuilder.Place();
         Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();

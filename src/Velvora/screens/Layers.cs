@@ -15,6 +15,8 @@ public static class Layers
     public const int TablePanels = 250;
     /// <summary>The top bar's panels, opened over a game.</summary>
     public const int TopBar = 300;
+    /// <summary>The settings panel, over the lobby's and the top bar's panels.</summary>
+    public const int Settings = 400;
     /// <summary>Message and reward popups, over every panel.</summary>
     public const int Popups = 500;
     /// <summary>The loading overlay between screens.</summary>

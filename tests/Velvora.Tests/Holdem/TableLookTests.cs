@@ -40,4 +40,17 @@ public class TableLookTests
         Assert.DoesNotContain(empty, t.Players.CurPlayers);
         Assert.Equal("5000", t.Players.Players[0].AllMoneyText!.Text); // the dealer posted nothing
     }
+
+    [Fact]
+    public void Every_bots_face_matches_its_name()
+    {
+        using var t = new PokerTable(seed: 13, configure: g => { g.AutoStart = false; g.FixedTableSize = 8; });
+        var male = BotsPokerInfos.AllNames(true);
+        foreach (var seat in t.Players.Players.Skip(1))
+        {
+            string path = seat.AvatarImage!.SpritePath!;
+            int index = int.Parse(path[(path.LastIndexOf('/') + 1)..]);
+            Assert.Equal(male.Contains(seat.Name), !Velvora.Art.ArtPaths.IsFemaleAvatar(index));
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Velvora.Tests.Lobby;
 public class DeckOptionTests
 {
     [Fact]
-    public void The_profile_panel_switches_the_deck_and_the_choice_survives_a_restart()
+    public void The_settings_switch_the_deck_from_the_profile_link_and_the_choice_survives_a_restart()
     {
         var dir = TestHosts.TempDir();
         using (var host = TestHosts.Bare(VelvoraGame.Install, dataDir: dir))
@@ -13,7 +13,8 @@ public class DeckOptionTests
             host.RunFrames(3);
             Assert.Equal("Cards/1/c1", CardDeckOption.Face(1, 1));
             host.Click("Menu/MainPanel/PlayerStrip/ProfileMenuButton");
-            host.Click("DeckButton");
+            host.Click("SettingsLinkButton");
+            host.Click("Settings/SettingsPanel/Card/DeckButton");
             Assert.True(host.IsTextVisible("Deck: 4 colours"));
             Assert.StartsWith("Cards4/", CardDeckOption.Face(1, 1));
             host.Quit();

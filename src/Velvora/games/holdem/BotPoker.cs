@@ -76,7 +76,8 @@ public sealed class BotPoker : Component
         StopSequence(_pending);
         _step ??= DelayedStep;
         _stepHand = game.HandNumber;
-        _pending = Invoke(_step, Random.Range(MinDelay, MaxDelay));
+        // drawn at the full length whatever the pace, so a seeded table plays the same
+        _pending = Invoke(_step, Assets.MainScripts.GamePace.Scale(Random.Range(MinDelay, MaxDelay)));
     }
 
     // a step that outlived its turn (the hand ended, or the seat was folded by the clock) does nothing

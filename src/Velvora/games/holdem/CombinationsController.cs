@@ -70,28 +70,29 @@ public sealed class CombinationsController
     {
         ArgumentNullException.ThrowIfNull(playerCards);
         ArgumentNullException.ThrowIfNull(deckCards);
-        if (TryAsSpan(playerCards, out var first) && TryAsSpan(deckCards, out var second))
-        {
-            cards.SetLists(playerCards, deckCards, first.Length, first.Length + second.Length);
-            Evaluate(first, second);
-        }
-        else Evaluate(cards.SetCopy(playerCards, deckCards), default);
+        if (TryAsSpan(playerCards, out var first) && TryAsSpan(deckCards, out var second) && first.Length + second.Length <= HandCards.MaxPacked)
+            Evaluate(first, second, pack: true);
+        else Evaluate(cards.SetCopy(playerCards, deckCards), default, pack: false);
     }
 
     /// <summary>The same evaluation on spans of cards (no list needed by the caller).</summary>
-    public void CheckCombinations(ReadOnlySpan<Card> playerCards, ReadOnlySpan<Card> deckCards) =>
-        Evaluate(cards.SetCopy(playerCards, deckCards), default);
+    public void CheckCombinations(ReadOnlySpan<Card> playerCards, ReadOnlySpan<Card> deckCards)
+    {
+        if (playerCards.Length + deckCards.Length <= HandCards.MaxPacked) Evaluate(playerCards, deckCards, pack: true);
+        else Evaluate(cards.SetCopy(playerCards, deckCards), default, pack: false);
+    }
 
     /// <summary>The same evaluation on card ids (suit × 13 + value), player cards first.</summary>
     public void CheckCombinations(ReadOnlySpan<byte> cardIds)
     {
         cards.SetIds(cardIds);
-        var walk = new Walk();
+        ulong countWord = 0, suitMasks = 0;
+        int seen1 = 0, seen2 = 0, seen3 = 0, seen4 = 0;
         foreach (byte id in cardIds)
         {
             if (id >= 52) throw new ArgumentOutOfRangeException(nameof(cardIds));
             int suit = id / 13;
-            walk.Add(id - suit * 13, suit);
+            Add(id - suit * 13, suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
         }
         int[] values = MaxCardsValueBuffer(cardIds.Length);
         if (cardIds.Length == 7)
@@ -99,7 +100,7 @@ public sealed class CombinationsController
             SortSeven(values, cardIds[0] % 13, cardIds[1] % 13, cardIds[2] % 13, cardIds[3] % 13,
                 cardIds[4] % 13, cardIds[5] % 13, cardIds[6] % 13);
         }
-        Finish(ref walk, values, default, default, cardIds);
+        Finish(countWord, suitMasks, seen1, seen2, seen3, seen4, values, default, default, cardIds);
     }
 
     public void CheckPair() => Raise(twoCount > 0, OnePair);
@@ -128,6 +129,7 @@ public sealed class CombinationsController
     }
 
     // Lists and arrays are read in place as spans.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryAsSpan(IReadOnlyList<Card> source, out ReadOnlySpan<Card> span)
     {
         if (source.GetType() == typeof(List<Card>)) span = CollectionsMarshal.AsSpan((List<Card>)source);
@@ -140,35 +142,41 @@ public sealed class CombinationsController
         return true;
     }
 
-    /// <summary>What one walk over the cards gathers.</summary>
-    private struct Walk
+    /// <summary>
+    /// One card into the walk's words: 4 bits per value counting its cards, 16 bits per suit holding the
+    /// values present in hearts, diamonds, clovers and spades, and the masks of values held at least
+    /// once, twice, three and four times.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Add(int value, int suit, ref ulong countWord, ref ulong suitMasks, ref int seen1, ref int seen2, ref int seen3, ref int seen4)
     {
-        // 4 bits per value: how many cards hold it.
-        public ulong CountWord;
-        // 16 bits per suit: the values present in hearts, diamonds, clovers, spades.
-        public ulong SuitMasks;
-        // Values held at least once, twice, three and four times.
-        public int Seen1, Seen2, Seen3, Seen4;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(int value, int suit)
-        {
-            int bit = 1 << value;
-            CountWord += 1UL << (value << 2);
-            Seen4 |= Seen3 & bit;
-            Seen3 |= Seen2 & bit;
-            Seen2 |= Seen1 & bit;
-            Seen1 |= bit;
-            SuitMasks |= (ulong)bit << (suit << 4);
-        }
+        int bit = 1 << value;
+        countWord += 1UL << (value << 2);
+        seen4 |= seen3 & bit;
+        seen3 |= seen2 & bit;
+        seen2 |= seen1 & bit;
+        seen1 |= bit;
+        suitMasks |= (ulong)bit << (suit << 4);
     }
 
-    private void Evaluate(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second)
+    private void Evaluate(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, bool pack)
     {
-        var walk = new Walk();
-        foreach (Card card in first) walk.Add((int)card.value, (int)card.suit);
-        foreach (Card card in second) walk.Add((int)card.value, (int)card.suit);
+        ulong countWord = 0, suitMasks = 0, packed = 0;
+        int seen1 = 0, seen2 = 0, seen3 = 0, seen4 = 0, shift = 0;
+        foreach (Card card in first)
+        {
+            Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
+            packed |= (ulong)card.id << shift;
+            shift += 6;
+        }
+        foreach (Card card in second)
+        {
+            Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
+            packed |= (ulong)card.id << shift;
+            shift += 6;
+        }
         int n = first.Length + second.Length;
+        if (pack) cards.SetPacked(packed, n);
         int[] values = MaxCardsValueBuffer(n);
         if (n == 7)
         {
@@ -184,18 +192,17 @@ public sealed class CombinationsController
                 SortSeven(values, seven[0], seven[1], seven[2], seven[3], seven[4], seven[5], seven[6]);
             }
         }
-        Finish(ref walk, values, first, second, default);
+        Finish(countWord, suitMasks, seen1, seen2, seen3, seen4, values, first, second, default);
     }
 
     /// <summary>
-    /// Reads everything off the walk's masks: the value counts, the groups, the sorted values (already
+    /// Reads everything off the walk's words: the value counts, the groups, the sorted values (already
     /// in place for seven cards), the straights by shifting masks, the flush, and the category. The
     /// arrays are written with few wide stores: the evaluation is bound by its stores.
     /// </summary>
-    private void Finish(ref Walk walk, int[] values, ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, ReadOnlySpan<byte> ids)
+    private void Finish(ulong countWord, ulong suitMasks, int seen1, int seen2, int seen3, int seen4, int[] values,
+        ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, ReadOnlySpan<byte> ids)
     {
-        ulong countWord = walk.CountWord, suitMasks = walk.SuitMasks;
-        int seen1 = walk.Seen1, seen2 = walk.Seen2, seen3 = walk.Seen3, seen4 = walk.Seen4;
         int n = values.Length;
         int[] counts = equalsCardValueCount;
         if (n < 16) WriteCounts(countWord, counts);

@@ -33,6 +33,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public ShopMenu? ShopMenu;
 
     private HoldemTable? _table;
+    private HoldemStatsRecorder? _stats;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -96,6 +97,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private PlayerPoker? _shownActive;
     private int _readHand = -1;
     private Action? _showInterstitial;
+    private Func<bool>? _exitRequested;
     private readonly System.Text.StringBuilder _result = new(128);
     // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
     private readonly CombinationsController _readout = new();
@@ -129,6 +131,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RewardPaid += OnRewardPaid;
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        _stats = HoldemStatsRecorder.Attach(table, Runtime);
         return table;
     }
 
@@ -173,6 +176,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             InvetedCardStartPosition = InvertedCardGo.WorldPivot;
             if (InvertedCardGo.GetComponent<Image>()?.SpritePath is { } back) InvertedCardSprite = back;
         }
+        // the top bar's exit button opens this table's exit screen, not the bar's pause popup
+        _exitRequested ??= OnBarExitRequested;
+        if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         if (AutoStart) StartGame();
     }
 
@@ -209,7 +215,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         DeckPoker?.ClearDeck();
         SetDiller();
         var deal = players.SetPlayersCards();
-        yield return Wait.ForSeconds((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f);
+        yield return Wait.ForSeconds(GamePace.Scale((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f));
         // the first turn waits for the last card to leave the deck, however long the frames
         if (deal.IsRunning) yield return Wait.For(deal);
         SetActiveNextPlayer();
@@ -319,7 +325,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         }
         players.SetControlPanel();
         if (StepTimer is null || isGameEnd) return;
-        StepTimer.StartTimer(seat.Index == PlayerId ? playerStepTime : stepTime);
+        if (seat.Index != PlayerId) StepTimer.StartTimer(stepTime);
+        else if (new GameSettings(Runtime).HumanTurnSeconds(playerStepTime) is { } seconds) StepTimer.StartTimer(seconds);
+        else StepTimer.StopTimer(); // unlimited: the table waits for the player
     }
 
     private void OnBetsCollected()
@@ -359,17 +367,17 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             // the advert waits until the result has been on screen
             _countEndGame = 0;
             _showInterstitial ??= ShowInterstitial;
-            Invoke(_showInterstitial, resultShowTime);
+            Invoke(_showInterstitial, GamePace.Scale(resultShowTime));
         }
         else _countEndGame++;
 
         _startGame ??= StartGame;
-        Invoke(_startGame, startNewGameDelay);
+        Invoke(_startGame, GamePace.Scale(startNewGameDelay));
     }
 
     private void ShowInterstitial()
     {
-        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+        if (!_isLeaving) GameServices.Of(Runtime).Interstitial();
     }
 
     /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
@@ -413,7 +421,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         AddWinnerObject(view, amount);
         if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
-        var services = TableServices.Of(Runtime);
+        var services = GameServices.Of(Runtime);
         switch (range)
         {
             case CombinationsController.OnePair:
@@ -475,8 +483,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         img.CornerRadius = 8;
         var to = target.GameObject.WorldRect;
         int hand = HandNumber;
-        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), cardDelay);
-        Runtime.Tweens.MoveWorld(flying, to.Center, cardDelay).OnComplete(() =>
+        float flight = GamePace.Scale(cardDelay);
+        Runtime.Tweens.SizeTo(flying, new Vector2(to.Width, to.Height), flight);
+        Runtime.Tweens.MoveWorld(flying, to.Center, flight).OnComplete(() =>
         {
             // a card of an earlier hand landing late must not paint over the new deal
             if (hand == HandNumber) Land(target, card, faceUp);
@@ -502,7 +511,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
-        TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        _stats?.TableWon();
     }
 
     public void LoseGame()
@@ -622,6 +632,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _isHeld = held;
     }
 
+    private bool OnBarExitRequested()
+    {
+        if (!_isLeaving && !IsTableOver) ShowExitMenu();
+        return true;
+    }
+
     private void OnStepTimerEnd()
     {
         if (isGameEnd || _isLeaving || PlayersController is null) return;
@@ -646,6 +662,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
         if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit

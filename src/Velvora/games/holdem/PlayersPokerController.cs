@@ -179,9 +179,9 @@ public sealed class PlayersPokerController : Component, IBankSeats
             {
                 // a seat that folded before its cards landed keeps its place in the deal
                 if (table.HandNumber == hand) view.ShowDealtCard(c, isBot);
-                yield return Wait.ForSeconds(DelayBetweenGoToNextPlayer * 0.5f);
+                yield return Wait.ForSeconds(GamePace.Scale(DelayBetweenGoToNextPlayer * 0.5f));
             }
-            yield return Wait.ForSeconds(DelayBetweenGoToNextPlayer);
+            yield return Wait.ForSeconds(GamePace.Scale(DelayBetweenGoToNextPlayer));
         }
     }
 

@@ -250,6 +250,8 @@ public sealed class MainControllerVideoPoker : Component
     private void Settle()
     {
         var result = Round.Settle();
+        StatisticsRecorder.VideoPoker(Runtime, result, result.Won ? Round.Paytable.RewardsText[result.Row] : null,
+            _return is { IsCompletedSuccessfully: true } ret ? ret.Result : null);
         _currentCombo = Data.CheckCards(Cards);
         if (result.Won)
         {
@@ -276,11 +278,11 @@ public sealed class MainControllerVideoPoker : Component
         _countClick++;
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
-        VideoPokerServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
         if (_countClick >= HandsPerInterstitial)
         {
             _countClick = 0;
-            VideoPokerServices.Of(Runtime).Interstitial();
+            GameServices.Of(Runtime).Interstitial();
         }
     }
 

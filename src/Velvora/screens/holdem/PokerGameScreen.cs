@@ -97,6 +97,7 @@ public static class PokerGameScreen
         var controls = PokerControlsBuilder.Build(root, players, game);
         players.ControlPanel = controls.ControlPanel;
         players.RaisePanel = controls.RaisePanel;
+        PreSelectBuilder.Build(root, game, controls.ControlPanel);
 
         PokerPanels.BuildTableButtons(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);

@@ -63,19 +63,17 @@ public static class LobbyPanels
         gui.Avatar = Picture(avatar, null, Palette.Amethyst, 28);
 
         Text(card, "NameCaption", 380, 120, 400, 34, "Your name", TextRole.Caption, align: TextAlign.Left);
-        var field = Node(card, "InputName", 380, 158, 600, 84).AddComponent<TextField>();
+        var field = Node(card, "InputName", 380, 158, 480, 84).AddComponent<TextField>();
         field.FontSize = 40;
         field.CharacterLimit = 18;
         field.Placeholder = "Type your name";
         gui.InputName = field;
         gui.Name = field;
-        var deck = Button(card, "DeckButton", 1000, 158, 270, 84, DeckCaption(), null, Palette.Amethyst, 26);
-        var deckLabel = deck.GameObject.Find("Text")?.GetComponent<Label>();
-        deck.onClick.AddListener(() =>
-        {
-            CardDeckOption.IsFourColour = !CardDeckOption.IsFourColour;
-            if (deckLabel is not null) deckLabel.Text = DeckCaption();
-        });
+        // the deck switch lives in the settings now; the profile keeps a way there
+        Button(card, "SettingsLinkButton", 880, 158, 190, 84, "Settings", null, Palette.Amethyst, 28)
+            .onClick.AddListener(() => SettingsPanel.Instance?.Open());
+        Button(card, "StatisticsButton", 1085, 158, 190, 84, "Statistics", null, Palette.Amethyst, 28)
+            .onClick.AddListener(() => StatisticsPanel.Instance?.Open(StatisticsTabFor()));
 
         gui.MoneyText = Stat(card, "Money", 380, "CHIPS");
         gui.VipLvlText = Stat(card, "Vip", 605, "VIP TIER");
@@ -97,7 +95,8 @@ public static class LobbyPanels
         return gui;
     }
 
-    private static string DeckCaption() => CardDeckOption.IsFourColour ? "Deck: 4 colours" : "Deck: classic";
+    /// <summary>At a game its own page opens; in the lobby Hold'em's.</summary>
+    private static SceneType StatisticsTabFor() => GameData.Instance?.CurrentTypeGame is { } g && g != SceneType.Menu ? g : SceneType.Poker;
 
     private static Label Stat(GameObject card, string name, float x, string caption)
     {

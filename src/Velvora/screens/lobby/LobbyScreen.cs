@@ -101,6 +101,8 @@ public static class LobbyScreen
         menu.MoneyMenuText = row.Money;
         menu.VipMainButton = row.Vip;
         menu.AchivMainButton = row.Achievements;
+        menu.SettingsMenuButton = row.Settings;
+        menu.QuitGameButton = Button(strip, "QuitGameButton", 1716, 25, 100, 100, "QUIT", ButtonRole.Danger, 28);
     }
 
     private static Button GameButton(GameObject parent, string name, float x, string art, Color fallback, string title, string subtitle, string glyph)

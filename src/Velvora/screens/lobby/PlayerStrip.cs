@@ -12,18 +12,19 @@ namespace Velvora.Screens;
 /// in the names their controllers know the widgets by.
 /// </summary>
 public readonly record struct PlayerStrip(Button Profile, Image Avatar, Label Name, Label Level, Label Rank, Slider Experience,
-    Label Money, Button Vip, Button Achievements)
+    Label Money, Button Vip, Button Achievements, Button Settings)
 {
     /// <summary>Where each part goes, from the strip's corner, and what it is called.</summary>
     public sealed record Layout(string Suffix, string VipName, float Avatar, float AvatarX, float AvatarY, float AvatarInset, float NameX,
         float NameY, float NameW, float NameSize, float LineY, float LevelSize, string LevelCaption, float LevelCaptionW, float LevelX, float Exp, float ExpH,
-        float ChipsX, float ChipsY, float ChipsW, float ChipsH, float MoneySize, float VipX, float AchievementsX, float AchievementsW, float ButtonY, float ButtonH)
+        float ChipsX, float ChipsY, float ChipsW, float ChipsH, float MoneySize, float VipX, float AchievementsX, float AchievementsW, float ButtonY, float ButtonH,
+        float GearX, float GearSize)
     {
-        public static readonly Layout Lobby = new("Menu", "VipMainButton", 120, 20, 15, 7, 166, 16, 460, 40, 72, 36, "LEVEL", 86, 252, 116, 18,
-            690, 22, 560, 106, 64, 1290, 1528, 292, 25, 100);
+        public static readonly Layout Lobby = new("Menu", "VipMainButton", 120, 20, 15, 7, 166, 16, 410, 40, 72, 36, "LEVEL", 86, 252, 116, 18,
+            600, 22, 450, 106, 56, 1066, 1302, 292, 25, 100, 1606, 100);
 
         public static readonly Layout TopBar = new("Game", "VipGameButton", 106, 136, 12, 6, 262, 10, 400, 34, 56, 34, "LV", 60, 306, 100, 16,
-            740, 18, 520, 94, 58, 1340, 1580, 316, 20, 90);
+            720, 18, 450, 94, 52, 1190, 1426, 316, 20, 90, 1780, 90);
     }
 
     public static PlayerStrip Build(GameObject strip, Layout l)
@@ -50,6 +51,17 @@ public readonly record struct PlayerStrip(Button Profile, Image Avatar, Label Na
 
         var vip = IconButton(strip, l.VipName, l.VipX, l.ButtonY, 220, l.ButtonH, "VIP", ArtPaths.IconCrown, Palette.Amethyst);
         var achievements = IconButton(strip, "AchivMainButton", l.AchievementsX, l.ButtonY, l.AchievementsW, l.ButtonH, "ACHIEVEMENTS", ArtPaths.IconTrophy, Palette.Burgundy);
-        return new PlayerStrip(profile, avatar, name, level, rank, exp, money, vip, achievements);
+        var settings = GearButton(strip, "Settings" + l.Suffix + "Button", l.GearX, l.ButtonY + (l.ButtonH - l.GearSize) / 2f, l.GearSize);
+        return new PlayerStrip(profile, avatar, name, level, rank, exp, money, vip, achievements, settings);
+    }
+
+    /// <summary>The square gear that opens the settings.</summary>
+    public static Button GearButton(GameObject parent, string name, float x, float y, float size)
+    {
+        var b = Button(parent, name, x, y, size, size, "", ArtPaths.ButtonPurple, Palette.Amethyst);
+        float icon = size * 0.66f;
+        var pic = Picture(Node(b.GameObject, "Icon", (size - icon) / 2f, (size - icon) / 2f, icon, icon), ArtPaths.IconGear, Palette.Gold.WithAlpha(0.85f), icon / 2f, preserveAspect: true);
+        if (!HasArt(pic)) Text(pic.GameObject, "Glyph", 0, 0, icon, icon, "⚙", TextRole.Body, Palette.Night, shadow: false, size: icon * 0.7f);
+        return b;
     }
 }

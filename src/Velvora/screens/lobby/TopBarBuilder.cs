@@ -48,6 +48,7 @@ public static class TopBarBuilder
         top.MoneyGameText = row.Money;
         top.VipGameButton = row.Vip;
         top.AchivMainButton = row.Achievements;
+        top.SettingsGameButton = row.Settings;
 
         var profilePanel = LobbyPanels.ProfilePanel(root, Layers.TopBar);
         top.PanelProfile = profilePanel.GameObject;

@@ -1,0 +1,16 @@
+namespace Velvora.Engine.Platform;
+
+/// <summary>The window of a host without one: it only remembers what it was asked, for tests.</summary>
+public sealed class HeadlessWindow : IWindowControl
+{
+    public bool IsFullscreen { get; private set; }
+    public (int Width, int Height) Size { get; private set; } = (1280, 720);
+
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+    public void SetSize(int width, int height)
+    {
+        IsFullscreen = false;
+        Size = (Math.Max(320, width), Math.Max(180, height));
+    }
+}
