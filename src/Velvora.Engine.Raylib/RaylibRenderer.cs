@@ -29,10 +29,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _disposed;
 
     /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
-    public RaylibRenderer(string? fontPath)
+    /// <param name="fallbackPath">A TrueType file for the glyphs the first one lacks.</param>
+    public RaylibRenderer(string? fontPath, string? fallbackPath = null)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
-        _font = new FontAtlas(fontPath);
+        _font = new FontAtlas(fontPath, fallbackPath);
         _shapes.Bind();
     }
 

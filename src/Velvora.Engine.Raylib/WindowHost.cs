@@ -59,7 +59,9 @@ public sealed class WindowHost : IDisposable
             OpenWindow(options);
             var fontPath = host.FontPath ?? FontLocator.Find();
             if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
-            Renderer = new RaylibRenderer(fontPath);
+            var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
+            Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
+            Renderer = new RaylibRenderer(fontPath, fallbackFont);
             _measurer = new TextMeasurer(fontPath);
             Recorder = new RecordingRenderer(_measurer);
             _log = new FrameLog(Renderer);

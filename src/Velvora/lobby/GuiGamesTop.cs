@@ -70,7 +70,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         Wire(CloseAchivButton, () => AchievementsPanel?.SetActive(false));
         Wire(ResumeButton, () => SetActiveExitLobby(false));
         Wire(ExitToLobbyButton, ExitToLobby);
-        Wire(ExitButton, () => SetActiveExitLobby(true));
+        Wire(ExitButton, OnExitButton);
         Wire(SettingsGameButton, () => SettingsPanel.Instance?.Open());
 
         _data = GameData.Instance;
@@ -164,6 +164,15 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     private void OnCongratulation(int reward) => PanelRewardPopup?.SetText(reward, true, AchievementTitle, false);
 
+    /// <summary>A game screen with its own exit dialog takes the bar's exit button (true: handled there).</summary>
+    public Func<bool>? ExitRequested;
+
+    private void OnExitButton()
+    {
+        if (ExitRequested?.Invoke() == true) return;
+        SetActiveExitLobby(true);
+    }
+
     /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open.</summary>
     public void SetActiveExitLobby(bool value)
     {
@@ -187,6 +196,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     {
         if (PanelInfo is { IsShown: true }) { PanelInfo.Close(); return true; }
         if (SettingsPanel.Instance is { IsShown: true } settings) { settings.Close(); return true; }
+        if (StatisticsPanel.Instance is { IsShown: true } stats) { stats.Close(); return true; }
         if (PanelRewardPopup is { IsShown: true }) return true; // it closes only through its control
         if (ScreenPopupInApps is { ActiveSelf: true }) { ScreenPopupInApps.SetActive(false); return true; }
         if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return true; }
@@ -210,7 +220,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     /// <summary>One of the bar's panels or popups is open over the screen.</summary>
     public bool IsAnyPanelOpen =>
-        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (SettingsPanel.Instance?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
+        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (SettingsPanel.Instance?.IsShown ?? false) || (StatisticsPanel.Instance?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
         || (AchievementsPanel?.ActiveSelf ?? false) || (PanelVip?.ActiveSelf ?? false) || (PanelProfile?.ActiveSelf ?? false)
         || (PanelPopup?.ActiveSelf ?? false);
 

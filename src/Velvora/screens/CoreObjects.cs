@@ -37,6 +37,7 @@ public static class CoreObjects
 
         TopBarBuilder.Place();
         SettingsPanelBuilder.Place();
+        StatisticsPanelBuilder.Place();
         Services.KeptServices.Place(rt);
         new GameObject("AchievementController").AddComponent<AchievementController>();
         new GameObject("MysteryBox").AddComponent<MysteryBox>();

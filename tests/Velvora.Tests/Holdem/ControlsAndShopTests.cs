@@ -122,6 +122,7 @@ public class ControlsAndShopTests
         bool behind = t.Human.BetMoney < t.Game.CurHighestBet;
         int stack = t.Human.AllMoney;
         t.Host.PressKey(key);
+        if (key == Key.F && !behind) t.Host.Click("PokerGame/FoldConfirm/Card/FoldAnywayButton"); // checking was free: asked first
         Assert.False(t.HumanToAct);
         Assert.True(t.Human.NameText!.Text == word || (word == "Call" && !behind && t.Human.NameText.Text == "Check"), t.Human.NameText.Text);
         if (key == Key.R) Assert.True(stack - t.Human.AllMoney >= t.Game.BigBlind);

@@ -64,7 +64,7 @@ public class PaceAndTurnTimeTests
         Assert.False(t.Human.IsPlayerFold);
         Assert.True(t.HumanToAct);
         Assert.Equal(string.Empty, t.Game.StepTimer.timerText?.Text ?? string.Empty);
-        t.Controls.OnFold();
+        t.Controls.Fold();
         t.Host.RunUntil(() => t.Game.StepTimer.IsRunning || t.Game.isGameEnd, 10, "a bot's countdown");
     }
 }

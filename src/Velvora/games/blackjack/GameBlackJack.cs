@@ -521,6 +521,7 @@ public sealed class GameBlackJack : Component
     {
         yield return Wait.ForSeconds(ResultSeconds);
         long net = Round.Settle();
+        StatisticsRecorder.BlackJack(Runtime, Round, net);
         WriteCredits();
         Runtime.Settings.Save();
         PrepareFinishPanel(net);

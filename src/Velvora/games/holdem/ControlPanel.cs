@@ -15,6 +15,8 @@ public sealed class ControlPanel : Component
     public Label? CallAmountText;
     public PlayersPokerController? Players;
     public RaisePanel? RaisePanel;
+    /// <summary>Asked before the bar's fold goes through; false holds it (the free-check question).</summary>
+    public Func<bool>? BeforeFold;
 
     private int _shownCall = -1;
 
@@ -92,7 +94,10 @@ public sealed class ControlPanel : Component
     public void OnCall() { if (CanAct(CallButtonGo)) Players!.Call(); }
     public void OnRaise() { if (CanAct(RaiseButtonGo)) Players!.Raise(); }
     public void OnAllIn() { if (CanAct(AllInButtonGo)) Players!.AllIn(); }
-    public void OnFold() { if (CanAct(FoldButtonGo)) Players!.Fold(); }
+    public void OnFold() { if (CanAct(FoldButtonGo) && (BeforeFold?.Invoke() ?? true)) Players!.Fold(); }
+
+    /// <summary>Folds without the question (the player already answered it, or chose check / fold).</summary>
+    public void Fold() { if (CanAct(FoldButtonGo)) Players!.Fold(); }
 
     // the bar is live only on the human's own turn, and only for the buttons it shows
     private bool CanAct(GameObject? button)

@@ -33,6 +33,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public ShopMenu? ShopMenu;
 
     private HoldemTable? _table;
+    private HoldemStatsRecorder? _stats;
+    /// <summary>Writes down every hand for the history panel and the history file.</summary>
+    public HandHistoryRecorder? HandRecorder { get; private set; }
+    /// <summary>The hand history panel; the table waits while it is open.</summary>
+    public GameObject? HistoryPanelGo;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -96,6 +101,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private PlayerPoker? _shownActive;
     private int _readHand = -1;
     private Action? _showInterstitial;
+    private Func<bool>? _exitRequested;
     private readonly System.Text.StringBuilder _result = new(128);
     // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
     private readonly CombinationsController _readout = new();
@@ -129,6 +135,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.RewardPaid += OnRewardPaid;
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
+        _stats = HoldemStatsRecorder.Attach(table, Runtime);
+        HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
+        HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
         return table;
     }
 
@@ -173,6 +182,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             InvetedCardStartPosition = InvertedCardGo.WorldPivot;
             if (InvertedCardGo.GetComponent<Image>()?.SpritePath is { } back) InvertedCardSprite = back;
         }
+        // the top bar's exit button opens this table's exit screen, not the bar's pause popup
+        _exitRequested ??= OnBarExitRequested;
+        if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         if (AutoStart) StartGame();
     }
 
@@ -371,7 +383,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private void ShowInterstitial()
     {
-        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+        if (!_isLeaving) GameServices.Of(Runtime).Interstitial();
     }
 
     /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
@@ -415,7 +427,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         AddWinnerObject(view, amount);
         if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
-        var services = TableServices.Of(Runtime);
+        var services = GameServices.Of(Runtime);
         switch (range)
         {
             case CombinationsController.OnePair:
@@ -505,7 +517,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
-        TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        _stats?.TableWon();
     }
 
     public void LoseGame()
@@ -612,7 +625,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     /// Something is open over the table and holds its time: one of its own screens, the gift shop, a
     /// panel or popup of the top bar, or an advert. The action keys do nothing meanwhile.
     /// </summary>
-    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false)
+    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false) || (HistoryPanelGo?.ActiveSelf ?? false)
         || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false) || (TorvAdsManager.Instance?.IsAdvertShown ?? false);
 
     // time stops while anything holds the table, and runs again only once nothing does
@@ -623,6 +636,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (held) Runtime.TimeScale = 0f;
         else if (_isHeld) Runtime.TimeScale = 1f;
         _isHeld = held;
+    }
+
+    private bool OnBarExitRequested()
+    {
+        if (!_isLeaving && !IsTableOver) ShowExitMenu();
+        return true;
     }
 
     private void OnStepTimerEnd()
@@ -641,6 +660,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
         else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
         else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
+        else if (HistoryPanelGo is { ActiveSelf: true }) HistoryPanelGo.SetActive(false);
         else if (!IsTableOver) ShowExitMenu();
     }
 
@@ -649,6 +669,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
         if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit

@@ -180,6 +180,7 @@ public sealed partial class SlotMachine
         var gm = GameManager.Instance;
         var outcome = _model.Settle(gm?.BigWin ?? false, firstEver, gm is null ? null : gm.GetChips);
         _lastOutcome = outcome;
+        Assets.MainScripts.Data.StatisticsRecorder.Slots(Runtime, outcome);
         countBigWins = _model.CountBigWins;
         var eval = outcome.Evaluation;
 

@@ -97,8 +97,10 @@ public static class PokerGameScreen
         var controls = PokerControlsBuilder.Build(root, players, game);
         players.ControlPanel = controls.ControlPanel;
         players.RaisePanel = controls.RaisePanel;
+        PreSelectBuilder.Build(root, game, controls.ControlPanel);
 
         PokerPanels.BuildTableButtons(root, game);
+        HandHistoryBuilder.Build(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);
         game.ExitPanelGo = PokerPanels.Exit(root, game);
         game.ShopPanelGo = PokerPanels.Shop(root, game);

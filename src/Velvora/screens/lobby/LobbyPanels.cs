@@ -63,15 +63,17 @@ public static class LobbyPanels
         gui.Avatar = Picture(avatar, null, Palette.Amethyst, 28);
 
         Text(card, "NameCaption", 380, 120, 400, 34, "Your name", TextRole.Caption, align: TextAlign.Left);
-        var field = Node(card, "InputName", 380, 158, 600, 84).AddComponent<TextField>();
+        var field = Node(card, "InputName", 380, 158, 480, 84).AddComponent<TextField>();
         field.FontSize = 40;
         field.CharacterLimit = 18;
         field.Placeholder = "Type your name";
         gui.InputName = field;
         gui.Name = field;
         // the deck switch lives in the settings now; the profile keeps a way there
-        Button(card, "SettingsLinkButton", 1000, 158, 270, 84, "Settings · deck", null, Palette.Amethyst, 26)
+        Button(card, "SettingsLinkButton", 880, 158, 190, 84, "Settings", null, Palette.Amethyst, 28)
             .onClick.AddListener(() => SettingsPanel.Instance?.Open());
+        Button(card, "StatisticsButton", 1085, 158, 190, 84, "Statistics", null, Palette.Amethyst, 28)
+            .onClick.AddListener(() => StatisticsPanel.Instance?.Open(StatisticsTabFor()));
 
         gui.MoneyText = Stat(card, "Money", 380, "CHIPS");
         gui.VipLvlText = Stat(card, "Vip", 605, "VIP TIER");
@@ -92,6 +94,9 @@ public static class LobbyPanels
         root.SetActive(false);
         return gui;
     }
+
+    /// <summary>At a game its own page opens; in the lobby Hold'em's.</summary>
+    private static SceneType StatisticsTabFor() => GameData.Instance?.CurrentTypeGame is { } g && g != SceneType.Menu ? g : SceneType.Poker;
 
     private static Label Stat(GameObject card, string name, float x, string caption)
     {

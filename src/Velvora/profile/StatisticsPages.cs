@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Assets.MainScripts.Data;
+
+/// <summary>The lines of each game's statistics page: a caption and its value, as the player reads them.</summary>
+public static class StatisticsPages
+{
+    public static readonly SceneType[] Games = [SceneType.Poker, SceneType.VideoPoker, SceneType.BlackJack, SceneType.Slots];
+
+    private static string N(long v) => v.ToString("#,0", CultureInfo.InvariantCulture);
+    private static string Signed(long v) => (v > 0 ? "+" : "") + N(v);
+    private static string Pct(double v) => (v * 100).ToString("0.00", CultureInfo.InvariantCulture) + " %";
+
+    public static List<(string Caption, string Value)> Lines(GameStatistics s, SceneType game)
+    {
+        var lines = new List<(string, string)>(16);
+        GameStats common = game switch
+        {
+            SceneType.Poker => s.Holdem,
+            SceneType.VideoPoker => s.VideoPoker,
+            SceneType.BlackJack => s.BlackJack,
+            _ => s.Slots,
+        };
+        lines.Add((game == SceneType.Slots ? "Spins" : "Hands played", N(common.Played)));
+        lines.Add(("Chips won", N(common.ChipsWon)));
+        lines.Add(("Chips lost", N(common.ChipsLost)));
+        lines.Add(("Net", Signed(common.Net)));
+        lines.Add(("Biggest win", N(common.BiggestWin)));
+        switch (game)
+        {
+            case SceneType.Poker:
+                lines.Add(("Hands won", N(s.Holdem.HandsWon)));
+                lines.Add(("Showdowns won", N(s.Holdem.ShowdownsWon)));
+                lines.Add(("Tables won", N(s.Holdem.TablesWon)));
+                lines.Add(("Best winning hand", s.Holdem.BestHand >= 0 ? Assets.Games.Poker.Game.CardNames.Category(s.Holdem.BestHand) : "-"));
+                break;
+            case SceneType.VideoPoker:
+                var v = s.VideoPoker;
+                lines.Add(("Return so far", v.Wagered > 0 ? Pct(v.ReturnSoFar) : "-"));
+                lines.Add(("Return with best play", v.BestPlayReturn > 0 ? Pct(v.BestPlayReturn) : "-"));
+                foreach (var (name, count) in v.PayingHands.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal))
+                    lines.Add((name, N(count)));
+                break;
+            case SceneType.BlackJack:
+                var b = s.BlackJack;
+                lines.Add(("Wins", N(b.Wins)));
+                lines.Add(("Pushes", N(b.Pushes)));
+                lines.Add(("Losses", N(b.Losses)));
+                lines.Add(("Blackjacks", N(b.BlackJacks)));
+                lines.Add(("Doubles won", N(b.DoublesWon)));
+                lines.Add(("Splits won", N(b.SplitsWon)));
+                break;
+            default:
+                var sl = s.Slots;
+                lines.Add(("Hit rate", sl.Played > 0 ? Pct(sl.HitRate) : "-"));
+                lines.Add(("Free spins won", N(sl.FreeSpinsWon)));
+                lines.Add(("Free spins played", N(sl.FreeSpinsPlayed)));
+                break;
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Velvora.Engine.Core;
+using Velvora.Engine.Platform;
+
+namespace Assets.MainScripts.Data;
+
+/// <summary>
+/// The statistics file "statistics.json" in the data directory, beside the profile (whose format it
+/// leaves alone). Read once per run, written after every round to a temporary file that is flushed
+/// and renamed over the old one; an unreadable file gives empty statistics and a log line.
+/// </summary>
+public sealed class StatisticsStore
+{
+    public const string FileName = "statistics.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    private GameStatistics? _stats;
+    private string? _path;
+    private ILog? _log;
+
+    /// <summary>The running game's statistics, read from its data directory on first use.</summary>
+    public static StatisticsStore Of(Runtime rt)
+    {
+        var store = rt.State<StatisticsStore>();
+        if (store._path is null) store.Load(Path.Combine(rt.App.DataDirectory, FileName), rt.Log);
+        return store;
+    }
+
+    public GameStatistics Stats => _stats ?? throw new InvalidOperationException("statistics not loaded");
+
+    /// <summary>Raised after every change, for the open statistics page.</summary>
+    public event Action? Changed;
+
+    public void Load(string path, ILog log)
+    {
+        _path = path;
+        _log = log;
+        _stats = new GameStatistics();
+        if (!File.Exists(path)) return;
+        try
+        {
+            var text = File.ReadAllText(path);
+            if (text.Length > 1_000_000) throw new InvalidDataException("the file is too large");
+            _stats = JsonSerializer.Deserialize<GameStatistics>(text) ?? new GameStatistics();
+            _stats.Clean();
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _stats = new GameStatistics();
+            log.Warning("statistics file unreadable, starting from none: " + e.Message);
+        }
+    }
+
+    /// <summary>Changes the statistics, then writes them.</summary>
+    public void Record(Action<GameStatistics> change)
+    {
+        change(Stats);
+        Save();
+    }
+
+    public void Reset()
+    {
+        _stats = new GameStatistics();
+        Save();
+    }
+
+    public void Save()
+    {
+        if (_path is null || _stats is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var temp = _path + ".tmp";
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(f, _stats, Json);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning("statistics could not be saved: " + e.Message);
+        }
+        Changed?.Invoke();
+    }
+}
