@@ -33,21 +33,24 @@ public sealed class TableRealClickTests : IDisposable
         Assert.Equal("PokerGame", host.Runtime.Screens.ActiveScreen);
 
         var game = host.Runtime.FindObjectOfType<GamePokerController>()!;
-        int firstHand = game.HandNumber, clicks = 0;
-        for (int frame = 0; frame < 20_000 && game.HandNumber == firstHand && !game.IsTableOver; frame++)
+        // the deal's timing decides who acts first: a hand the human never reaches (the bots fold round to
+        // the blind) does not count; the hand with the human's first click must finish
+        int clickedHand = -1, clicks = 0;
+        for (int frame = 0; frame < 20_000 && (clickedHand < 0 || game.HandNumber == clickedHand) && !game.IsTableOver; frame++)
         {
             if (host.Runtime.TimeScale > 0) host.Runtime.TimeScale = 6; // the bots think in table time
             var check = Ready("CheckButton") ?? Ready("CallButton");
             if (check is not null && clicks < 12)
             {
                 var at = host.Letterbox.ToWindow(check.Rect.Center);
+                if (clicks == 0) clickedHand = game.HandNumber;
                 Xdotool.Click(window, at, () => host.RunFrames(2));
                 clicks++;
             }
             host.RunFrame();
         }
         Assert.True(clicks > 0, "the human never had a turn to click");
-        Assert.True(game.HandNumber > firstHand || game.IsTableOver, "the hand did not finish");
+        Assert.True(game.HandNumber > clickedHand || game.IsTableOver, "the hand did not finish");
 
         Button? Ready(string name) =>
             host.Runtime.FindByName(name)?.GetComponent<Button>() is { interactable: true } b && b.IsActiveAndEnabled ? b : null;
