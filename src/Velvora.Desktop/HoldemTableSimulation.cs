@@ -53,7 +53,7 @@ internal static class HoldemTableSimulation
         var renderer = new NullRenderer();
         var policy = new Random(simOptions.Seed!.Value ^ 0x5EED);
         int interstitials = 0;
-        TableServices.Of(host.Runtime).ShowInterstitial = () => interstitials++;
+        GameServices.Of(host.Runtime).ShowInterstitial = () => interstitials++;
 
         void Frame()
         {

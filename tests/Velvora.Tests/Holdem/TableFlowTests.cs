@@ -102,7 +102,7 @@ public class TableFlowTests
         var gains = new List<(int Exp, int Pts)>();
         var shownAfter = new List<double>();
         double settledAt = 0;
-        TableServices.Of(t.Host.Runtime).ShowInterstitial = () =>
+        GameServices.Of(t.Host.Runtime).ShowInterstitial = () =>
         {
             t.Interstitials++;
             shownAfter.Add(t.Host.Runtime.Time.GameTotal - settledAt);

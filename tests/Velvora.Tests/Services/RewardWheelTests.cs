@@ -249,8 +249,9 @@ public class RewardWheelTests
     }
 
     [Theory]
-    [InlineData(0, 1000, "PopupWin", "LUCKY START! 1.000 CHIPS")]
-    [InlineData(3, 2500, "PopupWin", "YOU WON 2.500 CHIPS!")]
+    [InlineData(0, 1000, "PopupWin", "LUCKY START!\n1.000 CHIPS")]
+    [InlineData(3, 2500, "PopupWin", "YOU WON\n2.500 CHIPS!")]
+    [InlineData(7, 25000, "PopupWin", "YOU WON\n25.000 CHIPS!")]
     [InlineData(4, 0, "PopupLose", null)]
     public void The_result_shows_the_win_popup_with_its_title_or_the_lose_popup(int item, int count, string popup, string? title)
     {
@@ -260,7 +261,12 @@ public class RewardWheelTests
         ui.SetReward(item, count);
         Assert.True(g.Shown("Menu/RewardWheelPanel/Card/" + popup));
         Assert.False(g.Shown("Menu/RewardWheelPanel/Card/" + (popup == "PopupWin" ? "PopupLose" : "PopupWin")));
-        if (title is not null) Assert.Equal(title, ui.textTitle!.Text);
+        if (title is not null)
+        {
+            Assert.Equal(title, ui.textTitle!.Text);
+            g.Host.RunFrame();
+            Assert.Equal(2, ui.textTitle.LineCount); // broken where the format breaks it, never inside the amount
+        }
         ui.OnCloseClick();
         Assert.True(g.Shown("Menu/RewardWheelPanel"), "the first close takes the result away");
         ui.OnCloseClick();

@@ -34,6 +34,10 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private HoldemTable? _table;
     private HoldemStatsRecorder? _stats;
+    /// <summary>Writes down every hand for the history panel and the history file.</summary>
+    public HandHistoryRecorder? HandRecorder { get; private set; }
+    /// <summary>The hand history panel; the table waits while it is open.</summary>
+    public GameObject? HistoryPanelGo;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -132,6 +136,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
         _stats = HoldemStatsRecorder.Attach(table, Runtime);
+        HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
+        HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
         return table;
     }
 
@@ -377,7 +383,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private void ShowInterstitial()
     {
-        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+        if (!_isLeaving) GameServices.Of(Runtime).Interstitial();
     }
 
     /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
@@ -421,7 +427,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         AddWinnerObject(view, amount);
         if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
-        var services = TableServices.Of(Runtime);
+        var services = GameServices.Of(Runtime);
         switch (range)
         {
             case CombinationsController.OnePair:
@@ -511,7 +517,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
-        TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
         _stats?.TableWon();
     }
 
@@ -619,7 +625,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     /// Something is open over the table and holds its time: one of its own screens, the gift shop, a
     /// panel or popup of the top bar, or an advert. The action keys do nothing meanwhile.
     /// </summary>
-    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false)
+    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false) || (HistoryPanelGo?.ActiveSelf ?? false)
         || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false) || (TorvAdsManager.Instance?.IsAdvertShown ?? false);
 
     // time stops while anything holds the table, and runs again only once nothing does
@@ -654,6 +660,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
         else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
         else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
+        else if (HistoryPanelGo is { ActiveSelf: true }) HistoryPanelGo.SetActive(false);
         else if (!IsTableOver) ShowExitMenu();
     }
 
