@@ -240,6 +240,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Scissor(x0, _targetHeight - (y0 + h), w, h);
     }
 
+    /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
+    public void Upload(Sprite sprite) => TextureOf(sprite);
+
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return st.Texture;

@@ -75,6 +75,8 @@ public sealed class Runtime
     public ClipRegistry Clips { get; }
     /// <summary>See <see cref="RuntimeOptions.BackgroundWork"/>.</summary>
     public bool BackgroundWork { get; }
+    /// <summary>Puts a sprite on the GPU ahead of its first draw (set by a host that has one).</summary>
+    public Action<Sprite>? SpriteUploader { get; set; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public SequenceScheduler Sequences { get; }
