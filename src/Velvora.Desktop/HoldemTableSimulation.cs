@@ -53,7 +53,7 @@ internal static class HoldemTableSimulation
         var renderer = new NullRenderer();
         var policy = new Random(simOptions.Seed!.Value ^ 0x5EED);
         int interstitials = 0;
-        TableServices.Of(host.Runtime).ShowInterstitial = () => interstitials++;
+        GameServices.Of(host.Runtime).ShowInterstitial = () => interstitials++;
 
         void Frame()
         {
@@ -155,23 +155,27 @@ internal static class HoldemTableSimulation
         foreach (var ad in host.Runtime.FindObjectsOfType<HouseAdView>()) ad.Close();
     }
 
+    // one action per turn, from what the bar offers: mostly check or call (the model simulation's policy)
     private static void Act(ControlPanel panel, Random policy)
     {
         double r = policy.NextDouble();
         bool canCheck = panel.CheckButtonGo is { ActiveSelf: true };
+        bool canRaise = panel.RaiseButtonGo is { ActiveSelf: true };
+        bool canCall = panel.CallButtonGo is { ActiveSelf: true };
         if (r < 0.08 && !canCheck) panel.OnFold();
-        else if (r < 0.18 && panel.RaiseButtonGo is { ActiveSelf: true })
+        else if (r < 0.18 && canRaise)
         {
             if (policy.NextDouble() < 0.5) panel.RaisePanel?.OnPlusButtonClick();
             panel.OnRaise();
         }
-        else if (r < 0.21) panel.OnAllIn();
-        if (!panel.IsOffered) return;
-        if (canCheck) panel.OnCheck();
-        else if (panel.CallButtonGo is { ActiveSelf: true }) panel.OnCall();
-        else panel.OnAllIn();
-        if (panel.IsOffered && panel.AllInButtonGo is { ActiveSelf: true }) panel.OnAllIn();
-        if (panel.IsOffered) panel.OnFold();
+        else if (r < 0.21 && canRaise)
+        {
+            panel.RaisePanel?.OnAllButtonClick();
+            panel.OnRaise();
+        }
+        else if (r < 0.21 || (!canCheck && !canCall)) panel.OnAllIn();
+        else if (canCheck) panel.OnCheck();
+        else panel.OnCall();
     }
 
     private static int Fail(string message)

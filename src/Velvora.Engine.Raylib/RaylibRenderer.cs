@@ -29,10 +29,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _disposed;
 
     /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
-    public RaylibRenderer(string? fontPath)
+    /// <param name="fallbackPath">A TrueType file for the glyphs the first one lacks.</param>
+    public RaylibRenderer(string? fontPath, string? fallbackPath = null)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
-        _font = new FontAtlas(fontPath);
+        _font = new FontAtlas(fontPath, fallbackPath);
         _shapes.Bind();
     }
 
@@ -242,7 +243,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Texture2D TextureOf(Sprite sprite)
     {
         if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return st.Texture;
-        var tex = TextureUpload.FromPremultiplied(TextureUpload.Premultiply(sprite.Pixels.Rgba), sprite.Width, sprite.Height);
+        // pixels that can be made again are premultiplied in place and let go: the GPU copy is the one kept
+        var taken = sprite.TakePixels();
+        byte[] premultiplied;
+        if (taken is not null)
+        {
+            TextureUpload.PremultiplyInPlace(taken.Rgba);
+            premultiplied = taken.Rgba;
+        }
+        else premultiplied = TextureUpload.Premultiply(sprite.Pixels.Rgba);
+        var tex = TextureUpload.FromPremultiplied(premultiplied, sprite.Width, sprite.Height);
         sprite.DeviceHandle = new SpriteTexture(this, tex);
         _uploaded.Add(sprite);
         return tex;

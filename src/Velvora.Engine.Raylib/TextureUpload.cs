@@ -15,16 +15,22 @@ internal static class TextureUpload
     /// <summary>A copy of non-premultiplied RGBA8 pixels, premultiplied.</summary>
     public static byte[] Premultiply(byte[] rgba)
     {
-        var o = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i += 4)
+        var o = (byte[])rgba.Clone();
+        PremultiplyInPlace(o);
+        return o;
+    }
+
+    /// <summary>Premultiplies RGBA8 pixels in place; opaque and empty pixels, the bulk of most art, are skipped.</summary>
+    public static void PremultiplyInPlace(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
-            o[i] = (byte)((rgba[i] * a + 127) / 255);
-            o[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            o[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            o[i + 3] = (byte)a;
+            if (a == 255) continue;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
         }
-        return o;
     }
 
     /// <summary>Premultiplies an image in place (gray-alpha or RGBA8; others are converted to RGBA8 first).</summary>

@@ -30,7 +30,8 @@ public sealed class WindowHost : IDisposable
     private readonly TextMeasurer _measurer;
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
-    private RenderTexture2D _view;
+    private readonly LayeredView _layers = new();
+    private bool _idle;
     private RenderTexture2D _canvas;
     private bool _seenFocus;
     private bool _disposed;
@@ -56,11 +57,14 @@ public sealed class WindowHost : IDisposable
             OpenWindow(options);
             var fontPath = host.FontPath ?? FontLocator.Find();
             if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
-            Renderer = new RaylibRenderer(fontPath);
+            var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
+            Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
+            Renderer = new RaylibRenderer(fontPath, fallbackFont);
             _measurer = new TextMeasurer(fontPath);
             Recorder = new RecordingRenderer(_measurer);
             _log = new FrameLog(Renderer);
-            _tee = new TeeRenderer(Renderer, new TeeRenderer(Recorder, _log));
+            // the frame is logged (and recorded), then drawn from the log: see LayeredView
+            _tee = new TeeRenderer(_log, Recorder);
             Audio = new RaylibAudioOutput(Log);
             Devices = new RaylibInput(hookEvents: true);
             if (Devices.HookProblem is { } why) Log.Info("input from the per-frame state (" + why + ")");
@@ -101,6 +105,12 @@ public sealed class WindowHost : IDisposable
     public long FramesDrawn { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
     public (int Width, int Height) FrameSize => (_view.Texture.Width, _view.Texture.Height);
+    private RenderTexture2D _view => _layers.Target;
+    internal LayeredView Layers => _layers;
+
+    /// <summary>Frames a second while nothing on screen changes (after a second of that); any change draws at full rate again.</summary>
+    public const int IdleFps = 20;
+    private const int TargetFps = 60;
     public Letterbox Letterbox => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
 
@@ -111,7 +121,7 @@ public sealed class WindowHost : IDisposable
         if (GlfwEventHooks.TryStartWindowSystem() == false)
             throw new WindowUnavailableException("no display found: the window system could not connect to DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         // An X server whose last client just left resets itself, and refuses connections until it is
         // back (our own display check can be that last client): try again for a few seconds.
         for (int attempt = 1; ; attempt++)
@@ -138,15 +148,14 @@ public sealed class WindowHost : IDisposable
         FitView(box);
         Recorder.BeginFrame();
         _log.Clear();
-        Rl.BeginTextureMode(_view);
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        Renderer.BeginFrame(_view.Texture.Height, box.Scale);
         try { Runtime.Frame(_tee); }
-        finally
+        finally { Recorder.EndFrame(); }
+        _layers.Draw(_log, Renderer, box.Scale);
+        bool idle = _layers.UnchangedFrames >= TargetFps;
+        if (idle != _idle)
         {
-            Renderer.EndFrame();
-            Rl.EndTextureMode();
-            Recorder.EndFrame();
+            _idle = idle;
+            Rl.SetTargetFPS(idle ? IdleFps : TargetFps);
         }
         Present(box);
         if (FramesDrawn == 0) LogStartTime();
@@ -300,11 +309,7 @@ public sealed class WindowHost : IDisposable
     private void FitView(Letterbox box)
     {
         var (w, h) = ViewSize(box);
-        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return;
-        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
-        _view = Rl.LoadRenderTexture(w, h);
-        Rl.SetTextureFilter(_view.Texture, TextureFilter.Point); // copied pixel for pixel
-        Rl.SetTextureWrap(_view.Texture, TextureWrap.Clamp);
+        _layers.Fit(w, h, _log);
     }
 
     private void Present(Letterbox box)
@@ -325,7 +330,7 @@ public sealed class WindowHost : IDisposable
         Runtime?.Shutdown();
         Audio?.Dispose();
         Renderer?.Dispose();
-        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
+        _layers.Dispose();
         if (_canvas.Id != 0) Rl.UnloadRenderTexture(_canvas);
         _measurer?.Dispose();
         GlfwEventHooks.Release();

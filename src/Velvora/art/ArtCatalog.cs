@@ -136,5 +136,8 @@ internal static class ArtCatalog
     }
 
     private static ArtEntry Alias(string path, string source) =>
-        new(path, registry => (registry.Get(source) ?? throw new InvalidOperationException($"{path}: {source} is missing")).Pixels, IsAlias: true);
+        new(path, registry => SourceOf(registry, path, source).Pixels, Source: source);
+
+    public static Sprite SourceOf(SpriteRegistry registry, string path, string source) =>
+        registry.Get(source) ?? throw new InvalidOperationException($"{path}: {source} is missing");
 }

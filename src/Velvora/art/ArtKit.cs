@@ -48,9 +48,9 @@ public static class ArtKit
             var e = entry;
             registry.Register(e.Path, () =>
             {
-                var pixels = e.IsAlias ? e.Draw(registry)
-                    : warm?.Take(e.Path) ?? (cache is null ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry)));
-                return new Sprite(e.Path, pixels, e.Border);
+                if (e.Source is { } source) return new Sprite(e.Path, ArtCatalog.SourceOf(registry, e.Path, source), e.Border);
+                PixelBuffer Make() => cache is null ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry));
+                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make);
             });
         }
         registry.RegisterPrefix(ArtPaths.PrizeWheelPrefix, PrizeWheelArt.FromPath);

@@ -70,7 +70,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         Wire(CloseAchivButton, () => AchievementsPanel?.SetActive(false));
         Wire(ResumeButton, () => SetActiveExitLobby(false));
         Wire(ExitToLobbyButton, ExitToLobby);
-        Wire(ExitButton, () => SetActiveExitLobby(true));
+        Wire(ExitButton, OnExitButton);
         Wire(SettingsGameButton, () => SettingsPanel.Instance?.Open());
 
         _data = GameData.Instance;
@@ -163,6 +163,15 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     }
 
     private void OnCongratulation(int reward) => PanelRewardPopup?.SetText(reward, true, AchievementTitle, false);
+
+    /// <summary>A game screen with its own exit dialog takes the bar's exit button (true: handled there).</summary>
+    public Func<bool>? ExitRequested;
+
+    private void OnExitButton()
+    {
+        if (ExitRequested?.Invoke() == true) return;
+        SetActiveExitLobby(true);
+    }
 
     /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open.</summary>
     public void SetActiveExitLobby(bool value)

@@ -1,7 +1,5 @@
 using Assets.Games.BlackJackGame.Scripts;
 using Assets.MainScripts;
-using Velvora.Engine.Hosting;
-using Velvora.Engine.Raylib;
 using Velvora.Engine.Ui;
 using Velvora.Tests.Window;
 
@@ -9,39 +7,24 @@ namespace Velvora.Tests.BlackJack;
 
 /// <summary>One blackjack hand played the way a player plays it: real pointer clicks on a real window.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class TableRealClickTests : IDisposable
+public sealed class TableRealClickTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-bj-realclick-" + Guid.NewGuid().ToString("N"));
-
     [XdotoolFact]
     public void A_hand_is_bet_dealt_and_stood_with_real_clicks()
     {
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 11 },
-        }, TestHosts.InstallClaimed);
-        host.RunFrames(10);
-        var window = Xdotool.FindWindow();
-        void ClickOn(string path)
-        {
-            var go = host.Runtime.Find(path) ?? throw new InvalidOperationException("no " + path);
-            Xdotool.Click(window, host.Letterbox.ToWindow(go.WorldRect.Center), () => host.RunFrames(3));
-        }
-        void RunUntil(Func<bool> done, string what)
-        {
-            for (int i = 0; i < 3000 && !done(); i++) host.RunFrame();
-            Assert.True(done(), what);
-        }
+        using var game = new RealClickGame(seed: 11);
+        var host = game.Host;
+        void RunUntil(Func<bool> done, string what) => game.WaitFor(done, what);
 
-        ClickOn("Menu/MainPanel/BlackJackGameButton");
-        ClickOn("Menu/ChooseGamePanel/BlackJackPanel/Tables/Content/Table1");
+        game.Click("Menu/MainPanel/BlackJackGameButton");
+        game.Click("Menu/ChooseGamePanel/BlackJackPanel/Tables/Content/Table1");
         RunUntil(() => GameBlackJack.Instanse is { IsStarted: true } t && t.Round.Phase == BlackJackPhase.Betting, "the table opens for bets");
         var table = GameBlackJack.Instanse!;
         int gold = GameData.Instance!.Gold;
 
-        ClickOn("BlackJackGame/ChipsPanel/Chip50");
+        game.Click("BlackJackGame/ChipsPanel/Chip50");
         Assert.Equal(60, table.Round.Bet);
-        ClickOn("BlackJackGame/Actions/DealButton");
+        game.Click("BlackJackGame/Actions/DealButton");
         RunUntil(() => table.Round.Phase != BlackJackPhase.Betting, "the deal");
         Assert.Equal(gold - 60, GameData.Instance!.Gold);
 
@@ -49,15 +32,9 @@ public sealed class TableRealClickTests : IDisposable
         RunUntil(() =>
         {
             if (table.CanAct && host.Runtime.Find("BlackJackGame/Actions/StandButton")?.GetComponent<Button>() is { IsActiveAndEnabled: true })
-                ClickOn("BlackJackGame/Actions/StandButton");
+                game.Click("BlackJackGame/Actions/StandButton");
             return table.Round.Phase == BlackJackPhase.Settled || (table.Round.Phase == BlackJackPhase.Betting && !table.IsBusy);
         }, "the hand is settled");
         Assert.Equal(GameData.Instance!.Gold, table.Data.Money);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
     }
 }

@@ -33,6 +33,14 @@ public class TableWalkTests
         g.Host.RunUntil(() => Bj.CanAct && g.Shown(Table + "Actions/StandButton"), 15, "the player's turn");
 
     [Fact]
+    public void The_result_panels_are_opaque_over_the_felts_printed_rules()
+    {
+        using var g = Enter();
+        foreach (var panel in new[] { Bj.StatePanelWin!, Bj.StatePanelLose!, Bj.StatePanelPush! })
+            Assert.Equal(255, panel.GetComponent<Panel>()!.Color.A);
+    }
+
+    [Fact]
     public void Lobby_table_bet_deal_hit_stand_double_split_and_back()
     {
         using var g = Enter();

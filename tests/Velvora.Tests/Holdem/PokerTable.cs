@@ -19,7 +19,7 @@ internal sealed class PokerTable : IDisposable
     {
         Host = TestHosts.Bare(VelvoraGame.Install, dataDir: dataDir, dev: dev, seed: seed);
         Host.RunFrames(2);
-        var services = TableServices.Of(Host.Runtime);
+        var services = GameServices.Of(Host.Runtime);
         services.ShowInterstitial = () => Interstitials++;
         services.ReportAchievement = Achievements.Add;
         beforeTable?.Invoke(Host.Runtime);

@@ -102,7 +102,7 @@ public class TableFlowTests
         var gains = new List<(int Exp, int Pts)>();
         var shownAfter = new List<double>();
         double settledAt = 0;
-        TableServices.Of(t.Host.Runtime).ShowInterstitial = () =>
+        GameServices.Of(t.Host.Runtime).ShowInterstitial = () =>
         {
             t.Interstitials++;
             shownAfter.Add(t.Host.Runtime.Time.GameTotal - settledAt);
@@ -257,6 +257,20 @@ public class TableFlowTests
         using var again = TestHosts.Bare(VelvoraGame.Install, dataDir: dir);
         again.RunFrames(2);
         Assert.Equal(expected, GameData.Instance!.Gold);
+    }
+
+    [Fact]
+    public void Sitting_down_from_the_lobby_saves_the_wallet_without_the_buy_in_at_once()
+    {
+        var dir = TestHosts.TempDir();
+        using var g = new Velvora.Tests.Lobby.LobbyGame(dir);
+        int wallet = g.Data.Gold;
+        g.Host.Click("Menu/MainPanel/PokerGameButton");
+        g.Host.Click(Velvora.Tests.Lobby.LobbyGame.TilePath("PokerPanel", 0));
+        int buyIn = g.Data.LocationDataPoker.Locations[0].BuyIn;
+        // a crash from here on must not give the seat's stack back
+        var saved = SaveDataCodec.Decode(File.ReadAllBytes(dir + SaveDataContainer.SavePath));
+        Assert.Equal(wallet - buyIn, saved.Gold);
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public class TableModalTests
         using var t = new PokerTable(seed: 5);
         t.RunUntilHumanTurn();
         var top = GuiGamesTop.Instance!;
+        top.SetShown(true); // the bar comes with a table entered from the lobby, and hears Escape too
+        t.Host.RunFrame();
 
         t.Host.PressKey(Key.Escape);
         Assert.True(t.Game.ExitPanelGo!.ActiveSelf);
@@ -33,6 +35,30 @@ public class TableModalTests
         t.Host.PressKey(Key.Escape);
         Assert.False(t.Game.ExitPanelGo.ActiveSelf);
         Assert.False(top.PanelPopup.ActiveSelf);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+
+        // over a panel of the bar, Escape closes that panel and opens nothing
+        top.PanelVip!.SetActive(true);
+        t.Host.PressKey(Key.Escape);
+        t.Host.RunFrame();
+        Assert.False(top.PanelVip.ActiveSelf);
+        Assert.False(t.Game.ExitPanelGo.ActiveSelf);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+    }
+
+    [Fact]
+    public void The_top_bars_exit_button_opens_the_tables_exit_screen_not_the_pause_popup()
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        GuiGamesTop.Instance!.SetShown(true); // the bar comes with a table entered from the lobby
+        t.Host.RunFrame();
+        t.Host.Click("ExitButton");
+        Assert.True(t.Game.ExitPanelGo!.ActiveSelf);
+        Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
+        Assert.Equal(0f, t.Host.Runtime.TimeScale);
+        t.Host.Click("CancelExitButton");
+        t.Host.RunFrame();
         Assert.Equal(1f, t.Host.Runtime.TimeScale);
     }
 

@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Assets.Games.Poker.Game;
 using SkiaSharp;
 using Velvora.Engine.Hosting;
@@ -45,7 +46,7 @@ public sealed class TableWindowTests : IDisposable
             Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 3, Development = true },
         }, TestHosts.InstallClaimed);
         host.RunFrames(5);
-        TableServices.Of(host.Runtime).ShowInterstitial = () => { };
+        GameServices.Of(host.Runtime).ShowInterstitial = () => { };
         host.Runtime.Screens.Load("PokerGame");
         RunUntil(host, () => GamePokerController.Instance is { IsSetUp: true }, 300, "table");
         var game = GamePokerController.Instance!;

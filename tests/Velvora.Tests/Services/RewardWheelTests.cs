@@ -166,6 +166,34 @@ public class RewardWheelTests
     }
 
     [Fact]
+    public void In_a_development_build_the_wheel_turns_only_once_the_fake_advert_is_closed()
+    {
+        using var g = new LobbyGame(dev: true);
+        var h = g.Host;
+        h.Click("Menu/MainPanel/LuckyWheelButton");
+        var script = Script(g);
+        var spin = g.Get<Button>("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunUntil(() => spin.interactable, 3, "the spin control");
+        int before = g.Data.Gold;
+        h.Click("Menu/RewardWheelPanel/Card/SpinButton");
+        h.RunFrames(2);
+        Assert.True(h.IsTextVisible(TorvAdsManager.RewardedFakeText));
+        Assert.Equal(before + script.PaidCount, g.Data.Gold); // paid when the advert paid
+        float angle = script.wheel!.Angle;
+        h.RunFor(2);
+        Assert.False(script.wheel.spinning, "nothing turns behind the advert");
+        Assert.Equal(angle, script.wheel.Angle);
+
+        h.Click(TorvAdsManager.CloseButtonName);
+        h.RunFrames(3);
+        Assert.True(script.wheel.spinning);
+        h.RunUntil(() => script.State == RewardSpinScript.SpinState.Idle, 15, "the wheel to stop");
+        Assert.Equal(script.PaidItem, WheelRules.SectorAt(script.wheel.Angle, script.spinWheelSetup.rewardsList.Length));
+        Assert.True(script.PaidCount == 0 ? g.Shown("Menu/RewardWheelPanel/Card/PopupLose") : g.Shown("Menu/RewardWheelPanel/Card/PopupWin"));
+        Assert.Equal(before + script.PaidCount, g.Data.Gold);
+    }
+
+    [Fact]
     public void A_prize_paid_while_the_wheel_turns_survives_leaving_the_lobby()
     {
         string dir;
@@ -221,8 +249,9 @@ public class RewardWheelTests
     }
 
     [Theory]
-    [InlineData(0, 1000, "PopupWin", "LUCKY START! 1.000 CHIPS")]
-    [InlineData(3, 2500, "PopupWin", "YOU WON 2.500 CHIPS!")]
+    [InlineData(0, 1000, "PopupWin", "LUCKY START!\n1.000 CHIPS")]
+    [InlineData(3, 2500, "PopupWin", "YOU WON\n2.500 CHIPS!")]
+    [InlineData(7, 25000, "PopupWin", "YOU WON\n25.000 CHIPS!")]
     [InlineData(4, 0, "PopupLose", null)]
     public void The_result_shows_the_win_popup_with_its_title_or_the_lose_popup(int item, int count, string popup, string? title)
     {
@@ -232,7 +261,12 @@ public class RewardWheelTests
         ui.SetReward(item, count);
         Assert.True(g.Shown("Menu/RewardWheelPanel/Card/" + popup));
         Assert.False(g.Shown("Menu/RewardWheelPanel/Card/" + (popup == "PopupWin" ? "PopupLose" : "PopupWin")));
-        if (title is not null) Assert.Equal(title, ui.textTitle!.Text);
+        if (title is not null)
+        {
+            Assert.Equal(title, ui.textTitle!.Text);
+            g.Host.RunFrame();
+            Assert.Equal(2, ui.textTitle.LineCount); // broken where the format breaks it, never inside the amount
+        }
         ui.OnCloseClick();
         Assert.True(g.Shown("Menu/RewardWheelPanel"), "the first close takes the result away");
         ui.OnCloseClick();

@@ -1,41 +1,28 @@
 using Assets.Games.SlotMachinePack.Scripts;
 using Assets.MainScripts;
-using Velvora.Engine.Hosting;
-using Velvora.Engine.Raylib;
 using Velvora.Tests.Window;
 
 namespace Velvora.Tests.Slots;
 
 /// <summary>A spin made the way a player makes it: real pointer clicks on a real window.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class SlotRealClickTests : IDisposable
+public sealed class SlotRealClickTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "velvora-slot-realclick-" + Guid.NewGuid().ToString("N"));
-
     [XdotoolFact]
     public void A_machine_is_entered_and_spun_with_real_clicks()
     {
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 13 },
-        }, TestHosts.InstallClaimed);
-        host.RunFrames(10);
-        var window = Xdotool.FindWindow();
-        void ClickOn(string path)
-        {
-            var go = host.Runtime.Find(path) ?? throw new InvalidOperationException("no " + path);
-            Xdotool.Click(window, host.Letterbox.ToWindow(go.WorldRect.Center), () => host.RunFrames(3));
-        }
+        using var game = new RealClickGame(seed: 13);
+        var host = game.Host;
 
-        ClickOn("Menu/MainPanel/SlotGameButton");
-        ClickOn("Menu/ChooseGamePanel/SlotPanel/Tables/Content/Table0");
+        game.Click("Menu/MainPanel/SlotGameButton");
+        game.Click("Menu/ChooseGamePanel/SlotPanel/Tables/Content/Table0");
         for (int i = 0; i < 600 && host.Runtime.FindObjectOfType<SlotMachine>() is not { IsStarted: true }; i++) host.RunFrame();
         Assert.Equal("SlotGame0", host.Runtime.Screens.ActiveScreen);
         var slot = host.Runtime.FindObjectOfType<SlotMachine>()!;
         host.RunFrames(10);
 
         int gold = GameData.Instance!.Gold;
-        ClickOn("SlotGame0/RightColumn/SpinButton");
+        game.Click("SlotGame0/RightColumn/SpinButton");
         Assert.Equal(1, slot.Model.SessionSpins);
         for (int i = 0; i < 20_000 && slot.Model.IsRolling; i++) host.RunFrame();
         Assert.False(slot.Model.IsRolling);
@@ -44,11 +31,5 @@ public sealed class SlotRealClickTests : IDisposable
         for (int r = 0; r < PayData.Reels; r++)
             for (int row = 0; row < PayData.Rows; row++)
                 Assert.Equal(o.Spin.Window[r, row], slot.lineList[r].Visible(row).GetTileType());
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
     }
 }

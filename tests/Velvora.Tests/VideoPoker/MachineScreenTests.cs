@@ -44,6 +44,29 @@ public class MachineScreenTests
         Assert.Equal(start + 500, (int)m.Host.Runtime.Settings.GetFloat(SettingsKeys.Credits, 0));
     }
 
+    [Theory]
+    [InlineData(true)]  // the machine's lobby button
+    [InlineData(false)] // the screen ends another way (the pause menu, quitting)
+    public void A_hand_left_before_its_draw_is_drawn_on_its_holds_and_paid(bool lobbyButton)
+    {
+        using var m = new VideoPokerMachine(throughLobby: true);
+        int start = m.Money;
+        m.Rig("Qc 3d 8h Qs 2c 5d Js 9h");
+        m.Deal();
+        m.Host.PressKey(Key.D1);
+        m.Host.PressKey(Key.D4);
+        Assert.Equal(start - 500, GameData.Instance!.Gold);
+
+        if (lobbyButton) m.Host.Click(VideoPokerMachine.Root + "/Deck/LobbyButton");
+        else GameManager.Instance!.LoadMenu();
+        m.Host.RunUntil(() => m.Host.Runtime.Screens.ActiveScreen == "Menu" && !GameManager.Instance!.LoadScreen!.ActiveSelf, 10, "the lobby");
+        m.Host.RunFrames(2);
+        // the queens held, three cards drawn: a pair of queens pays 2 × 500
+        Assert.Equal(start + 500, GameData.Instance!.Gold);
+        Assert.Equal(LobbyNumbers.Chips(start + 500), m.Host.Runtime.FindByName("MoneyMenuText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
+        Assert.True(m.Host.Log.Contains("the hand left in play is drawn and pays 1000"));
+    }
+
     [Fact]
     public void The_deal_and_draw_keep_their_timings_and_the_caption_shows_two_seconds()
     {

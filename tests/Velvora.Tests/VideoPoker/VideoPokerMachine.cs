@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Assets.Games.VideoPokerGame.Scripts;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
@@ -20,7 +21,7 @@ internal sealed class VideoPokerMachine : IDisposable
     {
         Host = TestHosts.Bare(VelvoraGame.Install, seed: seed);
         Host.RunFrames(3);
-        var services = VideoPokerServices.Of(Host.Runtime);
+        var services = GameServices.Of(Host.Runtime);
         services.ShowInterstitial = () => Interstitials++;
         services.ReportAchievement = Achievements.Add;
         before?.Invoke(Host.Runtime);

@@ -3,7 +3,7 @@ using Velvora.Engine.Resources;
 namespace Assets.Games.Poker.Game;
 
 /// <summary>One Hold'em card, made by the deck and never changed.</summary>
-public sealed class Card
+public sealed class Card : IEquatable<Card>
 {
     public readonly Suit suit;
     public readonly CardValue value;
@@ -33,6 +33,13 @@ public sealed class Card
         for (int i = 0; i < 52; i++) cards[i] = new Card((Suit)(i / 13), (CardValue)(i % 13));
         return cards;
     }
+
+    /// <summary>Cards are equal when suit and value are (the picture is only how a card is drawn).</summary>
+    public bool Equals(Card? other) => other is not null && other.id == id;
+
+    public override bool Equals(object? obj) => obj is Card other && other.id == id;
+
+    public override int GetHashCode() => id;
 
     /// <summary>Short form for logs and test messages, e.g. "Ah", "Td", "2c".</summary>
     public override string ToString() => string.Concat("23456789TJQKA"[(int)value], "hdcs"[(int)suit]);

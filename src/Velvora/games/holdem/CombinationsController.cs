@@ -70,17 +70,17 @@ public sealed class CombinationsController
     {
         ArgumentNullException.ThrowIfNull(playerCards);
         ArgumentNullException.ThrowIfNull(deckCards);
-        if (TryAsSpan(playerCards, out var first) && TryAsSpan(deckCards, out var second))
-        {
-            cards.SetLists(playerCards, deckCards, first.Length, first.Length + second.Length);
-            Evaluate(first, second);
-        }
-        else Evaluate(cards.SetCopy(playerCards, deckCards), default);
+        if (TryAsSpan(playerCards, out var first) && TryAsSpan(deckCards, out var second) && first.Length + second.Length <= HandCards.MaxPacked)
+            Evaluate(first, second, pack: true);
+        else Evaluate(cards.SetCopy(playerCards, deckCards), default, pack: false);
     }
 
     /// <summary>The same evaluation on spans of cards (no list needed by the caller).</summary>
-    public void CheckCombinations(ReadOnlySpan<Card> playerCards, ReadOnlySpan<Card> deckCards) =>
-        Evaluate(cards.SetCopy(playerCards, deckCards), default);
+    public void CheckCombinations(ReadOnlySpan<Card> playerCards, ReadOnlySpan<Card> deckCards)
+    {
+        if (playerCards.Length + deckCards.Length <= HandCards.MaxPacked) Evaluate(playerCards, deckCards, pack: true);
+        else Evaluate(cards.SetCopy(playerCards, deckCards), default, pack: false);
+    }
 
     /// <summary>The same evaluation on card ids (suit × 13 + value), player cards first.</summary>
     public void CheckCombinations(ReadOnlySpan<byte> cardIds)
@@ -129,6 +129,7 @@ public sealed class CombinationsController
     }
 
     // Lists and arrays are read in place as spans.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TryAsSpan(IReadOnlyList<Card> source, out ReadOnlySpan<Card> span)
     {
         if (source.GetType() == typeof(List<Card>)) span = CollectionsMarshal.AsSpan((List<Card>)source);
@@ -158,13 +159,24 @@ public sealed class CombinationsController
         suitMasks |= (ulong)bit << (suit << 4);
     }
 
-    private void Evaluate(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second)
+    private void Evaluate(ReadOnlySpan<Card> first, ReadOnlySpan<Card> second, bool pack)
     {
-        ulong countWord = 0, suitMasks = 0;
-        int seen1 = 0, seen2 = 0, seen3 = 0, seen4 = 0;
-        foreach (Card card in first) Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
-        foreach (Card card in second) Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
+        ulong countWord = 0, suitMasks = 0, packed = 0;
+        int seen1 = 0, seen2 = 0, seen3 = 0, seen4 = 0, shift = 0;
+        foreach (Card card in first)
+        {
+            Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
+            packed |= (ulong)card.id << shift;
+            shift += 6;
+        }
+        foreach (Card card in second)
+        {
+            Add((int)card.value, (int)card.suit, ref countWord, ref suitMasks, ref seen1, ref seen2, ref seen3, ref seen4);
+            packed |= (ulong)card.id << shift;
+            shift += 6;
+        }
         int n = first.Length + second.Length;
+        if (pack) cards.SetPacked(packed, n);
         int[] values = MaxCardsValueBuffer(n);
         if (n == 7)
         {

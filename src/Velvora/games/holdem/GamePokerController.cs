@@ -101,6 +101,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     private PlayerPoker? _shownActive;
     private int _readHand = -1;
     private Action? _showInterstitial;
+    private Func<bool>? _exitRequested;
     private readonly System.Text.StringBuilder _result = new(128);
     // the read-out has its own evaluator: the bots' and the showdown's working state stays theirs
     private readonly CombinationsController _readout = new();
@@ -181,6 +182,9 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             InvetedCardStartPosition = InvertedCardGo.WorldPivot;
             if (InvertedCardGo.GetComponent<Image>()?.SpritePath is { } back) InvertedCardSprite = back;
         }
+        // the top bar's exit button opens this table's exit screen, not the bar's pause popup
+        _exitRequested ??= OnBarExitRequested;
+        if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         if (AutoStart) StartGame();
     }
 
@@ -379,7 +383,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private void ShowInterstitial()
     {
-        if (!_isLeaving) TableServices.Of(Runtime).Interstitial();
+        if (!_isLeaving) GameServices.Of(Runtime).Interstitial();
     }
 
     /// <summary>The result line: the main pot's winners and the hand they won with.</summary>
@@ -423,7 +427,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         AddWinnerObject(view, amount);
         if (seat.Index != PlayerId) return;
         var data = PlayerPokerData.Instance;
-        var services = TableServices.Of(Runtime);
+        var services = GameServices.Of(Runtime);
         switch (range)
         {
             case CombinationsController.OnePair:
@@ -513,7 +517,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (HumanSeat is { } human) data.Gold = Saturating.Add(data.Gold, human.AllMoney);
         SetRestartOffered(data.Gold >= BuyIn);
         LoseWinController?.ShowWin();
-        TableServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesPoker);
         _stats?.TableWon();
     }
 
@@ -634,6 +638,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         _isHeld = held;
     }
 
+    private bool OnBarExitRequested()
+    {
+        if (!_isLeaving && !IsTableOver) ShowExitMenu();
+        return true;
+    }
+
     private void OnStepTimerEnd()
     {
         if (isGameEnd || _isLeaving || PlayersController is null) return;
@@ -659,6 +669,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     protected override void OnDestroy()
     {
+        if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         // left some other way (the top bar's exit) while paused: the next screen runs in normal time
         if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit

@@ -3,18 +3,20 @@ using System.Collections;
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// The cards under evaluation, player cards first: a view of what the evaluator's last call was given
-/// (the lists themselves, a copy of spans, or card ids), valid until the next call like the rest of
-/// its working state. Reading the caller's lists in place spares the evaluator a copy per card.
+/// The cards under evaluation, player cards first, valid until the evaluator's next call like the rest
+/// of its working state. Up to ten cards are kept as their ids packed in one word (no reference stored
+/// per card); more are copied. A card read back is the shared card of its id, equal to the one given.
 /// </summary>
 public sealed class HandCards : IReadOnlyList<Card>
 {
-    private const int ListMode = 0, CopyMode = 1, IdMode = 2;
+    private const int PackedMode = 0, CopyMode = 1, IdMode = 2;
+    /// <summary>Cards that fit the packed word: six bits each.</summary>
+    public const int MaxPacked = 10;
 
-    private IReadOnlyList<Card>? _first, _second;
     private Card[] _copy = new Card[7];
     private byte[] _ids = new byte[7];
-    private int _firstCount, _count, _mode;
+    private ulong _packed;
+    private int _count, _mode;
 
     public int Count => _count;
 
@@ -25,21 +27,18 @@ public sealed class HandCards : IReadOnlyList<Card>
             if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
             return _mode switch
             {
-                ListMode => index < _firstCount ? _first![index] : _second![index - _firstCount],
+                PackedMode => Card.FromId((int)(_packed >> (6 * index)) & 63),
                 CopyMode => _copy[index],
                 _ => Card.FromId(_ids[index]),
             };
         }
     }
 
-    internal void SetLists(IReadOnlyList<Card> first, IReadOnlyList<Card> second, int firstCount, int count)
+    internal void SetPacked(ulong packed, int count)
     {
-        // unchanged references are not stored again (a showdown passes the same board for every seat)
-        if (!ReferenceEquals(_first, first)) _first = first;
-        if (!ReferenceEquals(_second, second)) _second = second;
-        _firstCount = firstCount;
+        _packed = packed;
         _count = count;
-        _mode = ListMode;
+        _mode = PackedMode;
     }
 
     internal ReadOnlySpan<Card> SetCopy(IReadOnlyList<Card> first, IReadOnlyList<Card> second)
@@ -70,9 +69,6 @@ public sealed class HandCards : IReadOnlyList<Card>
 
     private ReadOnlySpan<Card> SetCopied(int count)
     {
-        // no earlier call's cards are kept alive past their hand
-        if (_first is not null) _first = null;
-        if (_second is not null) _second = null;
         _count = count;
         _mode = CopyMode;
         return _copy.AsSpan(0, count);

@@ -12,6 +12,8 @@ namespace Assets.Games.Poker.Game;
 public sealed class RaisePanel : Component
 {
     public Label? RaiseText;
+    /// <summary>The same raise-to amount written on the Raise button (optional).</summary>
+    public Label? RaiseButtonText;
     public Slider? RaiseSlider;
     public Button? PlusButton, MinusButton, AllButton;
     public FastBetPanel? FastBetPanel;
@@ -75,7 +77,7 @@ public sealed class RaisePanel : Component
         if (FastBetPanel is null) return;
         for (int k = 0; k < 3; k++) FastBetPanel.SetAmount(k, selection.QuickAmount(k));
         var table = RequireGame().Table;
-        int call = Math.Max(0, table.HighestBet - (table.HumanSeat?.Bet ?? 0));
+        int call = Math.Max(0, table.HighestBet - ActingBet(table));
         int pot = table.PotAndBets() + call;
         FastBetPanel.SetPotAmounts(selection.PotShare(call, pot, 0.5f), selection.PotShare(call, pot, 1f));
         // the quick amounts are offered as soon as the selector opens
@@ -100,11 +102,16 @@ public sealed class RaisePanel : Component
     /// <summary>The label shows what the bet becomes with value chips added.</summary>
     public void SetRaiseText(int value)
     {
-        int to = value + (RequireGame().Table.HumanSeat?.Bet ?? 0);
-        if (RaiseText is null || to == _shownRaise) return;
+        int to = value + ActingBet(RequireGame().Table);
+        if (to == _shownRaise) return;
         _shownRaise = to;
-        RaiseText.Text = to.ToString(CultureInfo.InvariantCulture);
+        string text = to.ToString(CultureInfo.InvariantCulture);
+        if (RaiseText is not null) RaiseText.Text = text;
+        if (RaiseButtonText is not null) RaiseButtonText.Text = text;
     }
+
+    // the bet of the seat the selector is offered to (the human's, or any seat's at a table without bots)
+    private static int ActingBet(HoldemTable table) => (table.ActiveSeat ?? table.HumanSeat)?.Bet ?? 0;
 
     // the label and the slider follow the model's amount, whoever changed it
     private void Follow()

@@ -278,11 +278,11 @@ public sealed class MainControllerVideoPoker : Component
         _countClick++;
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
-        VideoPokerServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
+        GameServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
         if (_countClick >= HandsPerInterstitial)
         {
             _countClick = 0;
-            VideoPokerServices.Of(Runtime).Interstitial();
+            GameServices.Of(Runtime).Interstitial();
         }
     }
 
@@ -434,6 +434,7 @@ public sealed class MainControllerVideoPoker : Component
         if (_leaving) return;
         _leaving = true;
         StopAllSequences();
+        FinishLeftHand();
         Runtime.TimeScale = 1f;
         Data.Save();
         // through the scene manager when there is one, so the lobby's music comes back with it
@@ -441,13 +442,34 @@ public sealed class MainControllerVideoPoker : Component
         else Runtime.Screens.LoadInBackground("Menu");
     }
 
-    protected override void OnApplicationQuit() => _data?.Save();
+    protected override void OnApplicationQuit()
+    {
+        FinishLeftHand();
+        _data?.Save();
+    }
+
+    /// <summary>
+    /// A hand left before its draw is drawn on the holds chosen so far and paid, so leaving the
+    /// machine (or quitting) never takes a stake for a hand that is thrown away.
+    /// </summary>
+    private void FinishLeftHand()
+    {
+        if (_round is not { InHand: true } round) return;
+        round.Draw();
+        if (round.Phase != VideoPokerPhase.Drawn) return;
+        var result = round.Settle();
+        Log.Info("video poker: the hand left in play is drawn and pays " + result.Win.ToString(CultureInfo.InvariantCulture));
+    }
 
     // however the machine is left (the top bar's pause menu too), the wallet is saved with it
     protected override void OnDestroy()
     {
         if (_data is null || _data.IsDestroyed) return;
-        if (!_leaving) _data.Save();
+        if (!_leaving)
+        {
+            FinishLeftHand();
+            _data.Save();
+        }
         Destroy(_data.GameObject);
     }
 

@@ -228,7 +228,8 @@ public static class BlackJackGameScreen
     {
         var go = Kit.Node(root, name, 660, 430, 600, 170);
         go.SortOrder = Layers.Strip;
-        Kit.Card(go, Palette.Card, 30, color, 4);
+        // opaque: the felt's printed rules run under the result and must not show through it
+        Kit.Card(go, Palette.Card.WithAlpha(1f), 30, color, 4);
         Kit.Text(go, "Title", 0, 18, 600, 70, title, TextRole.Title, color);
         amount = Kit.Text(go, "Amount", 0, 96, 600, 54, "", TextRole.Amount);
         go.SetActive(false);

@@ -43,6 +43,7 @@ internal static class PokerControlsBuilder
         Kit.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", TextRole.Caption, Palette.Lilac, shadow: false, size: 15);
         raise.RaiseText = Kit.Text(amount, "Value", 0, 20, 110, 38, "", TextRole.Amount, Palette.Gold, shadow: false, size: 28);
         raise.AllButton = Kit.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ButtonRole.Secondary, 24);
+        raise.RaiseButtonText = Kit.Text(panel.RaiseButtonGo, "Amount", 0, 44, 150, 28, "", TextRole.Amount, Palette.Night, shadow: false, size: 23);
 
         // the quick amounts: half the pot, the pot, and shares of the range, shown with the selector
         var quickGo = Kit.Node(bar, "FastBetPanel", 0, 0, 180, 190);

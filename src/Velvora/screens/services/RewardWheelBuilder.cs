@@ -18,7 +18,7 @@ namespace Velvora.Screens.Services;
 public static class RewardWheelBuilder
 {
     public const string PanelName = "RewardWheelPanel";
-    public static readonly string[] TitleFormats = ["LUCKY START! {0} CHIPS", "YOU WON {0} CHIPS!"];
+    public static readonly string[] TitleFormats = ["LUCKY START!\n{0} CHIPS", "YOU WON\n{0} CHIPS!"];
     private const float CardW = 1500, CardH = 960, WheelSide = 780;
 
     public static RewardSpinScript Build(GameObject lobbyRoot, GUIControllerMenu menu)

@@ -137,7 +137,22 @@ public sealed class RewardSpinScript : Component
         AddMoney(PaidCount);
         State = SpinState.Spinning;
         rewardSpinUIHandler?.SetCloseEnabled(false);
-        if (wheel is null || !wheel.Spin(item, time, time * setup.speed)) OnWheelStopped();
+        // the fake advert of a development build pays before it is shown and does not pause the
+        // game, so the wheel waits for it to close instead of turning unseen behind it
+        if (Runtime.App.IsDevelopmentBuild) StartSequence(TurnAfterFakeAdvert(item, time));
+        else Turn(item, time);
+    }
+
+    private void Turn(int item, int time)
+    {
+        if (wheel is null || !wheel.Spin(item, time, time * spinWheelSetup.speed)) OnWheelStopped();
+    }
+
+    private IEnumerator<Wait> TurnAfterFakeAdvert(int item, int time)
+    {
+        yield return Wait.NextFrame;
+        while (TorvAdsManager.Instance?.adCanvasGO is { ActiveSelf: true }) yield return Wait.NextFrame;
+        if (State == SpinState.Spinning) Turn(item, time);
     }
 
     /// <summary>The advert has closed: the panel again and a new check; a skipped advert leaves no spin owed.</summary>

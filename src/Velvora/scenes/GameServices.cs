@@ -1,15 +1,14 @@
-using Assets.MainScripts;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
 
-namespace Assets.Games.Poker.Game;
+namespace Assets.MainScripts;
 
 /// <summary>
-/// The table's calls to services that live elsewhere. One per game runtime; a hook that is set
+/// A game's calls to services that live elsewhere. One per game runtime; a hook that is set
 /// replaces the default (tests and simulations count the calls), an unset one goes to the advertising
 /// manager and the achievement tracker when they exist.
 /// </summary>
-public sealed class TableServices
+public sealed class GameServices
 {
     /// <summary>Asks for an interstitial advert (no completion callback).</summary>
     public Action? ShowInterstitial;
@@ -17,7 +16,7 @@ public sealed class TableServices
     /// <summary>Counts one achievement event (the tracker's CheckAchiv).</summary>
     public Action<AchievementType>? ReportAchievement;
 
-    public static TableServices Of(Runtime runtime) => runtime.State<TableServices>();
+    public static GameServices Of(Runtime runtime) => runtime.State<GameServices>();
 
     public void Interstitial()
     {
