@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Velvora.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
 /// The game's one font: a TrueType file rasterised once at a large size with every glyph the game
-/// prints, in a premultiplied, mipmapped atlas; or the built-in font when there is no file.
+/// prints, in a premultiplied, mipmapped atlas; the glyphs it lacks come from a second file (the
+/// machine's font) into the same atlas; or the built-in font when there is no file.
 /// Widths come from the same glyph advances drawing uses, so measuring matches what is drawn.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -17,9 +19,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly float _fallbackAdvance;
     private readonly bool _ownsGlyphs;
 
-    public FontAtlas(string? path)
+    public FontAtlas(string? path, string? fallbackPath = null)
     {
-        if (path is not null && File.Exists(path) && TryLoad(path, out var font))
+        if (path is not null && File.Exists(path) && TryLoad(path, fallbackPath, out var font))
         {
             Font = font;
             _ownsGlyphs = true;
@@ -103,16 +105,32 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    private static bool TryLoad(string path, out Font font)
+    private static bool TryLoad(string path, string? fallbackPath, out Font font)
     {
         font = default;
-        var bytes = File.ReadAllBytes(path);
-        var codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            glyphs = Rl.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        var all = Codepoints();
+        int[] codepoints = all, missing = [];
+        if (fallbackPath is not null && fallbackPath != path && File.Exists(fallbackPath))
+        {
+            (codepoints, missing) = FontCoverage.Split(path, all);
+            if (codepoints.Length == 0) (codepoints, missing) = (all, []);
+            missing = FontCoverage.Split(fallbackPath, missing).Covered;
+        }
+        var glyphs = LoadGlyphs(path, codepoints);
         if (glyphs == null) return false;
+        var extra = missing.Length > 0 ? LoadGlyphs(fallbackPath!, missing) : null;
+        if (extra != null)
+        {
+            // one glyph array in raylib's own allocator, so unloading the font frees it as usual
+            int total = codepoints.Length + missing.Length;
+            var merged = (GlyphInfo*)Rl.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+            Buffer.MemoryCopy(glyphs, merged, total * sizeof(GlyphInfo), codepoints.Length * sizeof(GlyphInfo));
+            Buffer.MemoryCopy(extra, merged + codepoints.Length, missing.Length * sizeof(GlyphInfo), missing.Length * sizeof(GlyphInfo));
+            Rl.MemFree(glyphs);
+            Rl.MemFree(extra);
+            glyphs = merged;
+            codepoints = [.. codepoints, .. missing];
+        }
         // raylib rasterises the no-break space (grouped amounts) as an empty glyph with no advance
         int space = Array.IndexOf(codepoints, 0x20), noBreak = Array.IndexOf(codepoints, 0xA0);
         if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
@@ -136,6 +154,14 @@ internal sealed unsafe class FontAtlas : IDisposable
             Glyphs = glyphs,
         };
         return tex.Id != 0;
+    }
+
+    private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)
+    {
+        var bytes = File.ReadAllBytes(path);
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            return Rl.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
     }
 
     public void Dispose()

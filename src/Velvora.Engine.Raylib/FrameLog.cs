@@ -5,10 +5,11 @@ using Velvora.Engine.Resources;
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// Keeps the last frame's draw calls, in canvas pixels, so the frame can be drawn again at another
-/// scale (a full-size screenshot of a frame shown at the window's size) without running the game
-/// again. Texts are kept as their strings, since a text run may change after it is drawn.
-/// The buffer is reused, so logging a frame allocates nothing once it has grown.
+/// Keeps the frame's draw calls, in canvas pixels: the window draws them from here, compares them with
+/// the frame before (what stayed the same is drawn from a cached layer) and draws them again at
+/// another scale for a full-size screenshot, without running the game again. Texts are kept as their
+/// strings for comparing, since a text run may change later. The buffers are reused, so logging a
+/// frame allocates nothing once they have grown.
 /// </summary>
 internal sealed class FrameLog(IRenderer measurer) : IRenderer
 {
@@ -22,23 +23,78 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         public float F, G;
         public Color Color;
         public object? Ref;
+        public TextRun? Run;
+
+        public readonly bool Same(in Call o) =>
+            Kind == o.Kind && A == o.A && B == o.B && P == o.P && Q == o.Q && F.Equals(o.F) && G.Equals(o.G) && Color == o.Color
+            && (ReferenceEquals(Ref, o.Ref) || (Ref is string a && o.Ref is string b && a == b));
     }
 
     private Call[] _calls = new Call[1024];
-    private int _count;
+    private Call[] _previous = new Call[1024];
+    private Call[] _layer = new Call[1024];
+    private int _count, _previousCount, _layerCount;
 
     public int Count => _count;
 
+    /// <summary>Starts a new frame; the one logged so far becomes the previous frame.</summary>
     public void Clear()
     {
-        Array.Clear(_calls, 0, _count); // lets go of sprites and strings no longer drawn
+        Array.Clear(_previous, 0, _previousCount); // lets go of sprites and strings no longer drawn
+        (_previous, _calls) = (_calls, _previous);
+        _previousCount = _count;
         _count = 0;
+    }
+
+    /// <summary>The frame is call for call the one before.</summary>
+    public bool SameAsPrevious => _count == _previousCount && CommonLength(_calls, _previous, _count) == _count;
+
+    /// <summary>How many leading calls this frame shares with the frame before, cut where no clip is open.</summary>
+    public int StablePrefix() => CutAtNoClip(CommonLength(_calls, _previous, Math.Min(_count, _previousCount)));
+
+    /// <summary>How many leading calls the cached layer holds, when this frame still starts with them; else 0.</summary>
+    public int LayerStillValid() =>
+        _layerCount > 0 && _layerCount <= _count && CommonLength(_calls, _layer, _layerCount) == _layerCount ? _layerCount : 0;
+
+    /// <summary>Remembers the first n calls of this frame as what the cached layer now shows.</summary>
+    public void KeepAsLayer(int n)
+    {
+        Array.Clear(_layer, 0, _layerCount);
+        if (_layer.Length < n) _layer = new Call[_calls.Length];
+        Array.Copy(_calls, _layer, n);
+        _layerCount = n;
+    }
+
+    public void ForgetLayer()
+    {
+        Array.Clear(_layer, 0, _layerCount);
+        _layerCount = 0;
+    }
+
+    private static int CommonLength(Call[] a, Call[] b, int n)
+    {
+        int i = 0;
+        while (i < n && a[i].Same(in b[i])) i++;
+        return i;
+    }
+
+    private int CutAtNoClip(int n)
+    {
+        int depth = 0, cut = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (_calls[i].Kind == Kind.PushClip) depth++;
+            else if (_calls[i].Kind == Kind.PopClip && depth > 0) depth--;
+            if (depth == 0) cut = i + 1;
+        }
+        return cut;
     }
 
     private ref Call Next(Kind kind)
     {
         if (_count == _calls.Length) Array.Resize(ref _calls, _calls.Length * 2);
         ref var c = ref _calls[_count++];
+        c = default;
         c.Kind = kind;
         return ref c;
     }
@@ -94,7 +150,7 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
     public void DrawText(TextRun text, Vector2 position, float size, Color color)
     {
         ref var c = ref Next(Kind.Text);
-        (c.Ref, c.P, c.F, c.Color) = (text.Text, position, size, color);
+        (c.Ref, c.Run, c.P, c.F, c.Color) = (text.Text, text, position, size, color);
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => measurer.MeasureText(text, size);
@@ -107,10 +163,13 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
 
     public void PopClip() => Next(Kind.PopClip);
 
-    /// <summary>Draws the logged frame again, in order, into another renderer (allocates a text run per text).</summary>
-    public void Replay(IRenderer target)
+    /// <summary>Draws the logged frame again, in order, into another renderer.</summary>
+    public void Replay(IRenderer target) => Replay(target, 0, _count);
+
+    /// <summary>Draws calls [from, to) of the frame into another renderer.</summary>
+    public void Replay(IRenderer target, int from, int to)
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = from; i < to; i++)
         {
             ref var c = ref _calls[i];
             switch (c.Kind)
@@ -123,7 +182,11 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
                 case Kind.StrokeRoundedRect: target.StrokeRoundedRect(c.A, c.F, c.G, c.Color); break;
                 case Kind.FillCircle: target.FillCircle(c.P, c.F, c.Color); break;
                 case Kind.Line: target.DrawLine(c.P, c.Q, c.F, c.Color); break;
-                case Kind.Text: target.DrawText(new TextRun((string)c.Ref!), c.P, c.F, c.Color); break;
+                case Kind.Text:
+                    // the run drawn this frame, unless its text has changed since (then a copy of what was drawn)
+                    var run = c.Run is { } r && ReferenceEquals(r.Text, c.Ref) ? r : (c.Run = new TextRun((string)c.Ref!));
+                    target.DrawText(run, c.P, c.F, c.Color);
+                    break;
                 case Kind.PushClip: target.PushClip(c.A); break;
                 case Kind.PopClip: target.PopClip(); break;
             }

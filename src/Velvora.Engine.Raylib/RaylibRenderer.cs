@@ -4,8 +4,8 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Color = Velvora.Engine.Rendering.Color;
-using RlColor = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Velvora.Engine.Raylib;
 
@@ -29,10 +29,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _disposed;
 
     /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
-    public RaylibRenderer(string? fontPath)
+    /// <param name="fallbackPath">A TrueType file for the glyphs the first one lacks.</param>
+    public RaylibRenderer(string? fontPath, string? fallbackPath = null)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
-        _font = new FontAtlas(fontPath);
+        _font = new FontAtlas(fontPath, fallbackPath);
         _shapes.Bind();
     }
 
@@ -238,6 +239,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, _targetHeight - (y0 + h), w, h);
     }
+
+    /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
+    public void Upload(Sprite sprite) => TextureOf(sprite);
 
     private Texture2D TextureOf(Sprite sprite)
     {

@@ -30,7 +30,10 @@ public sealed class WindowHost : IDisposable
     private readonly TextMeasurer _measurer;
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
-    private RenderTexture2D _view;
+    private readonly LayeredView _layers = new();
+    private bool _idle;
+    private long _idleSince;
+    private Vector2 _lastPointer;
     private RenderTexture2D _canvas;
     private bool _seenFocus;
     private bool _disposed;
@@ -56,11 +59,14 @@ public sealed class WindowHost : IDisposable
             OpenWindow(options);
             var fontPath = host.FontPath ?? FontLocator.Find();
             if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
-            Renderer = new RaylibRenderer(fontPath);
+            var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
+            Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
+            Renderer = new RaylibRenderer(fontPath, fallbackFont);
             _measurer = new TextMeasurer(fontPath);
             Recorder = new RecordingRenderer(_measurer);
             _log = new FrameLog(Renderer);
-            _tee = new TeeRenderer(Renderer, new TeeRenderer(Recorder, _log));
+            // the frame is logged (and recorded), then drawn from the log: see LayeredView
+            _tee = new TeeRenderer(_log, Recorder);
             Audio = new RaylibAudioOutput(Log);
             Devices = new RaylibInput(hookEvents: true);
             if (Devices.HookProblem is { } why) Log.Info("input from the per-frame state (" + why + ")");
@@ -77,6 +83,7 @@ public sealed class WindowHost : IDisposable
                 BackgroundWork = true,
             });
             Runtime.App.Window = new RaylibWindow(this);
+            Runtime.SpriteUploader = Renderer.Upload;
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
@@ -100,7 +107,14 @@ public sealed class WindowHost : IDisposable
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
-    public (int Width, int Height) FrameSize => (_view.Texture.Width, _view.Texture.Height);
+    public (int Width, int Height) FrameSize => (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
+    private RenderTexture2D ViewTarget => _layers.Target;
+    internal LayeredView Layers => _layers;
+
+    /// <summary>Frames a second while nothing on screen changes and no input comes (after a second of that);
+    /// any change or input runs at the full rate again.</summary>
+    public const int IdleFps = 20;
+    private const int TargetFps = 60;
     public Letterbox Letterbox => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
 
@@ -138,15 +152,19 @@ public sealed class WindowHost : IDisposable
         FitView(box);
         Recorder.BeginFrame();
         _log.Clear();
-        Rl.BeginTextureMode(_view);
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        Renderer.BeginFrame(_view.Texture.Height, box.Scale);
         try { Runtime.Frame(_tee); }
-        finally
+        finally { Recorder.EndFrame(); }
+        _layers.Draw(_log, Renderer, box.Scale);
+        var input = Runtime.Input.Frame;
+        bool quiet = input.Pointer == _lastPointer && !input.PointerHeld && !input.PointerReleased && input.Wheel == 0f
+            && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0;
+        _lastPointer = input.Pointer;
+        if (!quiet) _idleSince = FramesDrawn;
+        bool idle = _layers.UnchangedFrames >= TargetFps && FramesDrawn - _idleSince >= TargetFps;
+        if (idle != _idle)
         {
-            Renderer.EndFrame();
-            Rl.EndTextureMode();
-            Recorder.EndFrame();
+            _idle = idle;
+            Rl.SetTargetFPS(idle ? IdleFps : TargetFps);
         }
         Present(box);
         if (FramesDrawn == 0) LogStartTime();
@@ -199,8 +217,8 @@ public sealed class WindowHost : IDisposable
     public bool SaveWindowFrame(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_view.Id == 0) return false;
-        try { return Export(_view.Texture, path); }
+        if (ViewTarget.Id == 0) return false;
+        try { return Export(ViewTarget.Texture, path); }
         catch (Exception e)
         {
             Log.Error("screenshot failed: " + e.Message);
@@ -300,20 +318,16 @@ public sealed class WindowHost : IDisposable
     private void FitView(Letterbox box)
     {
         var (w, h) = ViewSize(box);
-        if (_view.Id != 0 && _view.Texture.Width == w && _view.Texture.Height == h) return;
-        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
-        _view = Rl.LoadRenderTexture(w, h);
-        Rl.SetTextureFilter(_view.Texture, TextureFilter.Point); // copied pixel for pixel
-        Rl.SetTextureWrap(_view.Texture, TextureWrap.Clamp);
+        _layers.Fit(w, h, _log);
     }
 
     private void Present(Letterbox box)
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        var (w, h) = (_view.Texture.Width, _view.Texture.Height);
+        var (w, h) = (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
         var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
-        Rl.DrawTextureRec(_view.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
+        Rl.DrawTextureRec(ViewTarget.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
         Rl.EndDrawing();
     }
 
@@ -325,7 +339,7 @@ public sealed class WindowHost : IDisposable
         Runtime?.Shutdown();
         Audio?.Dispose();
         Renderer?.Dispose();
-        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
+        _layers.Dispose();
         if (_canvas.Id != 0) Rl.UnloadRenderTexture(_canvas);
         _measurer?.Dispose();
         GlfwEventHooks.Release();

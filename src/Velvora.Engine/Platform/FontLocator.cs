@@ -3,11 +3,18 @@ using System.Diagnostics;
 namespace Velvora.Engine.Platform;
 
 /// <summary>
-/// Finds a TrueType font on this machine that has every glyph the game prints (Latin, Greek,
-/// Cyrillic, the card suits): fontconfig first, then well-known paths for Linux, Windows and macOS.
+/// Finds the game's typeface: the one shipped next to the program first, so the game looks the same
+/// on every machine; else a TrueType font of this machine with the glyphs the game prints (Latin,
+/// Greek, Cyrillic, the card suits): well-known paths and fontconfig for Linux, Windows and macOS.
+/// The machine's font also serves the glyphs the shipped face lacks.
 /// </summary>
 public static class FontLocator
 {
+    /// <summary>The shipped face, in the "fonts" folder beside the program.</summary>
+    public const string ShippedFileName = "DejaVuSans-Bold.ttf";
+
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "fonts", ShippedFileName);
+
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -34,8 +41,11 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     ];
 
-    /// <summary>The path of a bold-ish UI font, or null when none is found (the built-in font is the last resort).</summary>
-    public static string? Find()
+    /// <summary>The game's font: the shipped face, else the machine's (null: the built-in font is the last resort).</summary>
+    public static string? Find() => File.Exists(ShippedPath) ? ShippedPath : FindOnMachine();
+
+    /// <summary>A bold-ish UI font of this machine, or null when none is found.</summary>
+    public static string? FindOnMachine()
     {
         foreach (var p in BoldPaths) if (File.Exists(p)) return p;
         var fc = FromFontconfig(":style=Bold:charset=41 3b1 430 2660 2665");

@@ -38,59 +38,11 @@ internal static class PrizeWheelArt
 
     public static Sprite Wheel(string path, IReadOnlyList<int> amounts) => SpriteCanvas.Draw(path, Size, Size, c =>
     {
-        const float outer = 352, face = 312, hub = 64;
         int n = Math.Max(1, amounts.Count);
-        Shapes.DrawSoftShadow(c, new SKRect(C - outer, C - outer, C + outer, C + outer), outer, 6, 12, 150);
-        float rimWidth = outer - face - 10;
-        using var rim = Paints.Stroke(Palette.Gold, rimWidth);
-        rim.Shader = SKShader.CreateLinearGradient(new SKPoint(C - outer, C - outer), new SKPoint(C + outer * 0.3f, C + outer),
-            new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
-        c.DrawCircle(C, C, outer - rimWidth / 2, rim);
-        using var rimInner = Paints.Stroke(Palette.Plum, 11);
-        c.DrawCircle(C, C, face + 5, rimInner);
-
-        float slot = 360f / n;
-        var faceRect = new SKRect(C - face, C - face, C + face, C + face);
         int colourCount = n % Colours.Length == 1 ? Colours.Length - 1 : Colours.Length; // no two neighbours alike
-        for (int k = 0; k < n; k++)
-        {
-            float centre = -90f - k * slot; // screen angles run clockwise
-            var colour = amounts[k] <= 0 ? Losing : Colours[k % colourCount];
-            using var wedge = new SKPath();
-            wedge.MoveTo(C, C);
-            wedge.ArcTo(faceRect, centre - slot / 2, slot, false);
-            wedge.Close();
-            using var fill = Paints.Radial(C, C, face, new[] { Palette.Lighter(colour, 0.35f), colour, Palette.Darker(colour, 0.3f) }, new[] { 0f, 0.6f, 1f });
-            c.DrawPath(wedge, fill);
-            DrawPrize(c, amounts[k], centre, face, hub, slot);
-        }
-        using var divider = Paints.Stroke(Palette.Gold, 5f);
-        for (int k = 0; k < n; k++)
-        {
-            float a = (-90f - k * slot + slot / 2) * MathF.PI / 180f;
-            c.DrawLine(C + hub * MathF.Cos(a), C + hub * MathF.Sin(a), C + face * MathF.Cos(a), C + face * MathF.Sin(a), divider);
-        }
-        using var faceEdge = Paints.Stroke(Palette.GoldDark, 4f);
-        c.DrawCircle(C, C, face, faceEdge);
-
-        for (int i = 0; i < 36; i++)
-        {
-            float a = i * MathF.PI * 2 / 36;
-            float x = C + (outer - 20) * MathF.Cos(a), y = C + (outer - 20) * MathF.Sin(a);
-            if (i % 2 == 0) Shapes.DrawGlow(c, x, y, 14, new SKColor(0xFF, 0xF4, 0xC0, 200));
-            using var bulb = Paints.Fill(i % 2 == 0 ? SKColors.White : new SKColor(0xFF, 0xD0, 0x60));
-            c.DrawCircle(x, y, 5.5f, bulb);
-        }
-
-        using var hubPaint = Paints.Radial(C - 16, C - 20, hub * 1.6f, Palette.GoldLight, Palette.Gold, Palette.GoldDark);
-        c.DrawCircle(C, C, hub, hubPaint);
-        using var hubEdge = Paints.Stroke(Palette.GoldDeep, 3f);
-        c.DrawCircle(C, C, hub, hubEdge);
-        using var hubCore = Paints.Radial(C, C - 8, hub, Palette.Purple, Palette.Plum);
-        c.DrawCircle(C, C, hub - 12, hubCore);
-        using var monogram = ArtText.CenteredPath("V", C, C + 2, 60, ArtText.Serif);
-        using var monoPaint = Paints.Gold(monogram.Bounds);
-        c.DrawPath(monogram, monoPaint);
+        WheelArt.DrawWheel(c, C, new WheelArt.WheelShape(Outer: 352, Face: 312, Hub: 64, Bulbs: 36, BulbInset: 20, BulbRadius: 5.5f, MonogramSize: 60),
+            n, k => amounts[k] <= 0 ? Losing : Colours[k % colourCount],
+            (k, centre, face, hub, slot) => DrawPrize(c, amounts[k], centre, face, hub, slot));
     });
 
     /// <summary>The prize along the sector's middle, reading outwards from the hub, with a coin at the rim.</summary>

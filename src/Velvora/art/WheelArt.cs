@@ -16,63 +16,79 @@ internal static class WheelArt
     ];
 
     public static Sprite Wheel(string path) => SpriteCanvas.Draw(path, WheelSize, WheelSize, c =>
+        DrawWheel(c, C, new WheelShape(Outer: 312, Face: 276, Hub: 58, Bulbs: 32, BulbInset: 18, BulbRadius: 5, MonogramSize: 56),
+            ArtPaths.WheelSlots, k => SlotColours[k % SlotColours.Length], (k, centre, face, hub, slot) =>
+            {
+                float rad = centre * MathF.PI / 180f;
+                IconArt.DrawCoin(c, C + (face - 46) * MathF.Cos(rad), C + (face - 46) * MathF.Sin(rad), 24);
+            }));
+
+    /// <summary>The measures of a wheel: rim, face and hub radii, the rim's bulbs and the hub's monogram.</summary>
+    internal readonly record struct WheelShape(float Outer, float Face, float Hub, int Bulbs, float BulbInset, float BulbRadius, float MonogramSize);
+
+    /// <summary>What a wheel draws inside sector k after its wedge: centre angle, face and hub radii, sector width in degrees.</summary>
+    internal delegate void SectorDecoration(int k, float centreDegrees, float face, float hub, float slot);
+
+    /// <summary>
+    /// A wheel of n sectors round the centre (cx, cx): shadow, gold rim, the wedges (sector k centred
+    /// -90° - k·360/n, screen angles running clockwise), dividers, rim bulbs and the monogrammed hub.
+    /// </summary>
+    internal static void DrawWheel(SKCanvas c, float cx, WheelShape shape, int n, Func<int, SKColor> colourOf, SectorDecoration decorate)
     {
-        const float outer = 312, face = 276, hub = 58;
-        Shapes.DrawSoftShadow(c, new SKRect(C - outer, C - outer, C + outer, C + outer), outer, 6, 12, 150);
+        float outer = shape.Outer, face = shape.Face, hub = shape.Hub;
+        Shapes.DrawSoftShadow(c, new SKRect(cx - outer, cx - outer, cx + outer, cx + outer), outer, 6, 12, 150);
         // Rings, not discs: the face covers the middle, so only the band is worth shading.
         float rimWidth = outer - face - 10;
         using var rim = Paints.Stroke(Palette.Gold, rimWidth);
-        rim.Shader = SKShader.CreateLinearGradient(new SKPoint(C - outer, C - outer), new SKPoint(C + outer * 0.3f, C + outer),
+        rim.Shader = SKShader.CreateLinearGradient(new SKPoint(cx - outer, cx - outer), new SKPoint(cx + outer * 0.3f, cx + outer),
             new SKColor[] { Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Gold, Palette.GoldLight }, new[] { 0f, 0.35f, 0.6f, 0.85f, 1f }, SKShaderTileMode.Clamp);
-        c.DrawCircle(C, C, outer - rimWidth / 2, rim);
+        c.DrawCircle(cx, cx, outer - rimWidth / 2, rim);
         using var rimInner = Paints.Stroke(Palette.Plum, 11);
-        c.DrawCircle(C, C, face + 5, rimInner);
+        c.DrawCircle(cx, cx, face + 5, rimInner);
 
-        float slot = 360f / ArtPaths.WheelSlots;
-        var faceRect = new SKRect(C - face, C - face, C + face, C + face);
-        for (int k = 0; k < ArtPaths.WheelSlots; k++)
+        float slot = 360f / n;
+        var faceRect = new SKRect(cx - face, cx - face, cx + face, cx + face);
+        for (int k = 0; k < n; k++)
         {
-            // Centre of slot k at -90° - k·slot (screen angles run clockwise).
             float centre = -90f - k * slot;
-            var colour = SlotColours[k % SlotColours.Length];
+            var colour = colourOf(k);
             using var wedge = new SKPath();
-            wedge.MoveTo(C, C);
+            wedge.MoveTo(cx, cx);
             wedge.ArcTo(faceRect, centre - slot / 2, slot, false);
             wedge.Close();
-            using var fill = Paints.Radial(C, C, face, new SKColor[] { Palette.Lighter(colour, 0.35f), colour, Palette.Darker(colour, 0.3f) }, new[] { 0f, 0.6f, 1f });
+            using var fill = Paints.Radial(cx, cx, face, new SKColor[] { Palette.Lighter(colour, 0.35f), colour, Palette.Darker(colour, 0.3f) }, new[] { 0f, 0.6f, 1f });
             c.DrawPath(wedge, fill);
-            float rad = centre * MathF.PI / 180f;
-            IconArt.DrawCoin(c, C + (face - 46) * MathF.Cos(rad), C + (face - 46) * MathF.Sin(rad), 24);
+            decorate(k, centre, face, hub, slot);
         }
         using var divider = Paints.Stroke(Palette.Gold, 5f);
-        for (int k = 0; k < ArtPaths.WheelSlots; k++)
+        for (int k = 0; k < n; k++)
         {
             float a = (-90f - k * slot + slot / 2) * MathF.PI / 180f;
-            c.DrawLine(C + hub * MathF.Cos(a), C + hub * MathF.Sin(a), C + face * MathF.Cos(a), C + face * MathF.Sin(a), divider);
+            c.DrawLine(cx + hub * MathF.Cos(a), cx + hub * MathF.Sin(a), cx + face * MathF.Cos(a), cx + face * MathF.Sin(a), divider);
         }
         using var faceEdge = Paints.Stroke(Palette.GoldDark, 4f);
-        c.DrawCircle(C, C, face, faceEdge);
+        c.DrawCircle(cx, cx, face, faceEdge);
 
-        // Bulbs on the rim, alternately lit, and gold pegs at the slot borders.
-        for (int i = 0; i < 32; i++)
+        // Bulbs on the rim, alternately lit.
+        for (int i = 0; i < shape.Bulbs; i++)
         {
-            float a = i * MathF.PI * 2 / 32;
-            float x = C + (outer - 18) * MathF.Cos(a), y = C + (outer - 18) * MathF.Sin(a);
+            float a = i * MathF.PI * 2 / shape.Bulbs;
+            float x = cx + (outer - shape.BulbInset) * MathF.Cos(a), y = cx + (outer - shape.BulbInset) * MathF.Sin(a);
             if (i % 2 == 0) Shapes.DrawGlow(c, x, y, 14, new SKColor(0xFF, 0xF4, 0xC0, 200));
             using var bulb = Paints.Fill(i % 2 == 0 ? SKColors.White : new SKColor(0xFF, 0xD0, 0x60));
-            c.DrawCircle(x, y, 5, bulb);
+            c.DrawCircle(x, y, shape.BulbRadius, bulb);
         }
 
-        using var hubPaint = Paints.Radial(C - 16, C - 20, hub * 1.6f, Palette.GoldLight, Palette.Gold, Palette.GoldDark);
-        c.DrawCircle(C, C, hub, hubPaint);
+        using var hubPaint = Paints.Radial(cx - 16, cx - 20, hub * 1.6f, Palette.GoldLight, Palette.Gold, Palette.GoldDark);
+        c.DrawCircle(cx, cx, hub, hubPaint);
         using var hubEdge = Paints.Stroke(Palette.GoldDeep, 3f);
-        c.DrawCircle(C, C, hub, hubEdge);
-        using var hubCore = Paints.Radial(C, C - 8, hub, Palette.Purple, Palette.Plum);
-        c.DrawCircle(C, C, hub - 12, hubCore);
-        using var monogram = ArtText.CenteredPath("V", C, C + 2, 56, ArtText.Serif);
+        c.DrawCircle(cx, cx, hub, hubEdge);
+        using var hubCore = Paints.Radial(cx, cx - 8, hub, Palette.Purple, Palette.Plum);
+        c.DrawCircle(cx, cx, hub - 12, hubCore);
+        using var monogram = ArtText.CenteredPath("V", cx, cx + 2, shape.MonogramSize, ArtText.Serif);
         using var monoPaint = Paints.Gold(monogram.Bounds);
         c.DrawPath(monogram, monoPaint);
-    });
+    }
 
     public static Sprite Pointer(string path) => SpriteCanvas.Draw(path, PointerWidth, PointerHeight, c =>
     {

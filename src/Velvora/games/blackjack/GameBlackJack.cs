@@ -432,11 +432,11 @@ public sealed class GameBlackJack : Component
         for (int i = 0; i < dealerHand.Cards.Count; i++) dealerHand.Cards[i].Reveal();
         dealerHand.ShowScore();
         ActiveHandMarker?.SetActive(false);
-        yield return Wait.ForSeconds(0.5f);
+        yield return Wait.ForSeconds(GamePace.Scale(0.5f));
         while (Round.DealerStep())
         {
             yield return Wait.For(AddCards());
-            yield return Wait.ForSeconds(0.25f);
+            yield return Wait.ForSeconds(GamePace.Scale(0.25f));
         }
         yield return Wait.For(FinalTimer());
     }
@@ -461,7 +461,7 @@ public sealed class GameBlackJack : Component
         PlaySound("CardSnd");
         var seat = Players[e.Seat];
         var hand = seat.Hands[e.HandIndex];
-        yield return Wait.For(Fly(card, hand.NextCardTarget(card.GameObject.Size), CardSpeed));
+        yield return Wait.For(Fly(card, hand.NextCardTarget(card.GameObject.Size), CardSpeed / GamePace.Scale(1f)));
         hand.Add(card, false);
         if (e.FaceUp) card.Reveal();
         if (e.Seat == BlackJackRound.PlayerSeat) hand.ScoreSprite?.SetActive(true);
@@ -484,7 +484,7 @@ public sealed class GameBlackJack : Component
         var from = seat.Hands[0];
         var to = seat.Hands[1];
         var card = from.TakeSecond();
-        yield return Wait.For(Fly(card, to.NextCardTarget(card.GameObject.Size), SplitSpeed));
+        yield return Wait.For(Fly(card, to.NextCardTarget(card.GameObject.Size), SplitSpeed / GamePace.Scale(1f)));
         to.Add(card, true);
         to.ScoreSprite?.SetActive(true);
     }
@@ -536,7 +536,7 @@ public sealed class GameBlackJack : Component
 
     private IEnumerator<Wait> FinalTimer()
     {
-        yield return Wait.ForSeconds(ResultSeconds);
+        yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds));
         long net = Round.Settle();
         StatisticsRecorder.BlackJack(Runtime, Round, net);
         WriteCredits();
@@ -544,7 +544,7 @@ public sealed class GameBlackJack : Component
         PrepareFinishPanel(net);
         Log.Info("blackjack: hand net " + net.ToString(CultureInfo.InvariantCulture));
         ShowMoney();
-        yield return Wait.ForSeconds(ResultSeconds * 1.5f);
+        yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds * 1.5f));
         HideResults();
         RestartGame();
     }

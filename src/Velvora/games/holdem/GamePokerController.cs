@@ -34,6 +34,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     private HoldemTable? _table;
     private HoldemStatsRecorder? _stats;
+    /// <summary>Writes down every hand for the history panel and the history file.</summary>
+    public HandHistoryRecorder? HandRecorder { get; private set; }
+    /// <summary>The hand history panel; the table waits while it is open.</summary>
+    public GameObject? HistoryPanelGo;
+    /// <summary>The free-check fold question; the back key answers it "no".</summary>
+    public GameObject? FoldConfirmGo;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -132,6 +138,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         table.HandSettled += OnHandSettled;
         table.RoundStalled += () => Log.Error("betting round found no seat to act; running the hand out");
         _stats = HoldemStatsRecorder.Attach(table, Runtime);
+        HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
+        HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
         return table;
     }
 
@@ -619,7 +627,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     /// Something is open over the table and holds its time: one of its own screens, the gift shop, a
     /// panel or popup of the top bar, or an advert. The action keys do nothing meanwhile.
     /// </summary>
-    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false)
+    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false) || (HistoryPanelGo?.ActiveSelf ?? false)
         || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false) || (TorvAdsManager.Instance?.IsAdvertShown ?? false);
 
     // time stops while anything holds the table, and runs again only once nothing does
@@ -651,9 +659,11 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         // the top bar closes its own panel with this Escape
         var top = GuiGamesTop.Instance;
         if (top is not null && (top.BackConsumedFrame == Runtime.Time.Frame || top.IsAnyPanelOpen)) return;
-        if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
+        if (FoldConfirmGo is { ActiveSelf: true }) FoldConfirmGo.SetActive(false);
+        else if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
         else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
         else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
+        else if (HistoryPanelGo is { ActiveSelf: true }) HistoryPanelGo.SetActive(false);
         else if (!IsTableOver) ShowExitMenu();
     }
 

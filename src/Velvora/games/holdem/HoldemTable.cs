@@ -97,6 +97,8 @@ public sealed class HoldemTable : IBankSeats, IPokerRewardReceiver
     public event Action<HoldemSeat, int, int>? RewardPaid;
     /// <summary>Every pot has been awarded.</summary>
     public event Action? HandSettled;
+    /// <summary>A pot (its number, 0 the main pot, and its chips) is about to be paid to its winners.</summary>
+    public event Action<int, int>? PotAwarded;
     /// <summary>A betting round went round twice with no seat able to act and was run out (should never happen).</summary>
     public event Action? RoundStalled;
 
@@ -522,6 +524,7 @@ public sealed class HoldemTable : IBankSeats, IPokerRewardReceiver
                 _mainPotWinners.AddRange(winners);
                 MainPotRange = Showdown.CombinationValues[0].range;
             }
+            PotAwarded?.Invoke(bankId, amount);
             Showdown.GetRewards(bankId, winners, Banks, this);
             if (winners.Count > 0) UnpaidChips += amount - _paidThisPot;
         }

@@ -100,6 +100,7 @@ public static class PokerGameScreen
         PreSelectBuilder.Build(root, game, controls.ControlPanel);
 
         PokerPanels.BuildTableButtons(root, game);
+        HandHistoryBuilder.Build(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);
         game.ExitPanelGo = PokerPanels.Exit(root, game);
         game.ShopPanelGo = PokerPanels.Shop(root, game);

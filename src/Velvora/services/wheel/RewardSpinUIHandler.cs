@@ -61,7 +61,7 @@ public sealed class RewardSpinUIHandler : Component
     public void InitSpin()
     {
         panel?.SetActive(true);
-        (_script ?? RewardSpinScript.Instance)?.OnPanelOpened();
+        Wiring.Require(this, _script, "Init").OnPanelOpened();
     }
 
     public bool IsShown => panel is { ActiveSelf: true };

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Velvora.Engine.Core;
+using Velvora.Engine.Ui;
+
+namespace Assets.Games.Poker.Game;
+
+/// <summary>
+/// The table's hand history: the run's last hands, newest first, and a step-by-step replay of the
+/// chosen one (board, pot, every seat's stack, bet, last word and known cards). The table waits while
+/// it is open.
+/// </summary>
+public sealed class HandHistoryPanel : Component
+{
+    public GameObject? Panel;
+    public Button? OpenButton, CloseButton, PrevButton, NextButton, FirstButton, LastButton;
+    public ScrollList? List;
+    /// <summary>Makes list row i (its button and its text) under the list's content.</summary>
+    public Func<GameObject, int, (Button Button, Label Text)>? RowTemplate;
+    public Label? ReplayTitle, Caption, StepText, PotText, EmptyText, FileText;
+    /// <summary>The five board places.</summary>
+    public Image[] BoardCards = [];
+    /// <summary>One line per seat (up to eight): its texts and its two card pictures.</summary>
+    public Label[] SeatNames = [], SeatStacks = [], SeatBets = [], SeatLast = [];
+    public Image[] SeatCards = [];
+    public GameObject[] SeatLines = [];
+
+    private readonly List<(Button Button, Label Text)> _rows = new();
+    private HandHistory? _history;
+    private HandRecord? _hand;
+    private int _step;
+
+    public bool IsShown => Panel is { ActiveSelf: true };
+    public HandRecord? Hand => _hand;
+    public int Step => _step;
+
+    protected override void Start()
+    {
+        _history = HandHistoryRecorder.HistoryOf(Runtime);
+        OpenButton?.onClick.AddListener(Open);
+        CloseButton?.onClick.AddListener(Close);
+        PrevButton?.onClick.AddListener(() => ShowStep(_step - 1));
+        NextButton?.onClick.AddListener(() => ShowStep(_step + 1));
+        FirstButton?.onClick.AddListener(() => ShowStep(0));
+        LastButton?.onClick.AddListener(() => ShowStep(int.MaxValue));
+    }
+
+    public void Open()
+    {
+        if (Panel is null) return;
+        Panel.SetActive(true);
+        FillList();
+        var hands = (_history ??= HandHistoryRecorder.HistoryOf(Runtime)).Hands;
+        Choose(hands.Count > 0 ? hands[^1] : null);
+    }
+
+    public void Close() => Panel?.SetActive(false);
+
+    private void FillList()
+    {
+        var hands = _history!.Hands;
+        for (int i = 0; i < hands.Count; i++)
+        {
+            if (i == _rows.Count)
+            {
+                if (RowTemplate is null || List?.Content is null) break;
+                var row = RowTemplate(List.Content, i);
+                int index = i;
+                row.Button.onClick.AddListener(() => ChooseRow(index));
+                _rows.Add(row);
+            }
+            var hand = hands[hands.Count - 1 - i];
+            _rows[i].Button.GameObject.SetActive(true);
+            _rows[i].Text.Text = RowText(hand);
+        }
+        for (int i = hands.Count; i < _rows.Count; i++) _rows[i].Button.GameObject.SetActive(false);
+        List?.FitContent(0);
+        if (EmptyText is not null) EmptyText.GameObject.SetActive(hands.Count == 0);
+        if (FileText is not null)
+            FileText.Text = _history.FilePath is { } path ? "Also saved as text: " + Path.GetFileName(path) : string.Empty;
+    }
+
+    private void ChooseRow(int row)
+    {
+        var hands = _history!.Hands;
+        if (row < hands.Count) Choose(hands[hands.Count - 1 - row]);
+    }
+
+    /// <summary>The human's result of a hand, for its row.</summary>
+    public static string RowText(HandRecord hand)
+    {
+        int human = hand.Seats.FindIndex(s => s.IsHuman);
+        string result = "";
+        if (human >= 0)
+        {
+            long put = 0;
+            foreach (var e in hand.Events)
+                if (e.Seat == human && e.Kind is HandEventKind.Blind or HandEventKind.Action) put += e.Amount;
+            long net = hand.Won(human) - put;
+            result = net > 0 ? "  You +" + HandHistoryText.N(net) : net < 0 ? "  You -" + HandHistoryText.N(-net) : "  You ±0";
+        }
+        return "#" + hand.Number.ToString(CultureInfo.InvariantCulture) + "   " + HandHistoryText.Pretty(hand.HumanCards) + result;
+    }
+
+    public void Choose(HandRecord? hand)
+    {
+        _hand = hand;
+        if (ReplayTitle is not null)
+            ReplayTitle.Text = hand is null ? string.Empty : "Hand #" + hand.Number.ToString(CultureInfo.InvariantCulture)
+                + (hand.TableName.Length > 0 ? "  ·  " + hand.TableName : "") + "  ·  blinds " + HandHistoryText.N(hand.SmallBlind) + " / " + HandHistoryText.N(hand.BigBlind);
+        ShowStep(0);
+    }
+
+    public void ShowStep(int step)
+    {
+        if (_hand is null)
+        {
+            _step = 0;
+            if (Caption is not null) Caption.Text = "No hands played yet";
+            if (StepText is not null) StepText.Text = string.Empty;
+            if (PotText is not null) PotText.Text = string.Empty;
+            foreach (var c in BoardCards) c.GameObject.SetActive(false);
+            foreach (var l in SeatLines) l.SetActive(false);
+            return;
+        }
+        _step = Math.Clamp(step, 0, HandReplay.Steps(_hand) - 1);
+        var state = HandReplay.At(_hand, _step);
+        if (Caption is not null) Caption.Text = state.Caption;
+        if (StepText is not null) StepText.Text = "Step " + _step.ToString(CultureInfo.InvariantCulture) + " / " + (HandReplay.Steps(_hand) - 1).ToString(CultureInfo.InvariantCulture);
+        if (PotText is not null) PotText.Text = "Pot " + HandHistoryText.N(state.Pot);
+        for (int i = 0; i < BoardCards.Length; i++)
+        {
+            bool has = i < state.Board.Count;
+            BoardCards[i].GameObject.SetActive(has);
+            if (has) BoardCards[i].SpritePath = PokerArt.FacePath(state.Board[i]);
+        }
+        for (int i = 0; i < SeatLines.Length; i++)
+        {
+            bool has = i < state.Seats.Count;
+            SeatLines[i].SetActive(has);
+            if (!has) continue;
+            var s = state.Seats[i];
+            SeatNames[i].Text = s.Name + (s.IsDealer ? "  (D)" : "");
+            SeatStacks[i].Text = HandHistoryText.N(s.Stack);
+            SeatBets[i].Text = s.Bet > 0 ? HandHistoryText.N(s.Bet) : string.Empty;
+            SeatLast[i].Text = s.Last;
+            for (int c = 0; c < 2; c++)
+            {
+                var img = SeatCards[2 * i + c];
+                bool known = c < s.Cards.Count;
+                img.SpritePath = known ? PokerArt.FacePath(s.Cards[c]) : PokerArt.CardBack;
+                img.Color = s.Folded ? new Velvora.Engine.Rendering.Color(255, 255, 255, 90) : Velvora.Engine.Rendering.Color.White;
+            }
+        }
+        if (PrevButton is not null) PrevButton.interactable = _step > 0;
+        if (NextButton is not null) NextButton.interactable = _step < HandReplay.Steps(_hand) - 1;
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown) return;
+        if (Input.GetKeyDown(Velvora.Engine.Input.Key.Right)) ShowStep(_step + 1);
+        else if (Input.GetKeyDown(Velvora.Engine.Input.Key.Left)) ShowStep(_step - 1);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Assets.Games.Poker.Game;
+
+/// <summary>One played Hold'em hand: who sat, every blind, action, card, pot and win, in order.</summary>
+public sealed class HandRecord
+{
+    public int Number { get; init; }
+    public DateTime StartedAt { get; init; }
+    public string TableName { get; init; } = string.Empty;
+    public int SmallBlind { get; init; }
+    public int BigBlind { get; init; }
+    public List<HandSeatRecord> Seats { get; } = new(8);
+    public List<HandEvent> Events { get; } = new(48);
+    /// <summary>The human's own hole cards (seen whether or not they were shown).</summary>
+    public IReadOnlyList<Card> HumanCards { get; set; } = [];
+
+    /// <summary>The board at the end of the hand.</summary>
+    public IEnumerable<Card> Board => Events.Where(e => e.Kind == HandEventKind.Board).SelectMany(e => e.Cards);
+
+    public long Won(int seat) => Events.Where(e => e.Kind == HandEventKind.Win && e.Seat == seat).Sum(e => e.Amount);
+}

@@ -1,0 +1,90 @@
+using Assets.Games.Poker.Game;
+using Velvora.Art;
+using Velvora.Engine.Core;
+using Velvora.Engine.Rendering;
+using Velvora.Engine.Ui;
+using static Velvora.Screens.Kit;
+
+namespace Velvora.Screens.Holdem;
+
+/// <summary>The table's "HISTORY" button and its panel: the hands on the left, the replay on the right.</summary>
+public static class HandHistoryBuilder
+{
+    private const float W = 1760, H = 960, ListW = 520, RightX = 600, RightW = W - RightX - 40;
+    private const float CardW = 100, CardH = 140, SmallW = 44, SmallH = 62;
+
+    public static HandHistoryPanel Build(GameObject root, GamePokerController game)
+    {
+        var holder = Node(root, "HandHistory", 0, 0, 0, 0);
+        var panel = holder.AddComponent<HandHistoryPanel>();
+        panel.OpenButton = Button(root, "HistoryButton", 434, 978, 170, 70, "HISTORY", ButtonRole.Secondary, 28);
+
+        var overlay = Modal(root, "HandHistoryPanel", W, H, Screens.Layers.TablePanels, out var card, dy: 20);
+        panel.Panel = overlay;
+        game.HistoryPanelGo = overlay;
+        Text(card, "Title", 0, 20, W, 70, "HAND HISTORY", TextRole.Title, size: 50);
+        panel.CloseButton = CloseButton(card);
+
+        // the hands, newest first
+        var listFrame = Node(card, "Hands", 40, 110, ListW, H - 200);
+        Card(listFrame, Palette.CardInner, 20, Palette.GoldEdge, 2);
+        var view = Node(listFrame, "List", 10, 10, ListW - 20, H - 220);
+        panel.List = view.AddComponent<ScrollList>();
+        panel.RowTemplate = (content, i) =>
+        {
+            var b = Button(content, "Hand" + i, 0, i * 74, ListW - 40, 66, "", ButtonRole.Secondary);
+            var t = Text(b.GameObject, "Text", 18, 0, ListW - 76, 66, "", TextRole.Body, align: TextAlign.Left, size: 26);
+            return (b, t);
+        };
+        panel.EmptyText = Text(listFrame, "EmptyText", 20, 40, ListW - 40, 80, "Your hands appear here.", TextRole.Caption);
+        panel.FileText = Text(card, "FileText", 40, H - 80, ListW + 300, 50, "", TextRole.Caption, align: TextAlign.Left, size: 22);
+
+        // the replay
+        panel.ReplayTitle = Text(card, "ReplayTitle", RightX, 110, RightW, 44, "", TextRole.Heading, align: TextAlign.Left, size: 32);
+        var felt = Node(card, "Felt", RightX, 164, RightW, 250);
+        Card(felt, Palette.FeltDark, 26, Palette.GoldEdge, 2);
+        panel.Caption = Text(felt, "Caption", 20, 8, RightW - 40, 50, "", TextRole.Body, color: Palette.GoldLight, size: 34);
+        panel.BoardCards = new Image[5];
+        float bx = (RightW - (5 * CardW + 4 * 14)) / 2f - 90;
+        for (int i = 0; i < 5; i++)
+        {
+            var slot = Node(felt, "BoardSlot" + i, bx + i * (CardW + 14), 74, CardW, CardH);
+            Card(slot, new Color(255, 255, 255, 22), 10);
+            panel.BoardCards[i] = Picture(Node(slot, "Card", 0, 0, CardW, CardH), null, Palette.CardFace, 8, preserveAspect: true);
+        }
+        panel.PotText = Text(felt, "PotText", RightW - 240, 110, 220, 70, "", TextRole.Amount, align: TextAlign.Right, size: 36);
+
+        const int seats = 8;
+        const float lineH = 52, top = 430;
+        panel.SeatLines = new GameObject[seats];
+        panel.SeatNames = new Label[seats];
+        panel.SeatStacks = new Label[seats];
+        panel.SeatBets = new Label[seats];
+        panel.SeatLast = new Label[seats];
+        panel.SeatCards = new Image[seats * 2];
+        Text(card, "HeadName", RightX + 130, top - 36, 300, 32, "PLAYER", TextRole.Caption, align: TextAlign.Left);
+        Text(card, "HeadStack", RightX + 500, top - 36, 200, 32, "STACK", TextRole.Caption, align: TextAlign.Right);
+        Text(card, "HeadBet", RightX + 720, top - 36, 160, 32, "BET", TextRole.Caption, align: TextAlign.Right);
+        for (int i = 0; i < seats; i++)
+        {
+            var line = Node(card, "Seat" + i, RightX, top + i * (lineH + 4), RightW, lineH);
+            Card(line, i % 2 == 0 ? Palette.Row : Palette.CardInner, 12);
+            panel.SeatLines[i] = line;
+            for (int c = 0; c < 2; c++)
+                panel.SeatCards[2 * i + c] = Picture(Node(line, "Card" + c, 12 + c * (SmallW * 0.62f + 4), -5, SmallW * 0.72f, SmallH * 0.72f + 10), null, Palette.CardBack, 4, preserveAspect: true);
+            panel.SeatNames[i] = Text(line, "Name", 130, 0, 360, lineH, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 26);
+            panel.SeatStacks[i] = Text(line, "Stack", 500, 0, 200, lineH, "", TextRole.Body, align: TextAlign.Right, shadow: false, size: 26);
+            panel.SeatBets[i] = Text(line, "Bet", 720, 0, 160, lineH, "", TextRole.Amount, align: TextAlign.Right, size: 26);
+            panel.SeatLast[i] = Text(line, "Last", 900, 0, RightW - 920, lineH, "", TextRole.Caption, align: TextAlign.Left, size: 24);
+        }
+
+        float y = H - 96;
+        panel.FirstButton = Button(card, "FirstStepButton", RightX + 150, y, 110, 72, "|‹", ButtonRole.Secondary, 32);
+        panel.PrevButton = Button(card, "PrevStepButton", RightX + 272, y, 170, 72, "‹ BACK", ButtonRole.Secondary, 28);
+        panel.StepText = Text(card, "StepText", RightX + 450, y, 220, 72, "", TextRole.Body, size: 28);
+        panel.NextButton = Button(card, "NextStepButton", RightX + 678, y, 170, 72, "NEXT ›", ButtonRole.Primary, 28);
+        panel.LastButton = Button(card, "LastStepButton", RightX + 860, y, 110, 72, "›|", ButtonRole.Secondary, 32);
+        overlay.SetActive(false);
+        return panel;
+    }
+}
