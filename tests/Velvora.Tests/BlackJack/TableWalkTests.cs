@@ -39,6 +39,8 @@ public class TableWalkTests
         var top = GuiGamesTop.Instance!;
         g.Host.Click(Table + "RulesPanel/StrategyButton");
         Assert.True(Bj.StrategyPanel!.ActiveSelf);
+        g.Host.PressKey(Key.Space); // no hand is dealt under the card
+        Assert.Equal(BlackJackPhase.Betting, Bj.Round.Phase);
         g.Host.PressKey(Key.Escape);
         Assert.False(Bj.StrategyPanel.ActiveSelf);
         Assert.False(top.PanelPopup!.ActiveSelf, "the first press only closes the card");

@@ -114,8 +114,8 @@ public sealed class GameBlackJack : Component
         return true;
     }
 
-    // the table's keys wait while the pause popup or a top-bar panel is over it
-    private static bool Covered(Runtime rt) => rt.TimeScale == 0f || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false);
+    // the table's keys wait while the strategy card, the pause popup or a top-bar panel is over it
+    private bool Covered() => StrategyPanel is { ActiveSelf: true } || Runtime.TimeScale == 0f || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false);
 
     protected override void OnApplicationQuit() => SettleAbandonedHand();
 
@@ -183,14 +183,14 @@ public sealed class GameBlackJack : Component
             if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
         var input = Input;
-        if (Covered(Runtime)) return;
+        if (GuiGamesTop.Instance is null && input.GetKeyDown(Key.Escape)) CloseStrategyCard();
+        if (Covered()) return;
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
         if (input.GetKeyDown(Key.H) && Shown(HitButton)) Hit();
         if (input.GetKeyDown(Key.S) && Shown(StandButton)) Stand();
         if (input.GetKeyDown(Key.D) && Shown(DoubleButton)) Double();
         if (input.GetKeyDown(Key.P) && Shown(SplitButton)) Split();
         if (input.GetKeyDown(Key.Slash)) Hint();
-        if (GuiGamesTop.Instance is null && input.GetKeyDown(Key.Escape)) CloseStrategyCard();
     }
 
     /// <summary>Stacks the betting hand's deck, on the table too; the first card given is dealt first.</summary>
