@@ -4,8 +4,8 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Color = Velvora.Engine.Rendering.Color;
-using RlColor = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Velvora.Engine.Raylib;
 
@@ -239,6 +239,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, _targetHeight - (y0 + h), w, h);
     }
+
+    /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
+    public void Upload(Sprite sprite) => TextureOf(sprite);
 
     private Texture2D TextureOf(Sprite sprite)
     {

@@ -32,6 +32,8 @@ public sealed class WindowHost : IDisposable
     private readonly Action<string> _requestScreenshot;
     private readonly LayeredView _layers = new();
     private bool _idle;
+    private long _idleSince;
+    private Vector2 _lastPointer;
     private RenderTexture2D _canvas;
     private bool _seenFocus;
     private bool _disposed;
@@ -81,6 +83,7 @@ public sealed class WindowHost : IDisposable
                 BackgroundWork = true,
             });
             Runtime.App.Window = new RaylibWindow(this);
+            Runtime.SpriteUploader = Renderer.Upload;
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
@@ -104,11 +107,12 @@ public sealed class WindowHost : IDisposable
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
-    public (int Width, int Height) FrameSize => (_view.Texture.Width, _view.Texture.Height);
-    private RenderTexture2D _view => _layers.Target;
+    public (int Width, int Height) FrameSize => (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
+    private RenderTexture2D ViewTarget => _layers.Target;
     internal LayeredView Layers => _layers;
 
-    /// <summary>Frames a second while nothing on screen changes (after a second of that); any change draws at full rate again.</summary>
+    /// <summary>Frames a second while nothing on screen changes and no input comes (after a second of that);
+    /// any change or input runs at the full rate again.</summary>
     public const int IdleFps = 20;
     private const int TargetFps = 60;
     public Letterbox Letterbox => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -151,7 +155,12 @@ public sealed class WindowHost : IDisposable
         try { Runtime.Frame(_tee); }
         finally { Recorder.EndFrame(); }
         _layers.Draw(_log, Renderer, box.Scale);
-        bool idle = _layers.UnchangedFrames >= TargetFps;
+        var input = Runtime.Input.Frame;
+        bool quiet = input.Pointer == _lastPointer && !input.PointerHeld && !input.PointerReleased && input.Wheel == 0f
+            && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0;
+        _lastPointer = input.Pointer;
+        if (!quiet) _idleSince = FramesDrawn;
+        bool idle = _layers.UnchangedFrames >= TargetFps && FramesDrawn - _idleSince >= TargetFps;
         if (idle != _idle)
         {
             _idle = idle;
@@ -208,8 +217,8 @@ public sealed class WindowHost : IDisposable
     public bool SaveWindowFrame(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_view.Id == 0) return false;
-        try { return Export(_view.Texture, path); }
+        if (ViewTarget.Id == 0) return false;
+        try { return Export(ViewTarget.Texture, path); }
         catch (Exception e)
         {
             Log.Error("screenshot failed: " + e.Message);
@@ -316,9 +325,9 @@ public sealed class WindowHost : IDisposable
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        var (w, h) = (_view.Texture.Width, _view.Texture.Height);
+        var (w, h) = (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
         var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
-        Rl.DrawTextureRec(_view.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
+        Rl.DrawTextureRec(ViewTarget.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
         Rl.EndDrawing();
     }
 

@@ -26,6 +26,7 @@ public static class VelvoraGame
         BlackJackGameScreen.Register(rt);
         SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
+        ScreenNeedsTable.DeclareAll(rt);
         rt.Screens.Load(LobbyScreen.Name);
     }
 

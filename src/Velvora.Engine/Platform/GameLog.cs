@@ -1,11 +1,13 @@
 namespace Velvora.Engine.Platform;
 
-/// <summary>Console and a log file in the data directory; keeps the recent lines for tests and the dev panel.</summary>
+/// <summary>Console and a log file in the data directory; keeps the recent lines for tests and the dev panel.
+/// Lines may come from worker threads (a screen's pictures made in the background).</summary>
 public sealed class GameLog : ILog, IDisposable
 {
     private readonly StreamWriter? _file;
     private readonly bool _console;
     private readonly Queue<string> _recent = new();
+    private readonly Lock _gate = new();
     private const int RecentCapacity = 2000;
 
     public GameLog(string? logFilePath = null, bool console = true)
@@ -37,14 +39,25 @@ public sealed class GameLog : ILog, IDisposable
     public void Warning(string message) => Write("WARN", message);
     public void Error(string message)
     {
-        ErrorCount++;
-        if (_errors.Count < ErrorCapacity) _errors.Add(message);
+        lock (_gate)
+        {
+            ErrorCount++;
+            if (_errors.Count < ErrorCapacity) _errors.Add(message);
+        }
         Write("ERROR", message);
     }
 
-    public bool Contains(string text) => _recent.Any(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text)
+    {
+        lock (_gate) return _recent.Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
 
     private void Write(string level, string message)
+    {
+        lock (_gate) WriteLocked(level, message);
+    }
+
+    private void WriteLocked(string level, string message)
     {
         var line = level + " " + message;
         _recent.Enqueue(line);

@@ -4,16 +4,23 @@ namespace Velvora.Engine.Screens;
 
 /// <summary>
 /// Named screens. Loading at once activates at the end of the frame; loading in the background first
-/// prepares the screen's art a few sprites a frame (the progress value), then activates. Activation
-/// destroys every object that is not kept, then runs the builder.
+/// prepares what the screen needs (the progress value) while the old screen runs on, then activates.
+/// With background work the sprites and sounds are made on worker threads and the sprites uploaded
+/// here a few a frame; without, they are made here a few a frame. Something that fails to be made is
+/// logged and left for the screen to make when it first needs it. Activation destroys every object
+/// that is not kept, then runs the builder.
 /// </summary>
 public sealed class ScreenManager
 {
     private const int SpritesPerFrame = 6;
+    /// <summary>Uploads stop for the frame once they took this long (at least one is made a frame).</summary>
+    private const double UploadBudgetMs = 20;
     private readonly Dictionary<string, ScreenDefinition> _screens = new(StringComparer.Ordinal);
     private readonly List<ScreenLoad> _pending = new();
     private readonly Runtime _runtime;
     private ScreenLoad? _justActivated;
+    private int _framesShown;
+    private double _preparedMs, _builtMs;
 
     internal ScreenManager(Runtime runtime) => _runtime = runtime;
 
@@ -23,7 +30,22 @@ public sealed class ScreenManager
     public int Activations { get; private set; }
 
     public void Register(string name, Action<Runtime> build, IReadOnlyList<string>? preload = null) =>
-        _screens[name] = new ScreenDefinition(name, build, preload ?? []);
+        _screens[name] = new ScreenDefinition(name, build, preload is null ? null : _ => new ScreenNeeds(preload, []));
+
+    public void Register(string name, Action<Runtime> build, Func<Runtime, ScreenNeeds> needs) =>
+        _screens[name] = new ScreenDefinition(name, build, needs);
+
+    /// <summary>Declares what a registered screen needs; false when there is no screen of that name.</summary>
+    public bool Declare(string name, Func<Runtime, ScreenNeeds> needs)
+    {
+        if (!_screens.TryGetValue(name, out var def)) return false;
+        _screens[name] = def with { Needs = needs };
+        return true;
+    }
+
+    /// <summary>What the screen of that name declared it needs, as of now (None when nothing).</summary>
+    public ScreenNeeds NeedsOf(string name) =>
+        _screens.TryGetValue(name, out var def) && def.Needs is { } needs ? needs(_runtime) : ScreenNeeds.None;
 
     public bool Exists(string name) => _screens.ContainsKey(name);
 
@@ -47,25 +69,20 @@ public sealed class ScreenManager
     /// <summary>The frame's activation step.</summary>
     internal void Step()
     {
-        if (_justActivated is { } shown)
+        if (_justActivated is { } shown && ++_framesShown == 2)
         {
-            // the new screen has now been drawn once: the time a player waited for it
+            // the new screen has now been drawn and shown once: the time a player waited for it
             _justActivated = null;
             var ms = System.Diagnostics.Stopwatch.GetElapsedTime(shown.RequestedAt).TotalMilliseconds;
-            _runtime.Log.Info("screen " + shown.Name + " shown " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after it was asked for");
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            _runtime.Log.Info("screen " + shown.Name + " shown " + ms.ToString("0", inv) + " ms after it was asked for (prepared in "
+                + _preparedMs.ToString("0", inv) + " ms, built in " + _builtMs.ToString("0", inv) + " ms)");
         }
         if (_pending.Count == 0) return;
         ScreenLoad? ready = null;
         foreach (var load in _pending)
         {
-            var def = load.Definition!;
-            if (load.Background && load.Prepared < def.Preload.Count)
-            {
-                int end = Math.Min(def.Preload.Count, load.Prepared + SpritesPerFrame);
-                for (; load.Prepared < end; load.Prepared++) _runtime.Sprites.Get(def.Preload[load.Prepared]);
-                load.Progress = 0.9f * load.Prepared / def.Preload.Count;
-                continue;
-            }
+            if (load.Background && !Prepare(load)) continue;
             load.Progress = 0.9f;
             ready ??= load;
         }
@@ -74,15 +91,103 @@ public sealed class ScreenManager
         Activate(ready);
     }
 
+    /// <summary>One frame's step of preparing a background load; true when it is ready.</summary>
+    private bool Prepare(ScreenLoad load)
+    {
+        if (load.Needs is null)
+        {
+            try { load.Needs = load.Definition!.Needs?.Invoke(_runtime) ?? ScreenNeeds.None; }
+            catch (Exception e)
+            {
+                _runtime.Log.Warning("what screen " + load.Name + " needs is not known: " + e.Message);
+                load.Needs = ScreenNeeds.None;
+            }
+        }
+        var needs = load.Needs;
+        int total = needs.Count;
+        if (total == 0) return true;
+        if (_runtime.BackgroundWork)
+        {
+            load.Work ??= Task.Run(() => MakeAll(load, needs));
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (load.Made.TryDequeue(out var sprite))
+            {
+                Upload(sprite);
+                load.Uploaded++;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UploadBudgetMs) break;
+            }
+            load.Progress = 0.9f * (Volatile.Read(ref load.Finished) + load.Uploaded) / (total + needs.Sprites.Count);
+            return load.Work.IsCompleted && load.Made.IsEmpty;
+        }
+        int end = Math.Min(total, load.Prepared + SpritesPerFrame);
+        for (; load.Prepared < end; load.Prepared++)
+        {
+            int i = load.Prepared;
+            if (i < needs.Sprites.Count)
+            {
+                if (MakeSprite(load.Name, needs.Sprites[i]) is { } sprite) Upload(sprite);
+            }
+            else MakeSound(load.Name, needs.Sounds[i - needs.Sprites.Count]);
+        }
+        load.Progress = 0.9f * load.Prepared / total;
+        return load.Prepared >= total;
+    }
+
+    private void MakeAll(ScreenLoad load, ScreenNeeds needs)
+    {
+        Parallel.ForEach(needs.Sprites, path =>
+        {
+            if (MakeSprite(load.Name, path) is { } sprite) load.Made.Enqueue(sprite);
+            Interlocked.Increment(ref load.Finished);
+        });
+        Parallel.ForEach(needs.Sounds, name =>
+        {
+            MakeSound(load.Name, name);
+            Interlocked.Increment(ref load.Finished);
+        });
+    }
+
+    private Resources.Sprite? MakeSprite(string screen, string path)
+    {
+        try { return _runtime.Sprites.Get(path); }
+        catch (Exception e)
+        {
+            _runtime.Log.Warning("preparing " + path + " for screen " + screen + " failed (made when first needed): " + e.Message);
+            return null;
+        }
+    }
+
+    private void MakeSound(string screen, string name)
+    {
+        try { _runtime.Clips.Get(name); }
+        catch (Exception e)
+        {
+            _runtime.Log.Warning("preparing sound " + name + " for screen " + screen + " failed (made when first needed): " + e.Message);
+        }
+    }
+
+    private void Upload(Resources.Sprite sprite)
+    {
+        if (_runtime.SpriteUploader is not { } upload) return;
+        try { upload(sprite); }
+        catch (Exception e) { _runtime.Log.Warning("uploading " + sprite.Path + " failed (uploaded when first drawn): " + e.Message); }
+    }
+
     private void Activate(ScreenLoad load)
     {
+        _preparedMs = System.Diagnostics.Stopwatch.GetElapsedTime(load.RequestedAt).TotalMilliseconds;
+        long buildStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.UnloadScreenObjects();
         ActiveScreen = load.Name;
         Activations++;
         try { load.Definition!.Build(_runtime); }
         catch (Exception e) { _runtime.Log.Error("building screen " + load.Name + " failed: " + e); }
+        _builtMs = System.Diagnostics.Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds;
         load.Progress = 1f;
         load.IsDone = true;
         _justActivated = load;
+        _framesShown = 0;
+        if (_runtime.BackgroundWork && load.Needs?.Soon is { Count: > 0 } soon)
+            Task.Run(() => Parallel.ForEach(soon, path => MakeSprite(load.Name, path)));
     }
 }

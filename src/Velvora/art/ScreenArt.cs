@@ -27,14 +27,18 @@ public static class ScreenArt
     /// <summary>A Hold'em table with the backdrop of table index.</summary>
     public static IReadOnlyList<string> Holdem(int tableIndex) =>
     [
-        ArtPaths.HoldemBackdrop(tableIndex), ArtPaths.TimerRing, ArtPaths.DealerButton,
+        ArtPaths.HoldemBackdrop(tableIndex), ArtPaths.TimerRing, ArtPaths.DealerButton, ArtPaths.CardBack,
         ArtPaths.ChipStackSmall, ArtPaths.ChipStackMedium, ArtPaths.ChipStackLarge,
-        .. Chips(), .. Deck(), .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar),
+        .. Chips(), .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar),
     ];
 
+    /// <summary>The faces of the deck, shown once cards are dealt.</summary>
+    public static IReadOnlyList<string> Faces { get; } = Deck().SkipLast(1).ToArray();
+
+    /// <summary>The machine keeps every face ready from the start.</summary>
     public static IReadOnlyList<string> VideoPoker { get; } = [ArtPaths.VideoPokerPanel, .. Deck()];
 
-    public static IReadOnlyList<string> BlackJack { get; } = [ArtPaths.BlackjackTable, .. Chips(), .. Deck()];
+    public static IReadOnlyList<string> BlackJack { get; } = [ArtPaths.BlackjackTable, ArtPaths.CardBack, .. Chips()];
 
     /// <summary>The slot machine of index.</summary>
     public static IReadOnlyList<string> Slot(int machine) =>

@@ -8,15 +8,19 @@ namespace Velvora.Tests.Art;
 public sealed class ArtWarmUpTests(ArtFixture art) : IDisposable
 {
     private readonly string _dir = TestHosts.TempDir();
+    private readonly List<ArtWarmUp> _started = new();
 
     public void Dispose()
     {
+        // the workers may still be writing pictures nobody asked for yet
+        Task.WaitAll(_started.Select(w => w.Done).ToArray());
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
     private SpriteRegistry Warmed(IEnumerable<string> paths, string? cache)
     {
         var warm = ArtKit.WarmUp(paths, cache);
+        _started.Add(warm);
         var registry = new SpriteRegistry();
         ArtKit.RegisterAll(registry, warm);
         return registry;

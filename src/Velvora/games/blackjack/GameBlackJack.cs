@@ -100,8 +100,22 @@ public sealed class GameBlackJack : Component
     protected override void OnDestroy()
     {
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
+        if (GuiGamesTop.Instance is { } top && top.CloseGamePanel == _closePanel) top.CloseGamePanel = null;
         SettleAbandonedHand();
     }
+
+    private Func<bool>? _closePanel;
+
+    /// <summary>The back key closes the strategy card first; only the next press pauses.</summary>
+    private bool CloseStrategyCard()
+    {
+        if (StrategyPanel is not { ActiveSelf: true }) return false;
+        StrategyPanel.SetActive(false);
+        return true;
+    }
+
+    // the table's keys wait while the pause popup or a top-bar panel is over it
+    private static bool Covered(Runtime rt) => rt.TimeScale == 0f || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false);
 
     protected override void OnApplicationQuit() => SettleAbandonedHand();
 
@@ -147,6 +161,8 @@ public sealed class GameBlackJack : Component
             InitGame();
         }
         TopPanel?.SetActive(GameData.Instance is null);
+        _closePanel = CloseStrategyCard;
+        if (GuiGamesTop.Instance is { } top) top.CloseGamePanel = _closePanel;
         BlackJackFacts.TryGet(); // start the rules panel's figures off the main thread
     }
 
@@ -167,13 +183,14 @@ public sealed class GameBlackJack : Component
             if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
         var input = Input;
+        if (Covered(Runtime)) return;
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
         if (input.GetKeyDown(Key.H) && Shown(HitButton)) Hit();
         if (input.GetKeyDown(Key.S) && Shown(StandButton)) Stand();
         if (input.GetKeyDown(Key.D) && Shown(DoubleButton)) Double();
         if (input.GetKeyDown(Key.P) && Shown(SplitButton)) Split();
         if (input.GetKeyDown(Key.Slash)) Hint();
-        if (input.GetKeyDown(Key.Escape) && StrategyPanel is { ActiveSelf: true }) StrategyPanel.SetActive(false);
+        if (GuiGamesTop.Instance is null && input.GetKeyDown(Key.Escape)) CloseStrategyCard();
     }
 
     /// <summary>Stacks the betting hand's deck, on the table too; the first card given is dealt first.</summary>
