@@ -467,7 +467,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var marker = WinnerTemplate(FlightLayer, amount);
         var centre = seat.GameObject.WorldRect.Center + new Vector2(0, 70);
         marker.WorldPivot = centre;
-        Runtime.Tweens.MoveWorld(marker, centre - new Vector2(0, 200), 4f).SetEase(Ease.OutCubic)
+        Runtime.Tweens.MoveWorld(marker, centre - new Vector2(0, 200), GamePace.Scale(4f)).SetEase(Ease.OutCubic)
             .OnComplete(() => Destroy(marker));
     }
 
