@@ -1,5 +1,5 @@
-using Velvora.Art;
 using BenchmarkDotNet.Attributes;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Rendering;

@@ -4,8 +4,8 @@ using System.Numerics;
 using Assets.Games.Poker.Game;
 using Assets.MainScripts;
 using Assets.MainScripts.Data;
-using Velvora.Engine.Platform.Ads;
 using Velvora.Engine.Hosting;
+using Velvora.Engine.Platform.Ads;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 

@@ -118,7 +118,7 @@ public sealed class RaylibInput : IInputDevice
                     break;
             }
         }
-        done:
+    done:
         queue.RemoveFirst(used);
         queue.Trim(MaxQueued);
         frame.PointerHeld = _held;

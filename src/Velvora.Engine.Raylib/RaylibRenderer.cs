@@ -4,8 +4,8 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Color = Velvora.Engine.Rendering.Color;
-using RlColor = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Velvora.Engine.Raylib;
 

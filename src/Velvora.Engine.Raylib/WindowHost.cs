@@ -107,8 +107,8 @@ public sealed class WindowHost : IDisposable
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
-    public (int Width, int Height) FrameSize => (_view.Texture.Width, _view.Texture.Height);
-    private RenderTexture2D _view => _layers.Target;
+    public (int Width, int Height) FrameSize => (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
+    private RenderTexture2D ViewTarget => _layers.Target;
     internal LayeredView Layers => _layers;
 
     /// <summary>Frames a second while nothing on screen changes and no input comes (after a second of that);
@@ -217,8 +217,8 @@ public sealed class WindowHost : IDisposable
     public bool SaveWindowFrame(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_view.Id == 0) return false;
-        try { return Export(_view.Texture, path); }
+        if (ViewTarget.Id == 0) return false;
+        try { return Export(ViewTarget.Texture, path); }
         catch (Exception e)
         {
             Log.Error("screenshot failed: " + e.Message);
@@ -325,9 +325,9 @@ public sealed class WindowHost : IDisposable
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        var (w, h) = (_view.Texture.Width, _view.Texture.Height);
+        var (w, h) = (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
         var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
-        Rl.DrawTextureRec(_view.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
+        Rl.DrawTextureRec(ViewTarget.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
         Rl.EndDrawing();
     }
 

@@ -48,8 +48,8 @@ internal static class ContactSheets
             float x = i % columns * cellW + 8, y = i / columns * cellH + 8;
             var dest = new SKRect(x, y, x + s.Width * scale, y + s.Height * scale);
             for (float cy = dest.Top; cy < dest.Bottom; cy += 16)
-            for (float cx = dest.Left + ((int)((cy - dest.Top) / 16) % 2) * 16; cx < dest.Right; cx += 32)
-                canvas.DrawRect(cx, cy, Math.Min(16, dest.Right - cx), Math.Min(16, dest.Bottom - cy), check);
+                for (float cx = dest.Left + ((int)((cy - dest.Top) / 16) % 2) * 16; cx < dest.Right; cx += 32)
+                    canvas.DrawRect(cx, cy, Math.Min(16, dest.Right - cx), Math.Min(16, dest.Bottom - cy), check);
             using var image = ToImage(s.Pixels);
             canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             canvas.DrawText(s.Path, x, dest.Bottom + 15, font, label);

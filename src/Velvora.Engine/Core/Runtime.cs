@@ -23,7 +23,7 @@ public sealed class Runtime
     public const int CanvasWidth = 1920;
     public const int CanvasHeight = 1080;
 
-    [ThreadStatic] private static Runtime? t_current;
+    [ThreadStatic] private static Runtime? s_current;
 
     private readonly List<GameObject> _roots = new();
     private readonly List<Component?> _components = new(256);
@@ -59,9 +59,9 @@ public sealed class Runtime
     }
 
     /// <summary>The runtime this thread is running. Class-wide Instance members resolve through it.</summary>
-    public static Runtime Current => t_current ?? throw new InvalidOperationException("no game is running on this thread");
-    public static Runtime? CurrentOrNull => t_current;
-    public void MakeCurrent() => t_current = this;
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("no game is running on this thread");
+    public static Runtime? CurrentOrNull => s_current;
+    public void MakeCurrent() => s_current = this;
 
     public IClock Clock { get; }
     public ILog Log { get; }

@@ -3,8 +3,8 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Platform;
 using Velvora.Engine.Rendering;
-using Velvora.Engine.Ui;
 using Velvora.Engine.Time;
+using Velvora.Engine.Ui;
 
 namespace Velvora.Engine.Hosting;
 

@@ -115,16 +115,16 @@ internal static class ArtCatalog
         {
             string deck = ArtPaths.DeckPrefix(four);
             foreach (int folder in Enumerable.Range(1, ArtPaths.SuitCount))
-            foreach (int value in Enumerable.Range(1, ArtPaths.ValueCount))
-            {
-                var suit = (CardSuit)folder;
-                string path = ArtPaths.CardFace(deck, folder, value);
-                // Hearts and spades look the same in both decks.
-                if (four && suit is CardSuit.Hearts or CardSuit.Spades)
-                    list.Add(Alias(path, ArtPaths.CardFace(ArtPaths.ClassicDeck, folder, value)));
-                else
-                    list.Add(new(path, _ => CardArt.Face(path, suit, value, four).Pixels));
-            }
+                foreach (int value in Enumerable.Range(1, ArtPaths.ValueCount))
+                {
+                    var suit = (CardSuit)folder;
+                    string path = ArtPaths.CardFace(deck, folder, value);
+                    // Hearts and spades look the same in both decks.
+                    if (four && suit is CardSuit.Hearts or CardSuit.Spades)
+                        list.Add(Alias(path, ArtPaths.CardFace(ArtPaths.ClassicDeck, folder, value)));
+                    else
+                        list.Add(new(path, _ => CardArt.Face(path, suit, value, four).Pixels));
+                }
             string back = ArtPaths.CardBackOf(four);
             list.Add(four ? Alias(back, ArtPaths.CardBack) : new(back, _ => CardArt.Back(back).Pixels));
             foreach (int i in Enumerable.Range(0, ArtPaths.HoldemCardCount))

@@ -78,8 +78,8 @@ internal static class BackdropArt
         }
         using var dot = Paints.Fill(accent.WithAlpha(60));
         for (float y = 0; y < Height; y += step / 2)
-        for (float x = ((int)(y / (step / 2)) % 2) * step / 2; x < Width; x += step)
-            c.DrawCircle(x, y, 2f, dot);
+            for (float x = ((int)(y / (step / 2)) % 2) * step / 2; x < Width; x += step)
+                c.DrawCircle(x, y, 2f, dot);
     }
 
     private static void Rays(SKCanvas c, SKColor accent)
@@ -161,8 +161,8 @@ internal static class BackdropArt
             var r = new SKRect(x, Height * Horizon - h, x + w, Height * Horizon);
             c.DrawRect(r, building);
             for (float wy = r.Top + 10; wy < r.Bottom - 10; wy += 16)
-            for (float wx = r.Left + 7; wx < r.Right - 8; wx += 13)
-                if (rng.Next(3) == 0) c.DrawRect(wx, wy, 5, 7, rng.Next(2) == 0 ? window : warm);
+                for (float wx = r.Left + 7; wx < r.Right - 8; wx += 13)
+                    if (rng.Next(3) == 0) c.DrawRect(wx, wy, 5, 7, rng.Next(2) == 0 ? window : warm);
             x += w + rng.Next(2, 10);
         }
     }

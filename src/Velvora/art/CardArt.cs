@@ -127,8 +127,8 @@ internal static class CardArt
         }
         using var studs = Paints.Fill(Palette.GoldLight.WithAlpha(150));
         for (float y = field.Top; y < field.Bottom; y += step)
-        for (float x = field.Left + ((int)((y - field.Top) / step) % 2 == 0 ? 0 : step / 2); x < field.Right; x += step)
-            c.DrawCircle(x, y, 1.1f, studs);
+            for (float x = field.Left + ((int)((y - field.Top) / step) % 2 == 0 ? 0 : step / 2); x < field.Right; x += step)
+                c.DrawCircle(x, y, 1.1f, studs);
         c.Restore();
 
         using var frame = Paints.Stroke(Palette.Gold, 2.2f);

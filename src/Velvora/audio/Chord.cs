@@ -21,7 +21,13 @@ internal readonly struct Chord
     {
         int root = symbol[0] switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"Bad chord root in '{symbol}'."),
         };
         int i = 1;
@@ -32,21 +38,21 @@ internal readonly struct Chord
     }
 
     private static (int[] Guide, int[] Colour) Quality(string quality, string symbol) => quality switch
-        {
-            "maj7" => ([4, 11], [7]),
-            "maj9" => ([4, 11], [7, 14]),
-            "m7" => ([3, 10], [7]),
-            "m9" => ([3, 10], [7, 14]),
-            "7" => ([4, 10], [7]),
-            "9" => ([4, 10], [7, 14]),
-            "13" => ([4, 10], [14, 21]),
-            "7b9" => ([4, 10], [7, 13]),
-            "m7b5" => ([3, 10], [6]),
-            "dim7" => ([3, 9], [6]),
-            "6" => ([4, 9], [7]),
-            "m6" => ([3, 9], [7]),
-            _ => throw new FormatException($"Unknown chord quality in '{symbol}'."),
-        };
+    {
+        "maj7" => ([4, 11], [7]),
+        "maj9" => ([4, 11], [7, 14]),
+        "m7" => ([3, 10], [7]),
+        "m9" => ([3, 10], [7, 14]),
+        "7" => ([4, 10], [7]),
+        "9" => ([4, 10], [7, 14]),
+        "13" => ([4, 10], [14, 21]),
+        "7b9" => ([4, 10], [7, 13]),
+        "m7b5" => ([3, 10], [6]),
+        "dim7" => ([3, 9], [6]),
+        "6" => ([4, 9], [7]),
+        "m6" => ([3, 9], [7]),
+        _ => throw new FormatException($"Unknown chord quality in '{symbol}'."),
+    };
 
     /// <summary>Every chord tone as a pitch class 0..11, root first.</summary>
     public IEnumerable<int> PitchClasses()

@@ -42,11 +42,14 @@ public sealed class EarnButton : Component
         ads.ShowRewarded(_giveReward, null);
     }
 
-    /// <summary>The advert's completion: the event, then the chips.</summary>
+    public const string RewardTitle = "Free chips\nYour reward:";
+
+    /// <summary>The advert's completion: the event, then the chips, then a popup that shows them (and credits nothing).</summary>
     public void GiveReward()
     {
         GameAnalytics.SendGetEarnEvent();
         GameManager.Instance?.AddMoney(Reward);
+        GuiGamesTop.Instance?.PanelRewardPopup?.SetText(Reward, true, RewardTitle, false);
     }
 
     public void Subscribe() { }

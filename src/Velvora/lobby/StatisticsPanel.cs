@@ -10,8 +10,8 @@ namespace Assets.MainScripts;
 /// </summary>
 public sealed class StatisticsPanel : Singleton<StatisticsPanel>
 {
-    public const string ResetCaption = "RESET";
-    public const string ConfirmResetCaption = "TAP AGAIN TO RESET";
+    public const string ResetCaption = "RESET ALL GAMES";
+    public const string ConfirmResetCaption = "TAP AGAIN TO CLEAR ALL";
 
     public GameObject? Panel;
     public Button? CloseButton, ResetButton;

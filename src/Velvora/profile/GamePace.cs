@@ -4,6 +4,10 @@ namespace Assets.MainScripts;
 public static class GamePace
 {
     /// <summary>Seconds scaled by the chosen game speed (unchanged without a running game).</summary>
-    public static float Scale(float seconds) =>
-        Velvora.Engine.Core.Runtime.CurrentOrNull is { } rt ? seconds * new GameSettings(rt).PaceFactor : seconds;
+    public static float Scale(float seconds)
+    {
+        if (Velvora.Engine.Core.Runtime.CurrentOrNull is not { } rt) return seconds;
+        int speed = rt.Settings.GetInt(GameSettings.GameSpeedKey, 0);
+        return seconds * GameSettings.PaceOf(Enum.IsDefined((GameSpeed)speed) ? (GameSpeed)speed : GameSpeed.Normal);
+    }
 }

@@ -9,24 +9,32 @@ namespace Velvora.Screens;
 /// <summary>
 /// The one widget kit every screen is built with.
 /// <para>
-/// A screen's builder lives in <c>screens/&lt;area&gt;/</c> as a static class with a <c>Build(Runtime)</c>
-/// registered by name in <c>VelvoraGame.Install</c>; it only lays widgets out with these calls and hands
-/// them to the area's components. Positions are virtual pixels of the 1920 × 1080 canvas, relative to
-/// the parent's corner (<see cref="Node"/>) or centre (<see cref="Centered"/>).
+/// Where a builder goes: a new screen's builder is a static class in <c>screens/&lt;area&gt;/</c>
+/// (namespace <c>Velvora.Screens</c> or <c>Velvora.Screens.&lt;Area&gt;</c>) with a <c>Build(Runtime)</c>
+/// registered by name in <c>VelvoraGame.Install</c>. It starts with <c>CoreObjects.Place</c>, lays widgets
+/// out with these calls only and hands them to the area's components; it decides nothing.
 /// </para>
 /// <para>
-/// Pictures take the resource path from <see cref="ArtPaths"/> and a fallback colour shown until the art
-/// exists (<see cref="Picture"/>); flat shapes are <see cref="Block"/>, <see cref="Panel"/> (takes the
-/// pointer) and <see cref="Card"/> (decoration). Text goes through <see cref="Text"/> with a
-/// <see cref="TextRole"/>; buttons through <see cref="Button(GameObject, string, float, float, float, float, string, ButtonRole, float)"/>
-/// with a <see cref="ButtonRole"/>; colours come from <see cref="Palette"/> by role, never from a hex value
-/// in a builder. Modals (<see cref="Modal"/>) bring their dimmed backdrop; roots that overlay others take a
-/// <see cref="Layers"/> order.
+/// Which calls: <see cref="Node"/>, <see cref="Centered"/>, <see cref="At"/>, <see cref="FullCanvas"/> place
+/// objects (virtual pixels of the 1920 × 1080 canvas); <see cref="Picture"/> shows art from
+/// <see cref="ArtPaths"/> with the colour drawn until it exists; <see cref="Block"/>, <see cref="Panel"/>
+/// (takes the pointer) and <see cref="Card"/> (decoration) are flat shapes; <see cref="Text"/> and
+/// <see cref="Label"/> take a <see cref="TextRole"/> (title, heading, body, amount, caption: size, colour
+/// and shadow by role); <c>Button</c> takes a <see cref="ButtonRole"/> (primary, confirm, danger, secondary,
+/// close), <see cref="CloseButton"/>, <see cref="IconButton"/>, <see cref="Tile"/> and <see cref="Clickable"/>
+/// make the rest clickable; <see cref="Slider"/>, <see cref="ProgressBar"/> and <see cref="ChipIcon"/>;
+/// <see cref="Modal"/> gives a dimmed backdrop that takes the clicks and a framed card. Colours come from
+/// <see cref="Palette"/> by role, the same values the art generators use.
 /// </para>
 /// <para>
-/// Every object a test or a script clicks or reads has a stable, unique name among its siblings (PascalCase,
-/// the member it is handed to: "PokerGameButton", "CloseButton"); a button's caption is its child "Text".
-/// Tests click by path, "Menu/MainPanel/PokerGameButton".
+/// Names: every object a test or a script clicks or reads has a stable PascalCase name, unique among its
+/// siblings, usually the member it is handed to ("PokerGameButton", "CloseButton"); a button's caption is
+/// its child "Text". Tests click by path, "Menu/MainPanel/PokerGameButton", through the real input path.
+/// </para>
+/// <para>
+/// Draw order is tree order; a root that overlays others takes its <c>SortOrder</c> from <see cref="Layers"/>:
+/// strip 100 &lt; lobby panels 200 &lt; table panels 250 &lt; top-bar panels 300 &lt; popups 500 &lt;
+/// loading overlay 10 000 &lt; fake advert 20 000 &lt; notices 30 000.
 /// </para>
 /// </summary>
 public static class Kit

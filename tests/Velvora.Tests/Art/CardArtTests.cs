@@ -55,24 +55,24 @@ public sealed class CardArtTests(ArtFixture art)
     public void FacesAreRoundedOpaqueCardsWhoseCornerIndexesMirrorEachOther()
     {
         foreach (int folder in Enumerable.Range(1, 4))
-        foreach (int value in Enumerable.Range(1, 13))
-        {
-            string path = ArtPaths.CardFace(folder, value);
-            var p = art.Get(path).Pixels;
-            Assert.True(Alpha(p.GetPixel(0, 0)) == 0 && Alpha(p.GetPixel(p.Width - 1, p.Height - 1)) == 0, $"{path}: corners are not rounded off");
-            Assert.True(Alpha(p.GetPixel(p.Width / 2, 3)) == 255 && Alpha(p.GetPixel(3, p.Height / 2)) == 255, $"{path}: the card is not opaque");
-
-            // The bottom-right index is the top-left one turned half a circle: compare where the ink is.
-            int mismatched = 0, inked = 0;
-            for (int y = 4; y < 76; y++)
-            for (int x = 4; x < 40; x++)
+            foreach (int value in Enumerable.Range(1, 13))
             {
-                bool top = Luma(p.GetPixel(x, y)) < 160, bottom = Luma(p.GetPixel(p.Width - 1 - x, p.Height - 1 - y)) < 160;
-                if (top) inked++;
-                if (top != bottom) mismatched++;
+                string path = ArtPaths.CardFace(folder, value);
+                var p = art.Get(path).Pixels;
+                Assert.True(Alpha(p.GetPixel(0, 0)) == 0 && Alpha(p.GetPixel(p.Width - 1, p.Height - 1)) == 0, $"{path}: corners are not rounded off");
+                Assert.True(Alpha(p.GetPixel(p.Width / 2, 3)) == 255 && Alpha(p.GetPixel(3, p.Height / 2)) == 255, $"{path}: the card is not opaque");
+
+                // The bottom-right index is the top-left one turned half a circle: compare where the ink is.
+                int mismatched = 0, inked = 0;
+                for (int y = 4; y < 76; y++)
+                    for (int x = 4; x < 40; x++)
+                    {
+                        bool top = Luma(p.GetPixel(x, y)) < 160, bottom = Luma(p.GetPixel(p.Width - 1 - x, p.Height - 1 - y)) < 160;
+                        if (top) inked++;
+                        if (top != bottom) mismatched++;
+                    }
+                Assert.True(inked > 200 && mismatched * 10 < inked, $"{path}: {mismatched} of {inked} index pixels differ between the corners");
             }
-            Assert.True(inked > 200 && mismatched * 10 < inked, $"{path}: {mismatched} of {inked} index pixels differ between the corners");
-        }
     }
 
     [Fact]

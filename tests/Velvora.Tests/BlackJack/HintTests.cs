@@ -102,7 +102,8 @@ public class HintTests
             return ev;
         }
 
-        public double Hit(int[] counts, int hard, bool ace)
+        /// <summary>The expectation over the next card drawn from the counts: f sees the counts without it.</summary>
+        private static double OverNextCard(int[] counts, Func<int, double> f)
         {
             int left = counts.Sum();
             double ev = 0;
@@ -111,11 +112,14 @@ public class HintTests
                 if (counts[r] == 0) continue;
                 double q = (double)counts[r] / left;
                 counts[r]--;
-                ev += q * Play(counts, hard + r, ace || r == 1, false);
+                ev += q * f(r);
                 counts[r]++;
             }
             return ev;
         }
+
+        public double Hit(int[] counts, int hard, bool ace) =>
+            OverNextCard(counts, r => Play(counts, hard + r, ace || r == 1, false));
 
         private double Play(int[] counts, int hard, bool ace, bool twoCards)
         {
@@ -125,35 +129,13 @@ public class HintTests
             return Math.Max(Stand(counts, best, false), Hit(counts, hard, ace));
         }
 
-        public double Double(int[] counts, int hard, bool ace)
+        public double Double(int[] counts, int hard, bool ace) => 2 * OverNextCard(counts, r =>
         {
-            int left = counts.Sum();
-            double ev = 0;
-            for (int r = 1; r <= 10; r++)
-            {
-                if (counts[r] == 0) continue;
-                double q = (double)counts[r] / left;
-                counts[r]--;
-                int best = Best(hard + r, ace || r == 1);
-                ev += q * (best > 21 ? -1 : Stand(counts, best, false));
-                counts[r]++;
-            }
-            return 2 * ev;
-        }
+            int best = Best(hard + r, ace || r == 1);
+            return best > 21 ? -1 : Stand(counts, best, false);
+        });
 
-        public double Split(int[] counts, int worth)
-        {
-            int left = counts.Sum();
-            double ev = 0;
-            for (int r = 1; r <= 10; r++)
-            {
-                if (counts[r] == 0) continue;
-                double q = (double)counts[r] / left;
-                counts[r]--;
-                ev += q * Play(counts, worth + r, worth == 1 || r == 1, true);
-                counts[r]++;
-            }
-            return 2 * ev;
-        }
+        public double Split(int[] counts, int worth) =>
+            2 * OverNextCard(counts, r => Play(counts, worth + r, worth == 1 || r == 1, true));
     }
 }

@@ -33,6 +33,31 @@ public class TableWalkTests
         g.Host.RunUntil(() => Bj.CanAct && g.Shown(Table + "Actions/StandButton"), 15, "the player's turn");
 
     [Fact]
+    public void Escape_closes_the_strategy_card_before_it_pauses_and_the_keys_wait_under_the_pause()
+    {
+        using var g = Enter();
+        var top = GuiGamesTop.Instance!;
+        g.Host.Click(Table + "RulesPanel/StrategyButton");
+        Assert.True(Bj.StrategyPanel!.ActiveSelf);
+        g.Host.PressKey(Key.Space); // no hand is dealt under the card
+        Assert.Equal(BlackJackPhase.Betting, Bj.Round.Phase);
+        g.Host.PressKey(Key.Escape);
+        Assert.False(Bj.StrategyPanel.ActiveSelf);
+        Assert.False(top.PanelPopup!.ActiveSelf, "the first press only closes the card");
+
+        g.Host.PressKey(Key.Escape);
+        Assert.True(top.PanelPopup.ActiveSelf);
+        long money = Bj.Data.Money;
+        g.Host.PressKey(Key.Space);
+        Assert.Equal((BlackJackPhase.Betting, money), (Bj.Round.Phase, (long)Bj.Data.Money));
+
+        g.Host.PressKey(Key.Escape);
+        Assert.False(top.PanelPopup.ActiveSelf);
+        g.Host.PressKey(Key.Space);
+        Assert.NotEqual(BlackJackPhase.Betting, Bj.Round.Phase);
+    }
+
+    [Fact]
     public void The_result_panels_are_opaque_over_the_felts_printed_rules()
     {
         using var g = Enter();

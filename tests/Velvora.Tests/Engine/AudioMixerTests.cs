@@ -1,5 +1,5 @@
-using Velvora.Tests;
 using Velvora.Engine.Audio;
+using Velvora.Tests;
 
 namespace Velvora.Tests.Engine;
 

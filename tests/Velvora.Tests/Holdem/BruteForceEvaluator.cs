@@ -20,18 +20,18 @@ internal static class BruteForceEvaluator
         var five = new Card[5];
         int n = cards.Count;
         for (int a = 0; a < n; a++)
-        for (int b = a + 1; b < n; b++)
-        for (int c = b + 1; c < n; c++)
-        for (int d = c + 1; d < n; d++)
-        for (int e = d + 1; e < n; e++)
-        {
-            five[0] = cards[a];
-            five[1] = cards[b];
-            five[2] = cards[c];
-            five[3] = cards[d];
-            five[4] = cards[e];
-            best = Math.Max(best, Score(five));
-        }
+            for (int b = a + 1; b < n; b++)
+                for (int c = b + 1; c < n; c++)
+                    for (int d = c + 1; d < n; d++)
+                        for (int e = d + 1; e < n; e++)
+                        {
+                            five[0] = cards[a];
+                            five[1] = cards[b];
+                            five[2] = cards[c];
+                            five[3] = cards[d];
+                            five[4] = cards[e];
+                            best = Math.Max(best, Score(five));
+                        }
         return best;
     }
 

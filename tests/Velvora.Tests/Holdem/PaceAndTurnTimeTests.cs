@@ -3,7 +3,7 @@ using Assets.MainScripts;
 
 namespace Velvora.Tests.Holdem;
 
-/// <summary>The game speed and the human's turn time at a whole table with bots.</summary>
+/// <summary>The game speed (a whole Hold'em table, the video poker deal) and the human's turn time at Hold'em.</summary>
 public class PaceAndTurnTimeTests
 {
     /// <summary>What a table did, in order (who, what, how much, the board), and how long it took in table time.</summary>
@@ -39,6 +39,20 @@ public class PaceAndTurnTimeTests
         Assert.Contains(normal.Log, l => l.Contains("Raise") || l.Contains("Call") || l.Contains("Check"));
         Assert.Equal(normal.Log, turbo.Log);
         Assert.True(turbo.Seconds < normal.Seconds * 0.5, $"turbo {turbo.Seconds:0.0}s against normal {normal.Seconds:0.0}s");
+    }
+
+    [Theory]
+    [InlineData(GameSpeed.Normal, false)]
+    [InlineData(GameSpeed.Turbo, true)]
+    public void The_video_poker_deal_keeps_the_pace_and_the_cards(GameSpeed speed, bool doneAtQuarterSecond)
+    {
+        using var m = new Velvora.Tests.VideoPoker.VideoPokerMachine(before: rt => new GameSettings(rt).Speed = speed);
+        m.Rig("Jc Jd 3h 5s 9c");
+        m.Host.Click(Velvora.Tests.VideoPoker.VideoPokerMachine.DealPath);
+        m.Host.RunFor(0.25);
+        Assert.Equal(doneAtQuarterSecond, m.Shown("Deck/DealButton"));
+        m.Host.RunFor(1);
+        Assert.Equal(Velvora.Tests.VideoPoker.Cards.Hand("Jc Jd 3h 5s 9c"), m.Round.Cards.ToArray());
     }
 
     [Theory]

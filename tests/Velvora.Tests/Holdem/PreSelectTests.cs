@@ -75,6 +75,11 @@ public class PreSelectTests
 
         RunUntilFreeCheck();
         t.Host.Click("FoldButton");
+        t.Host.PressKey(Velvora.Engine.Input.Key.Escape); // the back key answers "no"
+        Assert.False(Pre(t).IsAsking);
+        Assert.False(t.Game.ExitPanelGo!.ActiveSelf);
+        Assert.False(human.IsFolded);
+        t.Host.Click("FoldButton");
         t.Host.Click(Root + "FoldConfirm/Card/DontAskButton");
         t.Host.Click(Root + "FoldConfirm/Card/FoldAnywayButton");
         Assert.True(human.IsFolded);

@@ -150,6 +150,7 @@ public class TableFlowTests
         Assert.Equal([AchievementType.GamesPoker], t.Achievements);
         Assert.Equal(purse + 40000, PlayerPokerData.Instance.Gold);
         Assert.Contains("get_20000_gold", PlayerPokerData.Instance.AchievementKeys);
+        Assert.Equal(1, Assets.MainScripts.Data.StatisticsStore.Of(t.Host.Runtime).Stats.Holdem.TablesWon);
     }
 
     [Fact]

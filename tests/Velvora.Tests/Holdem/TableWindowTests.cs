@@ -1,5 +1,5 @@
-using Assets.MainScripts;
 using Assets.Games.Poker.Game;
+using Assets.MainScripts;
 using SkiaSharp;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Raylib;

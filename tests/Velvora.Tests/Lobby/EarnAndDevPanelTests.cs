@@ -55,6 +55,15 @@ public class EarnAndDevPanelTests
         if (ending == "reward received") g.Net.Send("rewarded hidden");
         Assert.Equal(before + paid, g.Gold);
         Assert.Equal(paid > 0, g.Host.Log.Contains("analytics: GET_EARN_MONEY"));
+        // a paid advert says what it paid; the popup only shows it
+        var popup = GuiGamesTop.Instance!.PanelRewardPopup!;
+        Assert.Equal(paid > 0, popup.IsShown);
+        if (paid == 0) return;
+        g.Host.RunFrame();
+        Assert.True(g.Host.IsTextVisible("Free chips") && g.Host.IsTextVisible(paid.ToString()));
+        popup.Close();
+        g.Host.RunFrames(2);
+        Assert.Equal(before + paid, g.Gold);
     }
 
     [Fact]

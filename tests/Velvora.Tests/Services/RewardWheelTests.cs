@@ -1,7 +1,7 @@
 using Assets.MainScripts;
 using Torv.Plugins.Rewards;
-using Velvora.Engine.Platform.Ads;
 using Velvora.Engine.Input;
+using Velvora.Engine.Platform.Ads;
 using Velvora.Engine.Ui;
 using Velvora.Tests.Holdem;
 using Velvora.Tests.Lobby;

@@ -232,6 +232,9 @@ public class SlotMachineTests
         Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         g.Host.PressKey(Key.Return);
         Assert.Equal(1, g.Slot.Model.SessionSpins);
+        g.Host.RunUntil(() => g.Slot.isInput, 6);
+        g.Host.PressKey(Key.Space);                                  // as at the card tables
+        Assert.Equal(2, g.Slot.Model.SessionSpins);
 
         // the machine's own panel closes first; the next press pauses
         g.Host.RunUntil(() => g.Slot.isInput, 6);

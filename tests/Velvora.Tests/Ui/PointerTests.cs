@@ -1,5 +1,5 @@
-using Velvora.Art;
 using System.Numerics;
+using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Rendering;

@@ -17,7 +17,11 @@ internal static class Cards
         };
         var v = s[..^1].ToUpperInvariant() switch
         {
-            "A" => 1, "T" or "10" => 10, "J" => 11, "Q" => 12, "K" => 13,
+            "A" => 1,
+            "T" or "10" => 10,
+            "J" => 11,
+            "Q" => 12,
+            "K" => 13,
             var n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture),
         };
         return new CardVeioPoker(suit, v);

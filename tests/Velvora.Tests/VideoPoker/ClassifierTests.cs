@@ -61,16 +61,16 @@ public class ClassifierTests
         var counts = new Dictionary<CardCombo, int>();
         Span<CardVeioPoker> hand = stackalloc CardVeioPoker[5];
         for (int a = 0; a < 52; a++)
-        for (int b = a + 1; b < 52; b++)
-        for (int c = b + 1; c < 52; c++)
-        for (int d = c + 1; d < 52; d++)
-        for (int e = d + 1; e < 52; e++)
-        {
-            hand[0] = CardVeioPoker.FromIndex(a); hand[1] = CardVeioPoker.FromIndex(b); hand[2] = CardVeioPoker.FromIndex(c);
-            hand[3] = CardVeioPoker.FromIndex(d); hand[4] = CardVeioPoker.FromIndex(e);
-            var combo = CardCheck.Classify(hand);
-            counts[combo] = counts.GetValueOrDefault(combo) + 1;
-        }
+            for (int b = a + 1; b < 52; b++)
+                for (int c = b + 1; c < 52; c++)
+                    for (int d = c + 1; d < 52; d++)
+                        for (int e = d + 1; e < 52; e++)
+                        {
+                            hand[0] = CardVeioPoker.FromIndex(a); hand[1] = CardVeioPoker.FromIndex(b); hand[2] = CardVeioPoker.FromIndex(c);
+                            hand[3] = CardVeioPoker.FromIndex(d); hand[4] = CardVeioPoker.FromIndex(e);
+                            var combo = CardCheck.Classify(hand);
+                            counts[combo] = counts.GetValueOrDefault(combo) + 1;
+                        }
         var expected = new Dictionary<CardCombo, int>
         {
             [CardCombo.Royal_flush] = 4, [CardCombo.Straigh_flush] = 36, [CardCombo.Four] = 624,

@@ -23,10 +23,13 @@ public class MachineScreenTests
         m.Host.Click(VideoPokerMachine.Root + "/Cards/Card3");
         Assert.True(m.Shown("Cards/Card0/HoldText") && m.Shown("Cards/Card3/HoldText"));
         Assert.Equal(0b01001, m.Round.HoldMask);
+        // a held card drops over its key number, which steps aside meanwhile
+        Assert.Equal([false, true, true, false, true], Enumerable.Range(0, 5).Select(i => m.Shown("Cards/Key" + i)));
 
         m.Draw();
         Assert.Equal(Cards.Hand("Qc 5d Js Qs 9h"), m.Machine.Cards.Select(c => c.Card).ToArray());
         Assert.False(m.Shown("Cards/Card0/HoldText")); // held cards settle back into line
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(m.Shown("Cards/Key" + i)));
         Assert.Equal("1000", m.Text("Deck/WinMeter/WinText"));
         Assert.True(m.Shown("Paytable/Row0/Lit"));
         // the pair stands out, the other cards are greyed

@@ -1,5 +1,5 @@
-using Assets.MainScripts;
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;

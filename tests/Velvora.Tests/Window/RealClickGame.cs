@@ -28,8 +28,12 @@ internal sealed class RealClickGame : IDisposable
     public void Click(string path)
     {
         var go = Host.Runtime.Find(path) ?? throw new InvalidOperationException("no " + path);
-        Xdotool.Click(_window, Host.Letterbox.ToWindow(go.WorldRect.Center), () => Host.RunFrames(3));
+        ClickAt(go.WorldRect.Center);
     }
+
+    /// <summary>A real click at a point of the canvas, then some frames.</summary>
+    public void ClickAt(System.Numerics.Vector2 canvasPoint, int frames = 3) =>
+        Xdotool.Click(_window, Host.Letterbox.ToWindow(canvasPoint), () => Host.RunFrames(frames));
 
     public bool Shown(string path) => Host.Runtime.Find(path)?.ActiveInHierarchy ?? false;
 

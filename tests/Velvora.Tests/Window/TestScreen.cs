@@ -1,9 +1,9 @@
 using System.Numerics;
+using SkiaSharp;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Velvora.Engine.Ui;
-using SkiaSharp;
 
 namespace Velvora.Tests.Window;
 

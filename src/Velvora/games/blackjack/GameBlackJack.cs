@@ -100,8 +100,22 @@ public sealed class GameBlackJack : Component
     protected override void OnDestroy()
     {
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
+        if (GuiGamesTop.Instance is { } top && top.CloseGamePanel == _closePanel) top.CloseGamePanel = null;
         SettleAbandonedHand();
     }
+
+    private Func<bool>? _closePanel;
+
+    /// <summary>The back key closes the strategy card first; only the next press pauses.</summary>
+    private bool CloseStrategyCard()
+    {
+        if (StrategyPanel is not { ActiveSelf: true }) return false;
+        StrategyPanel.SetActive(false);
+        return true;
+    }
+
+    // the table's keys wait while the strategy card, the pause popup or a top-bar panel is over it
+    private bool Covered() => StrategyPanel is { ActiveSelf: true } || Runtime.TimeScale == 0f || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false);
 
     protected override void OnApplicationQuit() => SettleAbandonedHand();
 
@@ -147,6 +161,8 @@ public sealed class GameBlackJack : Component
             InitGame();
         }
         TopPanel?.SetActive(GameData.Instance is null);
+        _closePanel = CloseStrategyCard;
+        if (GuiGamesTop.Instance is { } top) top.CloseGamePanel = _closePanel;
         BlackJackFacts.TryGet(); // start the rules panel's figures off the main thread
     }
 
@@ -167,13 +183,14 @@ public sealed class GameBlackJack : Component
             if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
         var input = Input;
+        if (GuiGamesTop.Instance is null && input.GetKeyDown(Key.Escape)) CloseStrategyCard();
+        if (Covered()) return;
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
         if (input.GetKeyDown(Key.H) && Shown(HitButton)) Hit();
         if (input.GetKeyDown(Key.S) && Shown(StandButton)) Stand();
         if (input.GetKeyDown(Key.D) && Shown(DoubleButton)) Double();
         if (input.GetKeyDown(Key.P) && Shown(SplitButton)) Split();
         if (input.GetKeyDown(Key.Slash)) Hint();
-        if (input.GetKeyDown(Key.Escape) && StrategyPanel is { ActiveSelf: true }) StrategyPanel.SetActive(false);
     }
 
     /// <summary>Stacks the betting hand's deck, on the table too; the first card given is dealt first.</summary>
@@ -415,11 +432,11 @@ public sealed class GameBlackJack : Component
         for (int i = 0; i < dealerHand.Cards.Count; i++) dealerHand.Cards[i].Reveal();
         dealerHand.ShowScore();
         ActiveHandMarker?.SetActive(false);
-        yield return Wait.ForSeconds(0.5f);
+        yield return Wait.ForSeconds(GamePace.Scale(0.5f));
         while (Round.DealerStep())
         {
             yield return Wait.For(AddCards());
-            yield return Wait.ForSeconds(0.25f);
+            yield return Wait.ForSeconds(GamePace.Scale(0.25f));
         }
         yield return Wait.For(FinalTimer());
     }
@@ -444,7 +461,7 @@ public sealed class GameBlackJack : Component
         PlaySound("CardSnd");
         var seat = Players[e.Seat];
         var hand = seat.Hands[e.HandIndex];
-        yield return Wait.For(Fly(card, hand.NextCardTarget(card.GameObject.Size), CardSpeed));
+        yield return Wait.For(Fly(card, hand.NextCardTarget(card.GameObject.Size), CardSpeed / GamePace.Scale(1f)));
         hand.Add(card, false);
         if (e.FaceUp) card.Reveal();
         if (e.Seat == BlackJackRound.PlayerSeat) hand.ScoreSprite?.SetActive(true);
@@ -467,7 +484,7 @@ public sealed class GameBlackJack : Component
         var from = seat.Hands[0];
         var to = seat.Hands[1];
         var card = from.TakeSecond();
-        yield return Wait.For(Fly(card, to.NextCardTarget(card.GameObject.Size), SplitSpeed));
+        yield return Wait.For(Fly(card, to.NextCardTarget(card.GameObject.Size), SplitSpeed / GamePace.Scale(1f)));
         to.Add(card, true);
         to.ScoreSprite?.SetActive(true);
     }
@@ -519,7 +536,7 @@ public sealed class GameBlackJack : Component
 
     private IEnumerator<Wait> FinalTimer()
     {
-        yield return Wait.ForSeconds(ResultSeconds);
+        yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds));
         long net = Round.Settle();
         StatisticsRecorder.BlackJack(Runtime, Round, net);
         WriteCredits();
@@ -527,7 +544,7 @@ public sealed class GameBlackJack : Component
         PrepareFinishPanel(net);
         Log.Info("blackjack: hand net " + net.ToString(CultureInfo.InvariantCulture));
         ShowMoney();
-        yield return Wait.ForSeconds(ResultSeconds * 1.5f);
+        yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds * 1.5f));
         HideResults();
         RestartGame();
     }

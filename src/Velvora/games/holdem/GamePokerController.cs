@@ -38,6 +38,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
     public HandHistoryRecorder? HandRecorder { get; private set; }
     /// <summary>The hand history panel; the table waits while it is open.</summary>
     public GameObject? HistoryPanelGo;
+    /// <summary>The free-check fold question; the back key answers it "no".</summary>
+    public GameObject? FoldConfirmGo;
 
     /// <summary>The rules of this table; every component here drives it and shows its events.</summary>
     public HoldemTable Table => _table ??= MakeTable();
@@ -465,7 +467,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         var marker = WinnerTemplate(FlightLayer, amount);
         var centre = seat.GameObject.WorldRect.Center + new Vector2(0, 70);
         marker.WorldPivot = centre;
-        Runtime.Tweens.MoveWorld(marker, centre - new Vector2(0, 200), 4f).SetEase(Ease.OutCubic)
+        Runtime.Tweens.MoveWorld(marker, centre - new Vector2(0, 200), GamePace.Scale(4f)).SetEase(Ease.OutCubic)
             .OnComplete(() => Destroy(marker));
     }
 
@@ -657,7 +659,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         // the top bar closes its own panel with this Escape
         var top = GuiGamesTop.Instance;
         if (top is not null && (top.BackConsumedFrame == Runtime.Time.Frame || top.IsAnyPanelOpen)) return;
-        if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
+        if (FoldConfirmGo is { ActiveSelf: true }) FoldConfirmGo.SetActive(false);
+        else if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
         else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
         else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
         else if (HistoryPanelGo is { ActiveSelf: true }) HistoryPanelGo.SetActive(false);

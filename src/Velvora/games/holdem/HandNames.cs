@@ -85,19 +85,19 @@ public static class HandNames
         var best = new Card[5];
         long bestScore = -1;
         for (int a = 0; a < n; a++)
-        for (int b = a + 1; b < n; b++)
-        for (int c = b + 1; c < n; c++)
-        for (int d = c + 1; d < n; d++)
-        for (int f = d + 1; f < n; f++)
-        {
-            five[0] = cards[a]; five[1] = cards[b]; five[2] = cards[c]; five[3] = cards[d]; five[4] = cards[f];
-            long score = Score(five);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                five.CopyTo(best, 0);
-            }
-        }
+            for (int b = a + 1; b < n; b++)
+                for (int c = b + 1; c < n; c++)
+                    for (int d = c + 1; d < n; d++)
+                        for (int f = d + 1; f < n; f++)
+                        {
+                            five[0] = cards[a]; five[1] = cards[b]; five[2] = cards[c]; five[3] = cards[d]; five[4] = cards[f];
+                            long score = Score(five);
+                            if (score > bestScore)
+                            {
+                                bestScore = score;
+                                five.CopyTo(best, 0);
+                            }
+                        }
         return best;
     }
 

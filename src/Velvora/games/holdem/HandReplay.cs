@@ -42,8 +42,12 @@ public static class HandReplay
                     pot += e.Amount;
                     last[e.Seat] = e.Kind == HandEventKind.Blind ? "Blind" : e.Action switch
                     {
-                        SeatAction.Check => "Check", SeatAction.Call => "Call", SeatAction.Raise => "Raise",
-                        SeatAction.AllIn => "All in", SeatAction.Fold => "Fold", _ => string.Empty,
+                        SeatAction.Check => "Check",
+                        SeatAction.Call => "Call",
+                        SeatAction.Raise => "Raise",
+                        SeatAction.AllIn => "All in",
+                        SeatAction.Fold => "Fold",
+                        _ => string.Empty,
                     };
                     if (e.Action == SeatAction.Fold && e.Kind == HandEventKind.Action) folded[e.Seat] = true;
                     break;

@@ -156,7 +156,7 @@ public sealed class PlayerPoker : Component, ISeatHand
         StopSequence(_restoreName);
         if (!IsActiveAndEnabled) return;
         _setNameText ??= SetNameText;
-        _restoreName = Invoke(_setNameText, ActionTextTime);
+        _restoreName = Invoke(_setNameText, Assets.MainScripts.GamePace.Scale(ActionTextTime));
     }
 
     public void SetNameText() => SetLabel(_name);

@@ -120,8 +120,8 @@ public sealed partial class SlotMachine
             SpinButton.interactable = isInput;
             _spinShown = isInput;
         }
-        // the back key belongs to the top bar's pause popup
-        if (Input.GetKeyDown(Key.Return) && isInput && !isAuto && !Covered()) Spin();
+        // the back key belongs to the top bar's pause popup; Space spins too, as it deals at the card tables
+        if ((Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.Space)) && isInput && !isAuto && !Covered()) Spin();
     }
 
     /// <summary>Closes the machine's top-most panel for the back key; false when none was open.</summary>

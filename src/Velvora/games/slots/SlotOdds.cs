@@ -30,14 +30,14 @@ public sealed record SlotOdds(double LinePay, double TriggerChance, double FreeS
         for (int r = 0; r < PayData.Reels; r++) combos *= SlotRules.SymbolsOnReel(r);
         int n0 = SlotRules.SymbolsOnReel(0), n1 = SlotRules.SymbolsOnReel(1), n2 = SlotRules.SymbolsOnReel(2), n3 = SlotRules.SymbolsOnReel(3), n4 = SlotRules.SymbolsOnReel(4);
         for (int a = 0; a < n0; a++)
-        for (int b = 0; b < n1; b++)
-        for (int c = 0; c < n2; c++)
-        for (int d = 0; d < n3; d++)
-        for (int e = 0; e < n4; e++)
-        {
-            cells[0] = a; cells[1] = b; cells[2] = c; cells[3] = d; cells[4] = e;
-            total += SlotRules.LinePay(cells);
-        }
+            for (int b = 0; b < n1; b++)
+                for (int c = 0; c < n2; c++)
+                    for (int d = 0; d < n3; d++)
+                        for (int e = 0; e < n4; e++)
+                        {
+                            cells[0] = a; cells[1] = b; cells[2] = c; cells[3] = d; cells[4] = e;
+                            total += SlotRules.LinePay(cells);
+                        }
         return (double)total / combos;
     }
 

@@ -30,18 +30,18 @@ public sealed class BestPlayTables
         Span<int> ids = stackalloc int[Hand];
         Span<int> index = stackalloc int[Masks];
         for (int a = 0; a < Deck; a++)
-        for (int b = a + 1; b < Deck; b++)
-        for (int c = b + 1; c < Deck; c++)
-        for (int d = c + 1; d < Deck; d++)
-        for (int e = d + 1; e < Deck; e++)
-        {
-            ids[0] = a; ids[1] = b; ids[2] = c; ids[3] = d; ids[4] = e;
-            for (int i = 0; i < Hand; i++) cards[i] = CardVeioPoker.FromIndex(ids[i]);
-            long pay = paytable.PayFactor(CardCheck.Classify(cards));
-            if (pay == 0) continue;
-            SubsetIndexes(ids, index);
-            for (int m = 0; m < Masks; m++) t._sums[PopCount(m)][index[m]] += pay;
-        }
+            for (int b = a + 1; b < Deck; b++)
+                for (int c = b + 1; c < Deck; c++)
+                    for (int d = c + 1; d < Deck; d++)
+                        for (int e = d + 1; e < Deck; e++)
+                        {
+                            ids[0] = a; ids[1] = b; ids[2] = c; ids[3] = d; ids[4] = e;
+                            for (int i = 0; i < Hand; i++) cards[i] = CardVeioPoker.FromIndex(ids[i]);
+                            long pay = paytable.PayFactor(CardCheck.Classify(cards));
+                            if (pay == 0) continue;
+                            SubsetIndexes(ids, index);
+                            for (int m = 0; m < Masks; m++) t._sums[PopCount(m)][index[m]] += pay;
+                        }
         return t;
     }
 
@@ -89,16 +89,16 @@ public sealed class BestPlayTables
         double sum = 0;
         ids[0] = a;
         for (int b = a + 1; b < Deck; b++)
-        for (int c = b + 1; c < Deck; c++)
-        for (int d = c + 1; d < Deck; d++)
-        for (int e = d + 1; e < Deck; e++)
-        {
-            ids[1] = b; ids[2] = c; ids[3] = d; ids[4] = e;
-            SubsetIndexes(ids, index);
-            Totals(index, totals);
-            int best = Best(totals);
-            sum += totals[best] / (double)Choose(Deck - Hand, Hand - PopCount(best));
-        }
+            for (int c = b + 1; c < Deck; c++)
+                for (int d = c + 1; d < Deck; d++)
+                    for (int e = d + 1; e < Deck; e++)
+                    {
+                        ids[1] = b; ids[2] = c; ids[3] = d; ids[4] = e;
+                        SubsetIndexes(ids, index);
+                        Totals(index, totals);
+                        int best = Best(totals);
+                        sum += totals[best] / (double)Choose(Deck - Hand, Hand - PopCount(best));
+                    }
         return sum;
     }
 

@@ -1,8 +1,8 @@
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Velvora.Engine.Ui;
-using Assets.MainScripts;
 
 namespace Assets.Games.VideoPokerGame.Scripts;
 

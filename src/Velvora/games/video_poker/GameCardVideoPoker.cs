@@ -20,6 +20,8 @@ public sealed class GameCardVideoPoker : Component
     private Sprite? _face;
     public bool Hold;
     public Label? CardText;
+    /// <summary>The place's key number under the card; a held card drops over it, so it hides meanwhile.</summary>
+    public Label? KeyText;
     public bool IsOpen;
     public bool Used;
     public int Suit;
@@ -120,7 +122,11 @@ public sealed class GameCardVideoPoker : Component
         if (Picture is not null) Picture.Color = dimmed ? DimTint : Velvora.Engine.Rendering.Color.White;
     }
 
-    private void ShowMarker(bool on) => CardText?.GameObject.SetActive(on);
+    private void ShowMarker(bool on)
+    {
+        CardText?.GameObject.SetActive(on);
+        KeyText?.GameObject.SetActive(!on);
+    }
 
     private void Shift(float dy) => GameObject.Position += new Vector2(0, dy);
 }

@@ -194,7 +194,7 @@ public sealed class MainControllerVideoPoker : Component
             Cards[i].SetDimmed(false);
         }
         SetStatus("");
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(GamePace.Scale(0.2f));
         for (int i = 0; i < Cards.Length; i++)
         {
             var slot = Cards[i];
@@ -203,7 +203,7 @@ public sealed class MainControllerVideoPoker : Component
             slot.Hold = false;
             slot.Used = true;
             slot.ChangeSprite();
-            yield return Wait.ForSeconds(0.1f);
+            yield return Wait.ForSeconds(GamePace.Scale(0.1f));
         }
         DealButton?.GameObject.SetActive(true);
         draw = true;
@@ -222,13 +222,13 @@ public sealed class MainControllerVideoPoker : Component
         if (HintButton is not null) HintButton.interactable = false;
         DealButton?.GameObject.SetActive(false);
         SetStatus("");
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(GamePace.Scale(0.2f));
         for (int i = 0; i < Cards.Length; i++)
         {
             var slot = Cards[i];
             if (slot.Hold)
             {
-                yield return Wait.ForSeconds(0.2f);
+                yield return Wait.ForSeconds(GamePace.Scale(0.2f));
                 slot.ChangeSprite();
                 slot.Used = false;
             }
@@ -238,12 +238,12 @@ public sealed class MainControllerVideoPoker : Component
                 slot.Hold = false;
                 slot.IsOpen = true;
                 slot.ChangeSpriteBack();
-                yield return Wait.ForSeconds(0.1f);
+                yield return Wait.ForSeconds(GamePace.Scale(0.1f));
                 slot.ChangeSprite();
                 slot.Used = false;
             }
         }
-        yield return Wait.ForSeconds(0.4f);
+        yield return Wait.ForSeconds(GamePace.Scale(0.4f));
         Settle();
     }
 

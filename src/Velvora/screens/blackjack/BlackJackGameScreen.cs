@@ -41,6 +41,8 @@ public static class BlackJackGameScreen
 
         var root = Kit.FullCanvas(null, Name);
         Kit.Picture(Kit.FullCanvas(root, "Table"), ArtPaths.BlackjackTable, Palette.Felt);
+        // the felt's chip rack runs under the top bar, whose strip is see-through: hide it there
+        Kit.Block(Kit.Node(root, "UnderBar", 0, 0, Runtime.CanvasWidth, TopBarBuilder.Height), Palette.Night);
         Kit.Text(root, "FeltRules", 460, 540, 1000, 44, FeltRules, TextRole.Body, Palette.GoldLight.WithAlpha((byte)200), shadow: false, size: 30);
 
         Sound(rt, root, "HitSnd", SoundNames.Chips);

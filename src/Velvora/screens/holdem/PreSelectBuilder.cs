@@ -41,6 +41,7 @@ public static class PreSelectBuilder
         Text(dontAsk.GameObject, "Text", 64, 0, 336, 70, "Don't ask again", TextRole.Body, align: TextAlign.Left, shadow: false);
         pre.DontAskButton = dontAsk;
         pre.FoldConfirm = ask;
+        game.FoldConfirmGo = ask;
         ask.SetActive(false);
         return pre;
     }

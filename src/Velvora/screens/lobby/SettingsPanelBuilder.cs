@@ -1,9 +1,9 @@
 using Assets.MainScripts;
+using Torv.Utils;
 using Velvora.Art;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
-using Torv.Utils;
 using Velvora.Screens.Services;
 using static Velvora.Screens.Kit;
 

@@ -57,8 +57,8 @@ public static class StatisticsPanelBuilder
             s.Values[i] = Text(line, "Value", colW * 0.55f, 0, colW * 0.45f - 22, rowH, "", TextRole.Amount, align: TextAlign.Right, size: 34);
         }
 
-        Text(card, "Note", 60, H - 110, 900, 70, "Counted from every round you play, kept on this computer.", TextRole.Caption, align: TextAlign.Left);
-        s.ResetButton = Button(card, "ResetStatsButton", W - 60 - 420, H - 116, 420, 84, StatisticsPanel.ResetCaption, ButtonRole.Danger, 30);
+        Text(card, "Note", 60, H - 110, 800, 70, "Counted from every round you play, kept on this computer.", TextRole.Caption, align: TextAlign.Left);
+        s.ResetButton = Button(card, "ResetStatsButton", W - 60 - 520, H - 116, 520, 84, StatisticsPanel.ResetCaption, ButtonRole.Danger, 30);
         s.ResetText = s.ResetButton.GameObject.Find("Text")!.GetComponent<Label>();
         root.SetActive(false);
     }

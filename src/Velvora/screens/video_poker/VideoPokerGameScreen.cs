@@ -135,6 +135,7 @@ public static class VideoPokerGameScreen
 
             var key = Kit.Text(cards, "Key" + i, at.X, at.Y + h + 10, w, 30, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TextRole.Caption, Palette.Muted, size: 22);
             key.Wrap = false;
+            slot.KeyText = key;
             machine.Cards[i] = slot;
         }
     }
