@@ -19,9 +19,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly float _fallbackAdvance;
     private readonly bool _ownsGlyphs;
 
-    public FontAtlas(string? path, string? fallbackPath = null)
+    /// <param name="cacheDirectory">Where the built atlas is kept for later starts, or null.</param>
+    public FontAtlas(string? path, string? fallbackPath = null, string? cacheDirectory = null)
     {
-        if (path is not null && File.Exists(path) && TryLoad(path, fallbackPath, out var font))
+        if (path is not null && File.Exists(path) && TryLoad(path, fallbackPath, cacheDirectory, out var font))
         {
             Font = font;
             _ownsGlyphs = true;
@@ -105,10 +106,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    private static bool TryLoad(string path, string? fallbackPath, out Font font)
+    private static bool TryLoad(string path, string? fallbackPath, string? cacheDirectory, out Font font)
     {
         font = default;
         var all = Codepoints();
+        string? key = cacheDirectory is null ? null : FontAtlasCache.KeyOf(path, fallbackPath, BaseSize, Padding, all);
+        if (key is not null && FontAtlasCache.TryRead(cacheDirectory!, key, out var kept, out var keptGlyphs, out var keptRecs, out int keptCount))
+            return Finish(kept, keptGlyphs, keptRecs, keptCount, out font);
         int[] codepoints = all, missing = [];
         if (fallbackPath is not null && fallbackPath != path && File.Exists(fallbackPath))
         {
@@ -141,19 +145,35 @@ internal sealed unsafe class FontAtlas : IDisposable
             Rl.UnloadFontData(glyphs, codepoints.Length);
             return false;
         }
+        // each glyph's own picture is in the atlas now; drawing never reads it again
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (key is not null) FontAtlasCache.TryWrite(cacheDirectory!, key, atlas, glyphs, recs, codepoints.Length);
+        return Finish(atlas, glyphs, recs, codepoints.Length, out font);
+    }
+
+    /// <summary>Uploads the atlas (and frees its picture); the font owns the glyphs and places from here on.</summary>
+    private static bool Finish(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, out Font font)
+    {
         TextureUpload.PremultiplyInPlace(ref atlas);
         var tex = TextureUpload.FromImage(atlas);
         Rl.UnloadImage(atlas);
         font = new Font
         {
             BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = count,
             GlyphPadding = Padding,
             Texture = tex,
             Recs = recs,
             Glyphs = glyphs,
         };
-        return tex.Id != 0;
+        if (tex.Id != 0) return true;
+        Rl.UnloadFont(font);
+        font = default;
+        return false;
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)

@@ -30,10 +30,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <param name="fontPath">A TrueType file; null or missing uses Raylib's built-in font.</param>
     /// <param name="fallbackPath">A TrueType file for the glyphs the first one lacks.</param>
-    public RaylibRenderer(string? fontPath, string? fallbackPath = null)
+    /// <param name="fontCacheDirectory">Where the font's atlas is kept between starts, or null.</param>
+    public RaylibRenderer(string? fontPath, string? fallbackPath = null, string? fontCacheDirectory = null)
     {
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
-        _font = new FontAtlas(fontPath, fallbackPath);
+        _font = new FontAtlas(fontPath, fallbackPath, fontCacheDirectory);
         _shapes.Bind();
     }
 

@@ -61,7 +61,7 @@ public sealed class WindowHost : IDisposable
             if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
             var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
             Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
-            Renderer = new RaylibRenderer(fontPath, fallbackFont);
+            Renderer = new RaylibRenderer(fontPath, fallbackFont, Path.Combine(dataDir, "cache", "fonts"));
             _measurer = new TextMeasurer(fontPath);
             Recorder = new RecordingRenderer(_measurer);
             _log = new FrameLog(Renderer);
