@@ -35,10 +35,11 @@ public sealed class ScreenManager
     public void Register(string name, Action<Runtime> build, Func<Runtime, ScreenNeeds> needs) =>
         _screens[name] = new ScreenDefinition(name, build, needs);
 
-    /// <summary>Declares what a registered screen needs; false when there is no screen of that name.</summary>
+    /// <summary>Declares what a registered screen needs, unless it declared that itself when registered;
+    /// false when there is no such screen or it keeps its own.</summary>
     public bool Declare(string name, Func<Runtime, ScreenNeeds> needs)
     {
-        if (!_screens.TryGetValue(name, out var def)) return false;
+        if (!_screens.TryGetValue(name, out var def) || def.Needs is not null) return false;
         _screens[name] = def with { Needs = needs };
         return true;
     }
@@ -108,7 +109,12 @@ public sealed class ScreenManager
         if (total == 0) return true;
         if (_runtime.BackgroundWork)
         {
-            load.Work ??= Task.Run(() => MakeAll(load, needs));
+            if (load.Work is null)
+            {
+                load.Work = Task.Run(() => MakeAll(load, needs));
+                // sounds are made alongside but never hold the screen back: a sound asked for first waits for its making
+                if (needs.Sounds.Count > 0) Task.Run(() => Parallel.ForEach(needs.Sounds, name => MakeSound(load.Name, name)));
+            }
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             while (load.Made.TryDequeue(out var sprite))
             {
@@ -116,7 +122,7 @@ public sealed class ScreenManager
                 load.Uploaded++;
                 if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= UploadBudgetMs) break;
             }
-            load.Progress = 0.9f * (Volatile.Read(ref load.Finished) + load.Uploaded) / (total + needs.Sprites.Count);
+            load.Progress = needs.Sprites.Count == 0 ? 0.9f : 0.45f * (Volatile.Read(ref load.Finished) + load.Uploaded) / needs.Sprites.Count;
             return load.Work.IsCompleted && load.Made.IsEmpty;
         }
         int end = Math.Min(total, load.Prepared + SpritesPerFrame);
@@ -138,11 +144,6 @@ public sealed class ScreenManager
         Parallel.ForEach(needs.Sprites, path =>
         {
             if (MakeSprite(load.Name, path) is { } sprite) load.Made.Enqueue(sprite);
-            Interlocked.Increment(ref load.Finished);
-        });
-        Parallel.ForEach(needs.Sounds, name =>
-        {
-            MakeSound(load.Name, name);
             Interlocked.Increment(ref load.Finished);
         });
     }

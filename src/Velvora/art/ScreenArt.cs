@@ -28,9 +28,12 @@ public static class ScreenArt
     public static IReadOnlyList<string> Holdem(int tableIndex) =>
     [
         ArtPaths.HoldemBackdrop(tableIndex), ArtPaths.TimerRing, ArtPaths.DealerButton, ArtPaths.CardBack,
-        ArtPaths.ChipStackSmall, ArtPaths.ChipStackMedium, ArtPaths.ChipStackLarge,
-        .. Chips(), .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar),
+        ArtPaths.ChipStackMedium, ArtPaths.ChipBlack100,
     ];
+
+    /// <summary>What a Hold'em table shows once play runs: the faces, the other chips, the bots' faces.</summary>
+    public static IReadOnlyList<string> HoldemSoon { get; } =
+        [.. Deck().SkipLast(1), .. Chips(), ArtPaths.ChipStackSmall, ArtPaths.ChipStackLarge, .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar)];
 
     /// <summary>The faces of the deck, shown once cards are dealt.</summary>
     public static IReadOnlyList<string> Faces { get; } = Deck().SkipLast(1).ToArray();

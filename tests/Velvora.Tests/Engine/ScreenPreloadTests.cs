@@ -60,7 +60,8 @@ public sealed class ScreenPreloadTests
         Assert.NotNull(host.Runtime.Find("TableRoot")!.GetComponent<Image>()!.Sprite);
         Assert.Equal(2, f.FlakyCalls);
         Assert.Contains(host.Log.Recent, l => l.Contains("preparing Test/flaky for screen Table failed"));
-        Assert.Contains(host.Log.Recent, l => l.Contains("preparing sound broken for screen Table failed"));
+        // sounds are made alongside and never hold the screen back
+        host.RunUntilReal(() => host.Log.Contains("preparing sound broken for screen Table failed"), 20, "the broken sound's line");
 
         // everything that could be made was uploaded ahead, before the screen was built
         Assert.Equal(Enumerable.Range(0, 10).Select(i => "Test/ok" + i).Order(), f.Uploads.Select(u => u.Path).Where(p => p.StartsWith("Test/ok")).Order());
