@@ -33,6 +33,8 @@ public sealed class WindowHost : IDisposable
     private readonly LayeredView _layers = new();
     private bool _idle;
     private long _idleSince;
+    private long _frameStart, _lastPresent;
+    private Letterbox _presentedBox;
     private Vector2 _lastPointer;
     private RenderTexture2D _canvas;
     private bool _seenFocus;
@@ -106,6 +108,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>The scripted overlay over the mouse and keyboard; its pointer wins while it has steps.</summary>
     public ScriptedInput Input { get; } = null!;
     public long FramesDrawn { get; private set; }
+    /// <summary>Frames put on screen: an unchanged frame is not shown again (see RunFrame).</summary>
+    public long FramesPresented { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
     public (int Width, int Height) FrameSize => (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
     private RenderTexture2D ViewTarget => _layers.Target;
@@ -166,7 +170,14 @@ public sealed class WindowHost : IDisposable
             _idle = idle;
             Rl.SetTargetFPS(idle ? IdleFps : TargetFps);
         }
-        Present(box);
+        // A frame equal to the one on screen is not shown again: on a machine whose GPU is the
+        // processor, copying the window is what an idle screen costs. It is still shown now and then,
+        // for a window system that lost the picture.
+        if (_layers.UnchangedFrames == 0 || box != _presentedBox || FramesDrawn == 0
+            || System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresent).TotalSeconds >= RepresentSeconds)
+            Present(box);
+        else
+            Pace();
         if (FramesDrawn == 0) LogStartTime();
         FramesDrawn++;
     }
@@ -308,7 +319,11 @@ public sealed class WindowHost : IDisposable
         bool focused = Rl.IsWindowFocused();
         if (focused) _seenFocus = true;
         bool hasFocus = !Rl.IsWindowMinimized() && (focused || !_seenFocus);
-        if (hasFocus != Runtime.HasFocus) Runtime.SetFocus(hasFocus);
+        if (hasFocus != Runtime.HasFocus)
+        {
+            Runtime.SetFocus(hasFocus);
+            _lastPresent = 0; // shown afresh: the window system may have dropped the picture meanwhile
+        }
     }
 
     private static (int Width, int Height) ViewSize(Letterbox box) =>
@@ -321,14 +336,30 @@ public sealed class WindowHost : IDisposable
         _layers.Fit(w, h, _log);
     }
 
+    /// <summary>A picture unchanged this long is put on screen again anyway.</summary>
+    private const double RepresentSeconds = 0.5;
+
+    /// <summary>A frame not shown still takes input and keeps the frame rate, as drawing it would.</summary>
+    private void Pace()
+    {
+        Rl.PollInputEvents();
+        double period = 1.0 / (_idle ? IdleFps : TargetFps);
+        double left = period - System.Diagnostics.Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
     private void Present(Letterbox box)
     {
+        _presentedBox = box;
+        FramesPresented++;
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
         var (w, h) = (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
         var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
         Rl.DrawTextureRec(ViewTarget.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
         Rl.EndDrawing();
+        _lastPresent = _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>Shuts the game down if it still runs, frees the GPU and sound, closes the window.</summary>

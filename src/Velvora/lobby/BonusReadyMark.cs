@@ -18,6 +18,9 @@ public sealed class BonusReadyMark : Component
     public string? ReadySound;
     public Color GlowColor = Color.White;
 
+    /// <summary>Glow changes a second.</summary>
+    public const int PulseSteps = 15;
+
     private bool _ready;
     private bool _seen;
 
@@ -37,7 +40,10 @@ public sealed class BonusReadyMark : Component
         }
         if (ready && GlowWidget is not null)
         {
-            float pulse = 0.55f + 0.45f * MathF.Sin((float)Time.RealTotal * 3.2f);
+            // stepped a little under the frame rate: the slow pulse looks the same, and the frames
+            // between steps are unchanged, so an idle lobby costs next to nothing to show
+            float t = MathF.Floor((float)Time.RealTotal * PulseSteps) / PulseSteps;
+            float pulse = 0.55f + 0.45f * MathF.Sin(t * 3.2f);
             GlowWidget.Color = GlowColor.WithAlpha(0.25f + 0.45f * pulse);
         }
     }

@@ -60,6 +60,24 @@ public sealed class WindowHostTests : IDisposable
         Assert.True(host.Recorder.HasText("Clicked 1"));
     }
 
+    [WindowFact]
+    public void An_unchanged_frame_is_not_shown_again_until_something_changes()
+    {
+        using var host = Open();
+        host.RunFrames(5);
+        long shown = host.FramesPresented;
+
+        host.RunFrames(8);
+        Assert.Equal(shown, host.FramesPresented);
+
+        var button = host.Runtime.FindByName("PlayButton")!.GetComponent<Button>()!;
+        host.Input.Click(button.Rect.Center);
+        host.RunFrames(3);
+        Assert.True(host.FramesPresented > shown, "the click's frame was not shown");
+        Assert.Equal(1, button.Clicks);
+        Assert.Equal(16, host.FramesDrawn);
+    }
+
     [XdotoolFact]
     public void A_real_pointer_click_on_the_window_reaches_the_button()
     {
