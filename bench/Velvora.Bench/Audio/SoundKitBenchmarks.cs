@@ -14,7 +14,7 @@ public class SoundKitBenchmarks
         var registry = new ClipRegistry();
         SoundKit.RegisterAll(registry);
         int total = 0;
-        foreach (var name in SoundKit.AllNames) total += registry.Get(name)!.Samples.Length;
+        foreach (var name in SoundKit.AllNames) total += registry.Get(name)!.SampleCount;
         return total;
     }
 
@@ -24,7 +24,7 @@ public class SoundKitBenchmarks
         var registry = new ClipRegistry();
         SoundKit.RegisterAll(registry);
         int total = 0;
-        foreach (var name in SoundKit.AllNames.Except(SoundKit.MusicNames)) total += registry.Get(name)!.Samples.Length;
+        foreach (var name in SoundKit.AllNames.Except(SoundKit.MusicNames)) total += registry.Get(name)!.SampleCount;
         return total;
     }
 }

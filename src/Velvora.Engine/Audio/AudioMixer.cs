@@ -86,7 +86,7 @@ public sealed class AudioMixer
         {
             var v = _voices[vi];
             if (!v.Playing || v.Paused || v.Clip is null) continue;
-            int length = v.Clip.Samples.Length;
+            int length = v.Clip.SampleCount;
             double pos = v.Position + frames * (double)v.Pitch * v.Clip.SampleRate / SampleRate;
             if (length == 0 || (pos >= length && !v.Loop)) { v.Playing = false; pos = 0; }
             else if (pos >= length) pos %= length;
@@ -108,11 +108,11 @@ public sealed class AudioMixer
         {
             var v = _voices[vi];
             if (!v.Playing || v.Paused || v.Clip is null) continue;
-            var samples = v.Clip.Samples;
+            var samples = v.Clip.Pcm;
             if (samples.Length == 0) { v.Playing = false; continue; }
             double step = v.Pitch * v.Clip.SampleRate / SampleRate;
             if (step <= 0) step = 1e-3;
-            float gain = v.Volume * GainOf(v);
+            float gain = v.Volume * GainOf(v) * AudioClip.SampleScale;
             double pos = v.Position;
             for (int i = 0; i < output.Length; i++)
             {

@@ -17,5 +17,5 @@ public sealed class RenderedClips
     public List<string> Missing { get; } = [];
     public Dictionary<string, AudioClip?> Clips { get; } = [];
 
-    public float[] Samples(string name) => Clips[name]!.Samples;
+    public float[] Samples(string name) => Clips[name]!.ToFloats();
 }

@@ -100,7 +100,7 @@ public class SoundKitTests(RenderedClips rendered) : IClassFixture<RenderedClips
     {
         var clip = rendered.Clips[name]!;
         Assert.InRange(clip.Length, 20f, 40f);
-        double rmsDb = 20 * Math.Log10(Math.Sqrt(clip.Samples.Average(x => (double)x * x)));
+        double rmsDb = 20 * Math.Log10(Math.Sqrt(clip.ToFloats().Average(x => (double)x * x)));
         Assert.InRange(rmsDb, -20.0, -16.0);
     }
 
@@ -114,7 +114,7 @@ public class SoundKitTests(RenderedClips rendered) : IClassFixture<RenderedClips
     {
         var again = new ClipRegistry();
         SoundKit.RegisterAll(again);
-        Assert.Equal(rendered.Samples(name), again.Get(name)!.Samples);
+        Assert.Equal(rendered.Samples(name), again.Get(name)!.ToFloats());
     }
 
     [Fact]
