@@ -159,7 +159,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     private static bool Finish(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, out Font font)
     {
         TextureUpload.PremultiplyInPlace(ref atlas);
-        var tex = TextureUpload.FromImage(atlas);
+        var tex = Coverage(atlas);
+        if (tex.Id == 0) tex = TextureUpload.FromImage(atlas);
         Rl.UnloadImage(atlas);
         font = new Font
         {
@@ -174,6 +175,29 @@ internal sealed unsafe class FontAtlas : IDisposable
         Rl.UnloadFont(font);
         font = default;
         return false;
+    }
+
+    /// <summary>
+    /// The premultiplied white atlas as one coverage channel, a quarter of RGBA and half of gray-alpha
+    /// (the atlas is the largest texture the game has); none when the GPU cannot read it so.
+    /// </summary>
+    private static Texture2D Coverage(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
+        int n = atlas.Width * atlas.Height;
+        var alpha = (byte*)Rl.MemAlloc((uint)n);
+        var p = (byte*)atlas.Data;
+        for (int i = 0; i < n; i++) alpha[i] = p[2 * i + 1];
+        var gray = new Image { Data = alpha, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var tex = Rl.LoadTextureFromImage(gray);
+        Rl.UnloadImage(gray);
+        if (tex.Id == 0) return default;
+        if (!GlSwizzle.AlphaFromRed(tex.Id))
+        {
+            Rl.UnloadTexture(tex);
+            return default;
+        }
+        return TextureUpload.Finish(tex);
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)

@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -24,7 +24,8 @@ internal static unsafe class FontAtlasCache
             text.Append('|').Append(Path.GetFullPath(file)).Append('|').Append(info.Length).Append('|').Append(info.LastWriteTimeUtc.Ticks);
         }
         foreach (var c in codepoints) text.Append(',').Append(c);
-        return "font-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 12).ToLowerInvariant();
+        // a plain hash: a cryptographic one would load the TLS library at every start just for a file name
+        return "font-" + Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString())), 0, 12).ToLowerInvariant();
     }
 
     /// <summary>The atlas image (as built, not premultiplied) and glyphs without their images; false when not kept.</summary>

@@ -38,9 +38,29 @@ internal sealed class LayeredView : IDisposable
         log.ForgetLayer();
     }
 
-    private static RenderTexture2D Make(int width, int height)
+    /// <summary>A colour-only target: raylib's own adds a depth buffer that flat 2-D drawing never reads,
+    /// as large again as the colour (several megabytes at a full-HD window).</summary>
+    private static unsafe RenderTexture2D Make(int width, int height)
     {
-        var rt = Rl.LoadRenderTexture(width, height);
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (rt.Id == 0) return Rl.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(rt.Id);
+        rt.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(rt.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rl.UnloadRenderTexture(rt);
+            return Rl.LoadRenderTexture(width, height);
+        }
         Rl.SetTextureFilter(rt.Texture, TextureFilter.Point); // copied pixel for pixel
         Rl.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         return rt;

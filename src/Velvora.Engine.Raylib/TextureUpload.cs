@@ -67,7 +67,8 @@ internal static class TextureUpload
     /// <summary>Uploads an image that is already premultiplied.</summary>
     public static Texture2D FromImage(Image image) => Finish(Rl.LoadTextureFromImage(image));
 
-    private static Texture2D Finish(Texture2D tex)
+    /// <summary>Clamped edges and bilinear or trilinear filtering for a texture just uploaded.</summary>
+    internal static Texture2D Finish(Texture2D tex)
     {
         if (tex.Id == 0) return tex;
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);

@@ -34,6 +34,8 @@ public sealed class WindowHost : IDisposable
     private bool _idle;
     private long _idleSince;
     private long _frameStart, _lastPresent;
+    private int _screensSeen, _collectedAfter;
+    private long _screenSince;
     private Letterbox _presentedBox;
     private Vector2 _lastPointer;
     private RenderTexture2D _canvas;
@@ -179,7 +181,30 @@ public sealed class WindowHost : IDisposable
         else
             Pace();
         if (FramesDrawn == 0) LogStartTime();
+        CollectOnceSettled();
         FramesDrawn++;
+    }
+
+    /// <summary>A screen is settled once the window goes idle, or this long after it opened.</summary>
+    private const double SettleSeconds = 5;
+
+    /// <summary>
+    /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage that a
+    /// quiet screen would hold for a long time: once per screen, when it has settled, it is collected
+    /// and the memory handed back. About 10 ms, at a moment nothing is moving or soon after the switch.
+    /// </summary>
+    private void CollectOnceSettled()
+    {
+        int opened = Runtime.Screens.Activations;
+        if (opened != _screensSeen)
+        {
+            _screensSeen = opened;
+            _screenSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        if (opened == _collectedAfter || opened == 0) return;
+        if (!_idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
+        _collectedAfter = opened;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void LogStartTime()

@@ -22,6 +22,10 @@ internal static class ArtCatalog
     private static void Add(List<ArtEntry> list, string path, Func<string, Sprite> make, SpriteBorder border = default) =>
         list.Add(new(path, _ => make(path).Pixels, border));
 
+    /// <summary>The source is drawn afresh (not taken from the registry), so making a thumbnail keeps no large picture.</summary>
+    private static void AddThumb(List<ArtEntry> list, string source, Func<string, Sprite> make) =>
+        list.Add(new(ArtPaths.Thumb(source), _ => Thumbnail.Of(make(source).Pixels, ArtPaths.ThumbWidth, ArtPaths.ThumbHeight)));
+
     private static void AddChips(List<ArtEntry> list)
     {
         Add(list, ArtPaths.ChipRed5, p => ChipArt.Chip(p, ChipArt.Red5));
@@ -97,6 +101,12 @@ internal static class ArtCatalog
             Add(list, ArtPaths.HoldemBackdrop(i), p => BackdropArt.Holdem(p, i));
         foreach (int i in Enumerable.Range(0, ArtPaths.SlotBackdropCount))
             Add(list, ArtPaths.SlotBackdrop(i), p => BackdropArt.Slot(p, i));
+        // the lobby's table lists show these at tile size: a thumbnail, not the whole table in memory
+        AddThumb(list, ArtPaths.HoldemTable, TableArt.Holdem);
+        AddThumb(list, ArtPaths.BlackjackTable, TableArt.Blackjack);
+        AddThumb(list, ArtPaths.VideoPokerPanel, TableArt.VideoPoker);
+        foreach (int i in Enumerable.Range(0, ArtPaths.SlotBackdropCount))
+            AddThumb(list, ArtPaths.SlotBackdrop(i), p => BackdropArt.Slot(p, i));
         Add(list, ArtPaths.LobbyBackdrop, BackdropArt.Lobby);
         Add(list, ArtPaths.LobbyHoldem, LobbyArt.Holdem);
         Add(list, ArtPaths.LobbyVideoPoker, LobbyArt.VideoPoker);

@@ -126,6 +126,10 @@ public static class ArtPaths
     public const string BlackjackTable = "Tables/Blackjack";
     public const string VideoPokerPanel = "Tables/VideoPoker";
 
+    /// <summary>A small copy of a large picture, for a tile that shows it a few hundred pixels wide.</summary>
+    public static string Thumb(string source) => "Thumbs/" + source;
+    public const int ThumbWidth = 480, ThumbHeight = 224;
+
     public const int HoldemBackdropCount = 6;
     public const int SlotBackdropCount = 3;
     public const string LobbyBackdrop = "Backdrops/Lobby";

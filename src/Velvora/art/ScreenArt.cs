@@ -7,8 +7,8 @@ public static class ScreenArt
     public static IReadOnlyList<string> Lobby { get; } =
     [
         ArtPaths.LobbyBackdrop, ArtPaths.LobbyHoldem, ArtPaths.LobbyVideoPoker, ArtPaths.LobbyBlackjack, ArtPaths.LobbySlots,
-        ArtPaths.HoldemTable, ArtPaths.BlackjackTable, ArtPaths.VideoPokerPanel,
-        ArtPaths.SlotBackdrop(0), ArtPaths.SlotBackdrop(1), ArtPaths.SlotBackdrop(2),
+        ArtPaths.Thumb(ArtPaths.HoldemTable), ArtPaths.Thumb(ArtPaths.BlackjackTable), ArtPaths.Thumb(ArtPaths.VideoPokerPanel),
+        ArtPaths.Thumb(ArtPaths.SlotBackdrop(0)), ArtPaths.Thumb(ArtPaths.SlotBackdrop(1)), ArtPaths.Thumb(ArtPaths.SlotBackdrop(2)),
         ArtPaths.MysteryBox, ArtPaths.Wheel, ArtPaths.WheelPointer, ArtPaths.Avatar(0),
         ArtPaths.ButtonPurple, ArtPaths.ButtonGold, ArtPaths.ButtonGreen, ArtPaths.ButtonRed, ArtPaths.Glow,
         ArtPaths.IconLock, ArtPaths.IconChip, ArtPaths.IconCoin, ArtPaths.IconStar, ArtPaths.IconStarOff,

@@ -35,6 +35,7 @@ public sealed class ArtKitTests(ArtFixture art)
         { @"^Wheel/Wheel$", 1, 640, 640 },
         { @"^Wheel/Pointer$", 1, 96, 120 },
         { @"^Promo/[0-2]$", 3, 1200, 200 },
+        { @"^Thumbs/(Tables/(Holdem|Blackjack|VideoPoker)|Backdrops/Slots/[0-2])$", 6, 480, 224 },
     };
 
     private static IEnumerable<string> PathsOf(string pattern) => ArtKit.AllPaths.Where(p => Regex.IsMatch(p, pattern));

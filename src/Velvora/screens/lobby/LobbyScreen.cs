@@ -205,7 +205,7 @@ public static class LobbyScreen
             _ => (ArtPaths.SlotBackdrop(i), Palette.Burgundy),
         };
         var picture = Node(go, "Picture", 18, 18, w - 36, 178);
-        var pic = Picture(picture, art, fallback, 18);
+        var pic = Picture(picture, ArtPaths.Thumb(art), fallback, 18);
         if (!HasArt(pic)) Card(Node(picture, "Rim", 14, 14, w - 64, 150), Color.Clear, 70, new Color(255, 255, 255, 50), 4);
 
         info.TextNameGame = Text(go, "TextNameGame", 18, 208, w - 36, 56, "", TextRole.Heading);
