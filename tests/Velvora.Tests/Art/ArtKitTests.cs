@@ -100,6 +100,40 @@ public sealed class ArtKitTests(ArtFixture art)
         Assert.NotNull(art.Registry.Get(path));
     }
 
+    [Theory]
+    [InlineData("Tables/Holdem")]
+    [InlineData("Tables/VideoPoker")]
+    [InlineData("Backdrops/Slots/2")]
+    public void AThumbnailLooksLikeItsPictureScaledDown(string source)
+    {
+        var big = art.Get(source).Pixels;
+        var small = art.Get(ArtPaths.Thumb(source)).Pixels;
+        // the same picture: each quarter has about the same average colour and coverage
+        for (int q = 0; q < 4; q++)
+        {
+            var a = Mean(big, q);
+            var b = Mean(small, q);
+            for (int c = 0; c < 4; c++)
+                Assert.True(Math.Abs(a[c] - b[c]) < 6, $"{source}, quarter {q}, channel {c}: {a[c]:0.0} against {b[c]:0.0}");
+        }
+    }
+
+    private static double[] Mean(Velvora.Engine.Resources.PixelBuffer p, int quarter)
+    {
+        var sum = new double[4];
+        int x0 = quarter % 2 * p.Width / 2, y0 = quarter / 2 * p.Height / 2, n = 0;
+        for (int y = y0; y < y0 + p.Height / 2; y++)
+            for (int x = x0; x < x0 + p.Width / 2; x++, n++)
+            {
+                int i = (y * p.Width + x) * 4;
+                int alpha = p.Rgba[i + 3];
+                for (int c = 0; c < 3; c++) sum[c] += p.Rgba[i + c] * alpha / 255.0; // premultiplied: clear pixels count for nothing
+                sum[3] += alpha;
+            }
+        for (int c = 0; c < 4; c++) sum[c] /= n;
+        return sum;
+    }
+
     [Fact]
     public void EverySpriteShowsSomethingAndIsNotOneFlatColour()
     {
