@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontAtlas _font;
     private readonly ShapePainter _shapes = new();
     private readonly List<Sprite> _uploaded = new(256);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, MipChain> _prepared = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> _clips = new(16);
     private readonly Vector2[] _pie = new Vector2[8];
     private int _targetHeight = Runtime.CanvasHeight;
@@ -244,9 +245,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
     public void Upload(Sprite sprite) => TextureOf(sprite);
 
-    private Texture2D TextureOf(Sprite sprite)
+    /// <summary>
+    /// Does the CPU side of a sprite's upload (premultiplying, the smaller levels) now, on any thread,
+    /// so its upload on the window's thread is a copy. The sprite's pixels are let go when they can be
+    /// made again.
+    /// </summary>
+    public void Prepare(Sprite sprite)
     {
-        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return st.Texture;
+        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return;
+        _prepared.TryAdd(sprite, ChainOf(sprite));
+    }
+
+    private static MipChain ChainOf(Sprite sprite)
+    {
         // pixels that can be made again are premultiplied in place and let go: the GPU copy is the one kept
         var taken = sprite.TakePixels();
         byte[] premultiplied;
@@ -256,7 +267,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             premultiplied = taken.Rgba;
         }
         else premultiplied = TextureUpload.Premultiply(sprite.Pixels.Rgba);
-        var tex = TextureUpload.FromPremultiplied(premultiplied, sprite.Width, sprite.Height);
+        return TextureUpload.Chain(premultiplied, sprite.Width, sprite.Height);
+    }
+
+    private Texture2D TextureOf(Sprite sprite)
+    {
+        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this)
+        {
+            if (!_prepared.IsEmpty) _prepared.TryRemove(sprite, out _); // an alias's picture, uploaded through its source
+            return st.Texture;
+        }
+        var chain = _prepared.TryRemove(sprite, out var made) ? made : ChainOf(sprite);
+        var tex = TextureUpload.FromChain(chain);
         sprite.DeviceHandle = new SpriteTexture(this, tex);
         _uploaded.Add(sprite);
         return tex;

@@ -54,14 +54,36 @@ internal static class TextureUpload
         }
     }
 
+    /// <summary>Premultiplied RGBA8 pixels with their smaller levels, made on the CPU (any thread) for <see cref="FromChain"/>.</summary>
+    public static MipChain Chain(byte[] premultiplied, int width, int height) =>
+        MipChain.Build(premultiplied, width, height, MipChain.LevelsFor(width, height, MipmapFrom));
+
     /// <summary>Uploads premultiplied RGBA8 pixels with clamped edges, bilinear or trilinear filtering.</summary>
-    public static unsafe Texture2D FromPremultiplied(byte[] rgba, int width, int height)
+    public static Texture2D FromPremultiplied(byte[] rgba, int width, int height) => FromChain(Chain(rgba, width, height));
+
+    /// <summary>Uploads a chain as it is: no level is made on the GPU.</summary>
+    public static unsafe Texture2D FromChain(MipChain chain)
     {
-        fixed (byte* p = rgba)
+        fixed (byte* p = chain.Data)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Finish(Rl.LoadTextureFromImage(image));
+            var image = new Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Rl.LoadTextureFromImage(image);
+            if (tex.Id == 0) return tex;
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+            Filter(tex);
+            return tex;
         }
+    }
+
+    private static void Filter(Texture2D tex)
+    {
+        if (tex.Mipmaps > 1)
+        {
+            Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+            // a little sharper than the GPU's default level choice
+            Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -40);
+        }
+        else Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
     }
 
     /// <summary>Uploads an image that is already premultiplied.</summary>
@@ -72,18 +94,8 @@ internal static class TextureUpload
     {
         if (tex.Id == 0) return tex;
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        if (Math.Min(tex.Width, tex.Height) >= MipmapFrom)
-        {
-            Rl.GenTextureMipmaps(ref tex);
-            if (tex.Mipmaps > 1)
-            {
-                Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
-                // a little sharper than the GPU's default level choice
-                Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -40);
-                return tex;
-            }
-        }
-        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        if (Math.Min(tex.Width, tex.Height) >= MipmapFrom) Rl.GenTextureMipmaps(ref tex);
+        Filter(tex);
         return tex;
     }
 }

@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
             });
             Runtime.App.Window = new RaylibWindow(this);
             Runtime.SpriteUploader = Renderer.Upload;
+            Runtime.SpritePreparer = Renderer.Prepare;
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }

@@ -77,6 +77,8 @@ public sealed class Runtime
     public bool BackgroundWork { get; }
     /// <summary>Puts a sprite on the GPU ahead of its first draw (set by a host that has one).</summary>
     public Action<Sprite>? SpriteUploader { get; set; }
+    /// <summary>Does the CPU side of an upload on a worker thread, ahead of <see cref="SpriteUploader"/> (set by a host that has one).</summary>
+    public Action<Sprite>? SpritePreparer { get; set; }
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public SequenceScheduler Sequences { get; }

@@ -143,7 +143,11 @@ public sealed class ScreenManager
     {
         Parallel.ForEach(needs.Sprites, path =>
         {
-            if (MakeSprite(load.Name, path) is { } sprite) load.Made.Enqueue(sprite);
+            if (MakeSprite(load.Name, path) is { } sprite)
+            {
+                PrepareUpload(load.Name, sprite);
+                load.Made.Enqueue(sprite);
+            }
             Interlocked.Increment(ref load.Finished);
         });
     }
@@ -156,6 +160,13 @@ public sealed class ScreenManager
             _runtime.Log.Warning("preparing " + path + " for screen " + screen + " failed (made when first needed): " + e.Message);
             return null;
         }
+    }
+
+    private void PrepareUpload(string screen, Resources.Sprite sprite)
+    {
+        if (_runtime.SpritePreparer is not { } prepare) return;
+        try { prepare(sprite); }
+        catch (Exception e) { _runtime.Log.Warning("preparing the upload of " + sprite.Path + " for screen " + screen + " failed (done when it is uploaded): " + e.Message); }
     }
 
     private void MakeSound(string screen, string name)
@@ -189,6 +200,9 @@ public sealed class ScreenManager
         _justActivated = load;
         _framesShown = 0;
         if (_runtime.BackgroundWork && load.Needs?.Soon is { Count: > 0 } soon)
-            Task.Run(() => Parallel.ForEach(soon, path => MakeSprite(load.Name, path)));
+            Task.Run(() => Parallel.ForEach(soon, path =>
+            {
+                if (MakeSprite(load.Name, path) is { } sprite) PrepareUpload(load.Name, sprite);
+            }));
     }
 }
