@@ -252,7 +252,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void Prepare(Sprite sprite)
     {
-        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) return;
+        if ((sprite.DeviceHandle is SpriteTexture st && st.Owner == this) || _prepared.ContainsKey(sprite)) return;
         _prepared.TryAdd(sprite, ChainOf(sprite));
     }
 

@@ -192,7 +192,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage that a
     /// quiet screen would hold for a long time: once per screen, when it has settled, it is collected
-    /// and the memory handed back. About 10 ms, at a moment nothing is moving or soon after the switch.
+    /// and the memory handed back, the native heap's too. About 10 ms, at a moment nothing is moving
+    /// or soon after the switch.
     /// </summary>
     private void CollectOnceSettled()
     {
@@ -206,6 +207,7 @@ public sealed class WindowHost : IDisposable
         if (!_idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
         _collectedAfter = opened;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private void LogStartTime()

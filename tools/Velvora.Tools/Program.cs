@@ -20,6 +20,8 @@ public static class Program
           slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
           holdem-shots DIR                screenshots of a Hold'em turn, a showdown and a dialog over the table
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
+          bare-picture [SECONDS] [WxH]    a bare window drawing one full-window picture a frame: its processor time
+                                          (the yardstick for the game's frame cost; needs a display)
         """;
 
     public static int Main(string[] args)
@@ -50,6 +52,12 @@ public static class Program
             case "save-crash" when args.Length >= 2:
                 return SaveCrashRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1000,
                     args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1);
+            case "bare-picture":
+            {
+                double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+                var size = (args.Length > 2 ? args[2] : "1280x720").Split('x');
+                return BarePicture.Run(seconds, int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+            }
             case "fuzz":
                 return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);
             case "save-loop" when args.Length >= 2:

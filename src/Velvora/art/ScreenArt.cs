@@ -27,7 +27,7 @@ public static class ScreenArt
     /// <summary>A Hold'em table with the backdrop of table index.</summary>
     public static IReadOnlyList<string> Holdem(int tableIndex) =>
     [
-        ArtPaths.HoldemBackdrop(tableIndex), ArtPaths.TimerRing, ArtPaths.DealerButton, ArtPaths.CardBack,
+        ArtPaths.HoldemBackdrop(tableIndex), ArtPaths.HoldemTable, ArtPaths.TimerRing, ArtPaths.DealerButton, ArtPaths.CardBack,
         ArtPaths.ChipStackMedium, ArtPaths.ChipBlack100,
     ];
 

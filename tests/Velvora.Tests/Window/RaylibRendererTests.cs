@@ -75,6 +75,52 @@ public sealed class RaylibRendererTests : IDisposable
     ];
 
     [WindowFact]
+    public unsafe void A_sprite_prepared_on_a_worker_uploads_the_texture_of_one_uploaded_at_once_without_making_it_again()
+    {
+        using var host = new WindowHost(new WindowHostOptions { Host = new HostOptions { DataDirectory = _dir, LogToConsole = false } }, _ => { });
+        // a picture with detail at every level: a checker of two soft colours with a clear corner
+        static PixelBuffer Picture()
+        {
+            var px = new byte[96 * 64 * 4];
+            for (int y = 0; y < 64; y++)
+                for (int x = 0; x < 96; x++)
+                {
+                    int i = (y * 96 + x) * 4;
+                    bool on = ((x / 3) + (y / 5)) % 2 == 0;
+                    (px[i], px[i + 1], px[i + 2], px[i + 3]) = x < 20 && y < 20 ? ((byte)0, (byte)0, (byte)0, (byte)0) : on ? ((byte)250, (byte)40, (byte)90, (byte)200) : ((byte)20, (byte)200, (byte)120, (byte)255);
+                }
+            return new PixelBuffer(96, 64, px);
+        }
+        int remade = 0;
+        var prepared = new Sprite("Test/prepared", Picture(), remake: () => { remade++; return Picture(); });
+        var direct = new Sprite("Test/direct", Picture(), remake: Picture);
+
+        Task.Run(() => host.Renderer.Prepare(prepared)).Wait();
+        Assert.False(prepared.HoldsPixels);
+        host.Renderer.Upload(prepared);
+        host.Renderer.Upload(direct);
+
+        Assert.Equal(0, remade);
+        var a = ((SpriteTexture)prepared.DeviceHandle!).Texture;
+        var b = ((SpriteTexture)direct.DeviceHandle!).Texture;
+        Assert.Equal(7, a.Mipmaps); // 96 x 64 down to 1 x 1
+        Assert.Equal(a.Mipmaps, b.Mipmaps);
+        var ia = Raylib_cs.Raylib.LoadImageFromTexture(a);
+        var ib = Raylib_cs.Raylib.LoadImageFromTexture(b);
+        try
+        {
+            int n = Raylib_cs.Raylib.GetPixelDataSize(ia.Width, ia.Height, ia.Format);
+            Assert.True(new ReadOnlySpan<byte>(ia.Data, n).SequenceEqual(new ReadOnlySpan<byte>(ib.Data, n)));
+            Assert.Equal(0, ((byte*)ia.Data)[3]); // the clear corner stays clear (premultiplied: all four zero)
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(ia);
+            Raylib_cs.Raylib.UnloadImage(ib);
+        }
+    }
+
+    [WindowFact]
     public void Shapes_sprites_clips_and_text_land_on_the_right_pixels()
     {
         using var host = new WindowHost(new WindowHostOptions
