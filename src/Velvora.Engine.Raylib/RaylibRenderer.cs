@@ -21,7 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontAtlas _font;
     private readonly ShapePainter _shapes = new();
     private readonly List<Sprite> _uploaded = new(256);
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, MipChain> _prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, (MipChain Chain, int Screen)> _prepared = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<RectF> _clips = new(16);
     private readonly Vector2[] _pie = new Vector2[8];
     private int _targetHeight = Runtime.CanvasHeight;
@@ -245,15 +245,47 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
     public void Upload(Sprite sprite) => TextureOf(sprite);
 
+    /// <summary>The host's frame number, stamped on every texture drawn (see <see cref="Release"/>).</summary>
+    public long FrameNumber { get; set; }
+
     /// <summary>
     /// Does the CPU side of a sprite's upload (premultiplying, the smaller levels) now, on any thread,
     /// so its upload on the window's thread is a copy. The sprite's pixels are let go when they can be
-    /// made again.
+    /// made again. screen tells whose preparation it is, for <see cref="Release"/>.
     /// </summary>
-    public void Prepare(Sprite sprite)
+    public void Prepare(Sprite sprite, int screen = 0)
     {
         if ((sprite.DeviceHandle is SpriteTexture st && st.Owner == this) || _prepared.ContainsKey(sprite)) return;
-        _prepared.TryAdd(sprite, ChainOf(sprite));
+        _prepared.TryAdd(sprite, (ChainOf(sprite), screen));
+    }
+
+    /// <summary>
+    /// Frees the textures not drawn since frame notDrawnSince and the preparations made before screen
+    /// number preparedBefore: what earlier screens left behind. A sprite released is made and uploaded
+    /// again if it is drawn later. Returns how many textures went and their bytes.
+    /// </summary>
+    public (int Textures, long Bytes) Release(long notDrawnSince, int preparedBefore)
+    {
+        foreach (var (sprite, prepared) in _prepared)
+            if (prepared.Screen < preparedBefore) _prepared.TryRemove(sprite, out _);
+        int count = 0;
+        long bytes = 0;
+        for (int i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var sprite = _uploaded[i];
+            if (sprite.DeviceHandle is not SpriteTexture st || st.Owner != this)
+            {
+                _uploaded.RemoveAt(i);
+                continue;
+            }
+            if (st.LastDrawn >= notDrawnSince) continue;
+            Rl.UnloadTexture(st.Texture);
+            sprite.DeviceHandle = null;
+            _uploaded.RemoveAt(i);
+            count++;
+            bytes += st.Bytes;
+        }
+        return (count, bytes);
     }
 
     private static MipChain ChainOf(Sprite sprite)
@@ -274,12 +306,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this)
         {
+            st.LastDrawn = FrameNumber;
             if (!_prepared.IsEmpty) _prepared.TryRemove(sprite, out _); // an alias's picture, uploaded through its source
             return st.Texture;
         }
-        var chain = _prepared.TryRemove(sprite, out var made) ? made : ChainOf(sprite);
+        var chain = _prepared.TryRemove(sprite, out var made) ? made.Chain : ChainOf(sprite);
         var tex = TextureUpload.FromChain(chain);
-        sprite.DeviceHandle = new SpriteTexture(this, tex);
+        sprite.DeviceHandle = new SpriteTexture(this, tex, chain.Data.Length) { LastDrawn = FrameNumber };
         _uploaded.Add(sprite);
         return tex;
     }

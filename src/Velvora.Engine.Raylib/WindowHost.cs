@@ -35,7 +35,7 @@ public sealed class WindowHost : IDisposable
     private long _idleSince;
     private long _frameStart, _lastPresent;
     private int _screensSeen, _collectedAfter;
-    private long _screenSince;
+    private long _screenSince, _screenFirstFrame;
     private Letterbox _presentedBox;
     private Vector2 _lastPointer;
     private RenderTexture2D _canvas;
@@ -88,7 +88,7 @@ public sealed class WindowHost : IDisposable
             });
             Runtime.App.Window = new RaylibWindow(this);
             Runtime.SpriteUploader = Renderer.Upload;
-            Runtime.SpritePreparer = Renderer.Prepare;
+            Runtime.SpritePreparer = sprite => Renderer.Prepare(sprite, Runtime.Screens.Activations);
             if (options.Fullscreen) ToggleFullscreen();
             install(Runtime);
         }
@@ -157,6 +157,7 @@ public sealed class WindowHost : IDisposable
         HandleWindowEvents();
         var box = Letterbox;
         FitView(box);
+        Renderer.FrameNumber = FramesDrawn;
         Recorder.BeginFrame();
         _log.Clear();
         try { Runtime.Frame(_tee); }
@@ -191,9 +192,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage that a
-    /// quiet screen would hold for a long time: once per screen, when it has settled, it is collected
-    /// and the memory handed back, the native heap's too. About 10 ms, at a moment nothing is moving
-    /// or soon after the switch.
+    /// quiet screen would hold for a long time, and the textures of the screens before stay on the
+    /// GPU: once per screen, when it has settled, the textures it has not drawn are released, the
+    /// garbage is collected and the memory handed back, the native heap's too. About 10 ms, at a
+    /// moment nothing is moving or soon after the switch.
     /// </summary>
     private void CollectOnceSettled()
     {
@@ -202,10 +204,14 @@ public sealed class WindowHost : IDisposable
         {
             _screensSeen = opened;
             _screenSince = System.Diagnostics.Stopwatch.GetTimestamp();
+            _screenFirstFrame = FramesDrawn + 1; // a screen opens at the end of a frame, drawn from the next
         }
         if (opened == _collectedAfter || opened == 0) return;
         if (!_idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
         _collectedAfter = opened;
+        var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
+        if (textures > 0)
+            Log.Info("released " + textures + " textures of earlier screens (" + (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB)");
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }

@@ -4,6 +4,7 @@ using SkiaSharp;
 using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Raylib;
+using Velvora.Engine.Resources;
 using Velvora.Engine.Ui;
 
 namespace Velvora.Tests.Window;
@@ -76,6 +77,42 @@ public sealed class WindowHostTests : IDisposable
         Assert.True(host.FramesPresented > shown, "the click's frame was not shown");
         Assert.Equal(1, button.Clicks);
         Assert.Equal(16, host.FramesDrawn);
+    }
+
+    [WindowFact]
+    public void Once_a_screen_settles_the_textures_only_earlier_screens_drew_are_released_and_come_back_when_drawn()
+    {
+        static PixelBuffer Solid(byte r) => new(64, 64, Enumerable.Range(0, 64 * 64).SelectMany(_ => new[] { r, (byte)90, (byte)40, (byte)255 }).ToArray());
+        int remade = 0;
+        var first = new Sprite("Test/first", Solid(200), remake: () => { remade++; return Solid(200); });
+        var second = new Sprite("Test/second", Solid(30), remake: () => Solid(30));
+        void Screen(Runtime rt, string name, Sprite sprite)
+        {
+            var root = new GameObject(name, null, rt) { Pivot = Vector2.Zero, Size = new Vector2(1920, 1080) };
+            var pic = new GameObject("Picture", root, rt) { Position = new Vector2(400, 400), Size = new Vector2(128, 128) };
+            pic.AddComponent<Image>().Sprite = sprite;
+        }
+        using var host = Open(rt =>
+        {
+            rt.Screens.Register("First", r => Screen(r, "First", first));
+            rt.Screens.Register("Second", r => Screen(r, "Second", second));
+            rt.Screens.Load("First");
+        });
+        host.RunFrames(3);
+        Assert.NotNull(first.DeviceHandle);
+
+        host.Runtime.Screens.Load("Second");
+        // nothing moves and no input comes: the screen settles once the window goes idle (about two seconds)
+        for (int i = 0; i < 400 && first.DeviceHandle is not null; i++) host.RunFrame();
+        Assert.Null(first.DeviceHandle);
+        Assert.NotNull(second.DeviceHandle);
+        Assert.Contains("released 1 textures of earlier screens", File.ReadAllText(host.LogPath));
+
+        host.Runtime.Screens.Load("First");
+        host.RunFrames(3);
+        Assert.NotNull(first.DeviceHandle);
+        Assert.Equal(1, remade); // made again from its maker, as a cached picture is read back
+        Assert.Contains("Test/first", host.Recorder.Sprites);
     }
 
     [XdotoolFact]
