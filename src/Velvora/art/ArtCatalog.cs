@@ -131,9 +131,17 @@ internal static class ArtCatalog
                     string path = ArtPaths.CardFace(deck, folder, value);
                     // Hearts and spades look the same in both decks.
                     if (four && suit is CardSuit.Hearts or CardSuit.Spades)
-                        list.Add(Alias(path, ArtPaths.CardFace(ArtPaths.ClassicDeck, folder, value)));
+                    {
+                        string classic = ArtPaths.CardFace(ArtPaths.ClassicDeck, folder, value);
+                        list.Add(Alias(path, classic));
+                        list.Add(Alias(ArtPaths.Thumb(path), ArtPaths.Thumb(classic)));
+                    }
                     else
+                    {
                         list.Add(new(path, _ => CardArt.Face(path, suit, value, four).Pixels));
+                        // the Hold'em table shows its cards about 100 pixels wide
+                        list.Add(new(ArtPaths.Thumb(path), _ => Thumbnail.Of(CardArt.Face(path, suit, value, four).Pixels, ArtPaths.SmallCardWidth, ArtPaths.SmallCardHeight)));
+                    }
                 }
             string back = ArtPaths.CardBackOf(four);
             list.Add(four ? Alias(back, ArtPaths.CardBack) : new(back, _ => CardArt.Back(back).Pixels));

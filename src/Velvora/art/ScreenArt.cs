@@ -33,7 +33,7 @@ public static class ScreenArt
 
     /// <summary>What a Hold'em table shows once play runs: the faces, the other chips, the bots' faces.</summary>
     public static IReadOnlyList<string> HoldemSoon { get; } =
-        [.. Deck().SkipLast(1), .. Chips(), ArtPaths.ChipStackSmall, ArtPaths.ChipStackLarge, .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar)];
+        [.. Deck().SkipLast(1).Select(ArtPaths.Thumb), .. Chips(), ArtPaths.ChipStackSmall, ArtPaths.ChipStackLarge, .. Enumerable.Range(0, ArtPaths.AvatarCount).Select(ArtPaths.Avatar)];
 
     /// <summary>The faces of the deck, shown once cards are dealt.</summary>
     public static IReadOnlyList<string> Faces { get; } = Deck().SkipLast(1).ToArray();

@@ -36,6 +36,7 @@ public sealed class ArtKitTests(ArtFixture art)
         { @"^Wheel/Pointer$", 1, 96, 120 },
         { @"^Promo/[0-2]$", 3, 1200, 200 },
         { @"^Thumbs/(Tables/(Holdem|Blackjack|VideoPoker)|Backdrops/Slots/[0-2])$", 6, 480, 224 },
+        { @"^Thumbs/Cards4?/[1-4]/c([1-9]|1[0-3])$", 104, 128, 179 },
     };
 
     private static IEnumerable<string> PathsOf(string pattern) => ArtKit.AllPaths.Where(p => Regex.IsMatch(p, pattern));
@@ -77,7 +78,7 @@ public sealed class ArtKitTests(ArtFixture art)
     public void PicturesWithinAFamilyAreAllDifferent(string pattern)
     {
         // The four-colour deck shares its hearts and spades with the classic one, so each deck is checked alone.
-        foreach (var deck in PathsOf(pattern).GroupBy(p => p.StartsWith("Cards4/", StringComparison.Ordinal)))
+        foreach (var deck in PathsOf(pattern).GroupBy(p => p.Contains("Cards4/", StringComparison.Ordinal)))
         {
             var twins = deck.GroupBy(art.Hash).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g)).ToList();
             Assert.True(twins.Count == 0, $"identical pictures: {string.Join("; ", twins)}");
@@ -104,6 +105,7 @@ public sealed class ArtKitTests(ArtFixture art)
     [InlineData("Tables/Holdem")]
     [InlineData("Tables/VideoPoker")]
     [InlineData("Backdrops/Slots/2")]
+    [InlineData("Cards4/2/c12")]
     public void AThumbnailLooksLikeItsPictureScaledDown(string source)
     {
         var big = art.Get(source).Pixels;

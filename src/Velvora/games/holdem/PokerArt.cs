@@ -53,7 +53,8 @@ public static class PokerArt
             for (int value = 0; value < 13; value++)
             {
                 int number = value == (int)CardValue.a ? 1 : value + 2;
-                paths[suit * 13 + value] = deck + "/" + folder.ToString(CultureInfo.InvariantCulture) + "/c" + number.ToString(CultureInfo.InvariantCulture);
+                // the table's cards are small: their faces' thumbnails, a third of the memory
+                paths[suit * 13 + value] = ArtPaths.Thumb(deck + "/" + folder.ToString(CultureInfo.InvariantCulture) + "/c" + number.ToString(CultureInfo.InvariantCulture));
             }
         }
         return paths;
