@@ -209,6 +209,7 @@ public sealed class WindowHost : IDisposable
         if (opened == _collectedAfter || opened == 0) return;
         if (!_idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
         _collectedAfter = opened;
+        Runtime.NotifyScreenSettled();
         var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
         if (textures > 0)
             Log.Info("released " + textures + " textures of earlier screens (" + (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB)");

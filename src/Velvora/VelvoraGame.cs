@@ -1,3 +1,4 @@
+using Assets.Games.VideoPokerGame.Scripts;
 using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
@@ -27,6 +28,11 @@ public static class VelvoraGame
         SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         ScreenNeedsTable.DeclareAll(rt);
+        // the video poker machine's exact-play tables are large: kept only while it is shown
+        rt.ScreenSettled += () =>
+        {
+            if (rt.Screens.ActiveScreen != VideoPokerGameScreen.Name) BestPlay.ReleaseTables();
+        };
         rt.Screens.Load(LobbyScreen.Name);
     }
 

@@ -397,6 +397,19 @@ public sealed class Runtime
         ForEachActive(c => c.CallPause(!hasFocus), "OnApplicationPause");
     }
 
+    /// <summary>
+    /// Raised by a host with a window once the shown screen has settled (nothing moving, or a few
+    /// seconds after it opened): the moment to let go of what only earlier screens needed.
+    /// </summary>
+    public event Action? ScreenSettled;
+
+    /// <summary>Raises <see cref="ScreenSettled"/>; a handler that fails is logged.</summary>
+    public void NotifyScreenSettled()
+    {
+        try { ScreenSettled?.Invoke(); }
+        catch (Exception e) { Log.Error("a screen-settled handler failed: " + e); }
+    }
+
     /// <summary>The quit notifications, then the settings flush. Called once by the host as the game closes.</summary>
     public void Shutdown()
     {

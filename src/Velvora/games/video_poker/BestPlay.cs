@@ -24,6 +24,9 @@ public static class BestPlay
         Tables.GetOrAdd(paytable.Fingerprint,
             _ => new Lazy<Task<BestPlayTables>>(() => Task.Run(() => BestPlayTables.Build(paytable)))).Value;
 
+    /// <summary>Lets go of the tables (about 23 MB a paytable); the next ask builds them again.</summary>
+    public static void ReleaseTables() => Tables.Clear();
+
     /// <summary>The tables if they are ready now, without waiting.</summary>
     public static BestPlayTables? ReadyTables(VideoPokerPaytable paytable)
     {
