@@ -139,12 +139,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         int space = Array.IndexOf(codepoints, 0x20), noBreak = Array.IndexOf(codepoints, 0xA0);
         if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
         Rectangle* recs = null;
-        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // packed tightly (skyline) and cut below the last glyph: raylib sizes the picture for row
+        // packing, so most of its lower part would stay empty
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 1);
         if (atlas.Data == null || recs == null)
         {
             Rl.UnloadFontData(glyphs, codepoints.Length);
             return false;
         }
+        int used = 0;
+        for (int i = 0; i < codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+        if (used > 0 && used < atlas.Height) Rl.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
         // each glyph's own picture is in the atlas now; drawing never reads it again
         for (int i = 0; i < codepoints.Length; i++)
         {

@@ -12,7 +12,7 @@ namespace Velvora.Engine.Raylib;
 /// </summary>
 internal static unsafe class FontAtlasCache
 {
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2; // 2: packed tightly, cut to its glyphs
 
     public static string KeyOf(string path, string? fallbackPath, int size, int padding, int[] codepoints)
     {
@@ -94,6 +94,10 @@ internal static unsafe class FontAtlasCache
             }
             // the metrics go in last: without them the picture is not used
             File.Move(temp, metrics, overwrite: true);
+            // atlases of older fonts, sizes or glyph lists are never read again
+            foreach (var stale in Directory.EnumerateFiles(directory, "font-*"))
+                if (!Path.GetFileName(stale).StartsWith(key + ".", StringComparison.Ordinal) && !stale.EndsWith(".tmp", StringComparison.Ordinal))
+                    File.Delete(stale);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -32,12 +32,16 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
     [WindowFact]
     public void A_kept_atlas_is_the_built_one_and_is_what_the_next_start_uses()
     {
+        // an atlas an older version of the game kept
+        Directory.CreateDirectory(Path.Combine(_dir, "cache", "fonts"));
+        foreach (var ext in new[] { ".png", ".bin" }) File.WriteAllText(Path.Combine(_dir, "cache", "fonts", "font-000000000000000000000000" + ext), "old");
         using var host = new WindowHost(new WindowHostOptions { Host = new HostOptions { DataDirectory = _dir, LogToConsole = false } }, TestScreen.Install);
         var font = FontLocator.Find();
         Assert.NotNull(font);
         var fallback = FontLocator.FindOnMachine();
         var cache = Path.Combine(_dir, "cache", "fonts");
         Assert.NotEmpty(Directory.GetFiles(cache, "*.png")); // the host kept its atlas
+        Assert.False(File.Exists(Path.Combine(cache, "font-000000000000000000000000.png")), "an older atlas stays behind");
 
         using var built = new FontAtlas(font, fallback, cacheDirectory: null);
         using (var read = new FontAtlas(font, fallback, cache))
