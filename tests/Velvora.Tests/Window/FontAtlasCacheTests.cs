@@ -44,6 +44,8 @@ public sealed unsafe class FontAtlasCacheTests : IDisposable
         Assert.False(File.Exists(Path.Combine(cache, "font-000000000000000000000000.png")), "an older atlas stays behind");
 
         using var built = new FontAtlas(font, fallback, cacheDirectory: null);
+        // a GL 3.3 context samples the one-channel atlas through a swizzle, a quarter of RGBA
+        if ((int)Rlgl.GetVersion() is 3 or 4) Assert.Equal(PixelFormat.UncompressedGrayscale, built.Font.Texture.Format);
         using (var read = new FontAtlas(font, fallback, cache))
         {
             Assert.Equal(Glyphs(built), Glyphs(read));
