@@ -193,8 +193,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage that a
     /// quiet screen would hold for a long time, and the textures of the screens before stay on the
-    /// GPU: once per screen, when it has settled, the textures it has not drawn are released, the
-    /// garbage is collected and the memory handed back, the native heap's too. About 10 ms, at a
+    /// GPU: once per screen, when it has settled, the textures it has not drawn are released, so are
+    /// the pixels kept for pictures not shown yet, the garbage is collected and the memory handed
+    /// back, the native heap's too. About 10 ms, at a
     /// moment nothing is moving or soon after the switch.
     /// </summary>
     private void CollectOnceSettled()
@@ -213,6 +214,7 @@ public sealed class WindowHost : IDisposable
         var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
         if (textures > 0)
             Log.Info("released " + textures + " textures of earlier screens (" + (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB)");
+        Runtime.Sprites.ReleasePixels();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }

@@ -31,6 +31,18 @@ public sealed class SpriteRegistry
 
     public bool IsCached(string path) => _cache.ContainsKey(path);
 
+    /// <summary>
+    /// Lets go of the pixels every made sprite holds that it can make again (pictures of panels never
+    /// opened, say); a later draw makes them again. Returns how many bytes went.
+    /// </summary>
+    public long ReleasePixels()
+    {
+        long bytes = 0;
+        foreach (var sprite in _cache.Values)
+            if (sprite is { HoldsPixels: true } && sprite.TakePixels() is { } taken) bytes += taken.Rgba.Length;
+        return bytes;
+    }
+
     public Sprite? Get(string path)
     {
         if (_cache.TryGetValue(path, out var cached)) return cached;

@@ -40,4 +40,21 @@ public sealed class SpritePixelsTests
         Assert.NotNull(alias.TakePixels());
         Assert.False(source.HoldsPixels);
     }
+
+    [Fact]
+    public void TheRegistryLetsGoOfPixelsItCanMakeAgain_AndKeepsTheRest()
+    {
+        int made = 0;
+        var registry = new SpriteRegistry();
+        registry.Register("Test/remade", () => new Sprite("Test/remade", Picture(1), remake: () => { made++; return Picture(1); }));
+        registry.Register("Test/kept", () => new Sprite("Test/kept", Picture(2)));
+        var remade = registry.Get("Test/remade")!;
+        var kept = registry.Get("Test/kept")!;
+
+        Assert.Equal(8, registry.ReleasePixels());
+        Assert.False(remade.HoldsPixels);
+        Assert.True(kept.HoldsPixels);
+        Assert.Equal(Picture(1).Rgba, remade.Pixels.Rgba);
+        Assert.Equal(1, made);
+    }
 }
