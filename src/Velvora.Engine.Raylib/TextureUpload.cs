@@ -58,10 +58,7 @@ internal static class TextureUpload
     public static MipChain Chain(byte[] premultiplied, int width, int height) =>
         MipChain.Build(premultiplied, width, height, MipChain.LevelsFor(width, height, MipmapFrom));
 
-    /// <summary>Uploads premultiplied RGBA8 pixels with clamped edges, bilinear or trilinear filtering.</summary>
-    public static Texture2D FromPremultiplied(byte[] rgba, int width, int height) => FromChain(Chain(rgba, width, height));
-
-    /// <summary>Uploads a chain as it is: no level is made on the GPU.</summary>
+    /// <summary>Uploads a chain as it is, with clamped edges and bilinear or trilinear filtering: no level is made on the GPU.</summary>
     public static unsafe Texture2D FromChain(MipChain chain)
     {
         fixed (byte* p = chain.Data)

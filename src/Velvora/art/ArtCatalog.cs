@@ -23,8 +23,9 @@ internal static class ArtCatalog
         list.Add(new(path, _ => make(path).Pixels, border));
 
     /// <summary>The source is drawn afresh (not taken from the registry), so making a thumbnail keeps no large picture.</summary>
-    private static void AddThumb(List<ArtEntry> list, string source, Func<string, Sprite> make) =>
-        list.Add(new(ArtPaths.Thumb(source), _ => Thumbnail.Of(make(source).Pixels, ArtPaths.ThumbWidth, ArtPaths.ThumbHeight)));
+    private static void AddThumb(List<ArtEntry> list, string source, Func<string, Sprite> make,
+        int width = ArtPaths.ThumbWidth, int height = ArtPaths.ThumbHeight) =>
+        list.Add(new(ArtPaths.Thumb(source), _ => Thumbnail.Of(make(source).Pixels, width, height)));
 
     private static void AddChips(List<ArtEntry> list)
     {
@@ -140,7 +141,7 @@ internal static class ArtCatalog
                     {
                         list.Add(new(path, _ => CardArt.Face(path, suit, value, four).Pixels));
                         // the Hold'em table shows its cards about 100 pixels wide
-                        list.Add(new(ArtPaths.Thumb(path), _ => Thumbnail.Of(CardArt.Face(path, suit, value, four).Pixels, ArtPaths.SmallCardWidth, ArtPaths.SmallCardHeight)));
+                        AddThumb(list, path, p => CardArt.Face(p, suit, value, four), ArtPaths.SmallCardWidth, ArtPaths.SmallCardHeight);
                     }
                 }
             string back = ArtPaths.CardBackOf(four);
