@@ -47,8 +47,8 @@ public static class Program
         {
             // the lobby's pictures are drawn on worker threads while the window and the font are made
             var art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
-            if (cl.Simulate is null && !cl.Headless) VelvoraGame.WarmUpMusic();
-            install = rt => VelvoraGame.Install(rt, art);
+            var music = cl.Simulate is null && !cl.Headless ? VelvoraGame.WarmUpMusic(dataDir) : null;
+            install = rt => VelvoraGame.Install(rt, art, music);
         }
         var host = new HostOptions
         {

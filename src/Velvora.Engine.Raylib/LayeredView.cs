@@ -5,21 +5,25 @@ using Rl = Raylib_cs.Raylib;
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// The window's frame target, drawn from the frame's log. The leading draw calls a frame shares with
-/// the one before (backdrop, table, frames, panels, the labels that do not change) are drawn once into
-/// a cached layer and the rest on top of it each frame; a frame equal to the one before is not drawn
-/// at all. Where the GPU is the processor, that is most of a frame's cost saved; the pixels are the
-/// same either way, since the layer is opaque and copied one to one.
+/// The window's frame, drawn from the frame's log straight into the window between its bars. The
+/// leading draw calls a frame shares with the one before (backdrop, table, frames, panels, the labels
+/// that do not change) are drawn once into a cached layer and the rest on top of it each frame; a
+/// frame equal to the one before is not drawn at all. Where the GPU is the processor, that is most of
+/// a frame's cost saved; the pixels are the same either way, since the layer is opaque and copied one
+/// to one. No frame-sized target is kept besides the layer: a picture the window must show again is
+/// drawn again, the layer making that cheap.
 /// </summary>
 internal sealed class LayeredView : IDisposable
 {
     /// <summary>A layer is (re)made when it would hold at least this many more calls than the one kept.</summary>
     private const int MinLayerCalls = 8;
 
-    private RenderTexture2D _view, _layer;
+    private RenderTexture2D _layer;
+    private int _width, _height, _kept;
     private bool _showsLog;
 
-    public RenderTexture2D Target => _view;
+    /// <summary>The frame's size in pixels: the viewport's.</summary>
+    public (int Width, int Height) Size => (_width, _height);
 
     /// <summary>Draws every frame whole, for comparing (tests).</summary>
     internal bool Whole { get; set; }
@@ -27,20 +31,21 @@ internal sealed class LayeredView : IDisposable
     /// <summary>Frames in a row that were the same as the one before.</summary>
     public int UnchangedFrames { get; private set; }
 
-    /// <summary>Keeps the targets at the viewport's size, re-made (and drawn afresh) when it changes.</summary>
+    /// <summary>Keeps the layer at the viewport's size, re-made (and drawn afresh) when it changes.</summary>
     public void Fit(int width, int height, FrameLog log)
     {
-        if (_view.Id != 0 && _view.Texture.Width == width && _view.Texture.Height == height) return;
+        if (_width == width && _height == height) return;
         Unload();
-        _view = Make(width, height);
-        _layer = Make(width, height);
+        _width = width;
+        _height = height;
         _showsLog = false;
+        _kept = 0;
         log.ForgetLayer();
     }
 
     /// <summary>A colour-only target: raylib's own adds a depth buffer that flat 2-D drawing never reads,
     /// as large again as the colour (several megabytes at a full-HD window).</summary>
-    private static unsafe RenderTexture2D Make(int width, int height)
+    internal static unsafe RenderTexture2D Make(int width, int height)
     {
         var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         if (rt.Id == 0) return Rl.LoadRenderTexture(width, height);
@@ -66,23 +71,27 @@ internal sealed class LayeredView : IDisposable
         return rt;
     }
 
-    public void Draw(FrameLog log, RaylibRenderer renderer, float scale)
+    /// <summary>
+    /// Takes in this frame's log: false when it draws what the window shows already. Otherwise the layer
+    /// is brought up to date, before any target is bound, and the frame is to be drawn with <see cref="Draw"/>.
+    /// </summary>
+    public bool Update(FrameLog log, RaylibRenderer renderer, float scale)
     {
         if (Whole) log.ForgetLayer();
         else if (_showsLog && log.SameAsPrevious)
         {
             UnchangedFrames++;
-            return;
+            return false;
         }
         UnchangedFrames = 0;
-        int w = _view.Texture.Width, h = _view.Texture.Height;
         int kept = log.LayerStillValid();
         int stable = log.StablePrefix();
         if (!Whole && (stable >= kept + MinLayerCalls || (stable == log.Count && stable > kept)))
         {
+            if (_layer.Id == 0) _layer = Make(_width, _height);
             Rl.BeginTextureMode(_layer);
             Rl.ClearBackground(Color.Black);
-            renderer.BeginFrame(h, scale);
+            renderer.BeginFrame(_height, scale);
             try { log.Replay(renderer, 0, stable); }
             finally
             {
@@ -92,24 +101,28 @@ internal sealed class LayeredView : IDisposable
             log.KeepAsLayer(stable);
             kept = stable;
         }
-        Rl.BeginTextureMode(_view);
-        Rl.ClearBackground(Color.Black);
-        if (kept > 0) Rl.DrawTextureRec(_layer.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Color.White); // GL keeps it bottom-up
-        renderer.BeginFrame(h, scale);
+        _kept = kept;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the frame last taken in into the bound target, whose height in pixels is targetHeight, at
+    /// viewport (empty: the whole target, which is then the frame's size): the layer, then the rest of the log.
+    /// </summary>
+    public void Draw(FrameLog log, RaylibRenderer renderer, float scale, int targetHeight, PixelRect viewport)
+    {
+        int kept = _layer.Id != 0 ? _kept : 0;
+        if (kept > 0)
+            Rl.DrawTextureRec(_layer.Texture, new Rectangle(0, 0, _width, -_height), new Vector2(viewport.X, viewport.Y), Color.White); // GL keeps it bottom-up
+        renderer.BeginFrame(targetHeight, scale, viewport);
         try { log.Replay(renderer, kept, log.Count); }
-        finally
-        {
-            renderer.EndFrame();
-            Rl.EndTextureMode();
-        }
+        finally { renderer.EndFrame(); }
         _showsLog = true;
     }
 
     private void Unload()
     {
-        if (_view.Id != 0) Rl.UnloadRenderTexture(_view);
         if (_layer.Id != 0) Rl.UnloadRenderTexture(_layer);
-        _view = default;
         _layer = default;
     }
 

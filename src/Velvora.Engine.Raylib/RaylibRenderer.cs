@@ -26,6 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] _pie = new Vector2[8];
     private int _targetHeight = Runtime.CanvasHeight;
     private float _scale = 1f;
+    private PixelRect _viewport;
     private bool _scaled;
     private bool _disposed;
 
@@ -47,20 +48,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// Call after binding the target (of this height in pixels) and before drawing; scale is target
     /// pixels per canvas pixel.
     /// </summary>
-    public void BeginFrame(int targetHeight = Runtime.CanvasHeight, float scale = 1f)
+    public void BeginFrame(int targetHeight = Runtime.CanvasHeight, float scale = 1f) => BeginFrame(targetHeight, scale, default);
+
+    /// <summary>
+    /// As <see cref="BeginFrame(int, float)"/>, drawing the canvas into the part of the target given in
+    /// target pixels from its top left (a window's back buffer, between its bars): nothing is drawn
+    /// outside it. An empty viewport is the whole target.
+    /// </summary>
+    public void BeginFrame(int targetHeight, float scale, PixelRect viewport)
     {
         _targetHeight = targetHeight;
         _scale = scale > 0f ? scale : 1f;
+        _viewport = viewport;
         _shapes.SetScale(_scale);
         _clips.Clear();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _scaled = _scale != 1f;
+        bool offset = viewport.X != 0 || viewport.Y != 0;
+        _scaled = _scale != 1f || offset;
         if (_scaled)
         {
             // every vertex passes through this, so text and sprites are rasterised at the target's resolution
             Rlgl.PushMatrix();
+            if (offset) Rlgl.Translatef(viewport.X, viewport.Y, 0f);
             Rlgl.Scalef(_scale, _scale, 1f);
         }
+        if (!viewport.IsEmpty) ScissorPixels(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.DisableBackfaceCulling(); // shapes are built without caring for winding
     }
 
@@ -68,11 +80,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_clips.Count > 0)
+        if (_clips.Count > 0 || !_viewport.IsEmpty)
         {
             _clips.Clear();
             Rlgl.DisableScissorTest();
         }
+        _viewport = default;
         if (_scaled)
         {
             Rlgl.PopMatrix();
@@ -223,6 +236,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.Count > 0) Scissor(_clips.Peek());
+        else if (!_viewport.IsEmpty) ScissorPixels(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
         else
         {
             Rlgl.DrawRenderBatchActive();
@@ -236,10 +250,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float s = _scale;
         int x0 = (int)MathF.Floor(r.X * s), y0 = (int)MathF.Floor(r.Y * s);
         int x1 = (int)MathF.Ceiling(r.Right * s), y1 = (int)MathF.Ceiling(r.Bottom * s);
-        int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+        if (!_viewport.IsEmpty)
+        {
+            // in the window's pixels, and never past the canvas's part of them
+            x0 = Math.Max(x0 + _viewport.X, _viewport.X);
+            y0 = Math.Max(y0 + _viewport.Y, _viewport.Y);
+            x1 = Math.Min(x1 + _viewport.X, _viewport.X + _viewport.Width);
+            y1 = Math.Min(y1 + _viewport.Y, _viewport.Y + _viewport.Height);
+        }
+        ScissorPixels(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void ScissorPixels(int x, int y, int w, int h)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x0, _targetHeight - (y0 + h), w, h);
+        Rlgl.Scissor(x, _targetHeight - (y + h), w, h);
     }
 
     /// <summary>Uploads a sprite now, ahead of its first draw (a screen loading behind the overlay).</summary>
@@ -285,6 +311,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             count++;
             bytes += st.Bytes;
         }
+        if (Environment.GetEnvironmentVariable("VV_TEXDUMP") is not null)
+            foreach (var sp in _uploaded)
+                if (sp.DeviceHandle is SpriteTexture t2) Console.Error.WriteLine($"TEX {sp.Width}x{sp.Height} {t2.Bytes / 1024} KB {sp.Path} holds={sp.HoldsPixels}");
         return (count, bytes);
     }
 
@@ -299,7 +328,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             premultiplied = taken.Rgba;
         }
         else premultiplied = TextureUpload.Premultiply(sprite.Pixels.Rgba);
-        return TextureUpload.Chain(premultiplied, sprite.Width, sprite.Height);
+        return TextureUpload.Chain(premultiplied, sprite.Width, sprite.Height, sprite.DrawnSmall);
     }
 
     private Texture2D TextureOf(Sprite sprite)

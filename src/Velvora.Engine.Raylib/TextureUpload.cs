@@ -55,8 +55,9 @@ internal static class TextureUpload
     }
 
     /// <summary>Premultiplied RGBA8 pixels with their smaller levels, made on the CPU (any thread) for <see cref="FromChain"/>.</summary>
-    public static MipChain Chain(byte[] premultiplied, int width, int height) =>
-        MipChain.Build(premultiplied, width, height, MipChain.LevelsFor(width, height, MipmapFrom));
+    /// <param name="levels">False for level 0 alone, for a picture never drawn smaller than it is.</param>
+    public static MipChain Chain(byte[] premultiplied, int width, int height, bool levels = true) =>
+        MipChain.Build(premultiplied, width, height, levels ? MipChain.LevelsFor(width, height, MipmapFrom) : 1);
 
     /// <summary>Uploads a chain as it is, with clamped edges and bilinear or trilinear filtering: no level is made on the GPU.</summary>
     public static unsafe Texture2D FromChain(MipChain chain)

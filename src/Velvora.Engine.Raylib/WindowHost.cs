@@ -38,7 +38,6 @@ public sealed class WindowHost : IDisposable
     private long _screenSince, _screenFirstFrame;
     private Letterbox _presentedBox;
     private Vector2 _lastPointer;
-    private RenderTexture2D _canvas;
     private bool _seenFocus;
     private bool _disposed;
 
@@ -114,8 +113,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames put on screen: an unchanged frame is not shown again (see RunFrame).</summary>
     public long FramesPresented { get; private set; }
     /// <summary>The size in pixels of the target the last frame was drawn into: the viewport's.</summary>
-    public (int Width, int Height) FrameSize => (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
-    private RenderTexture2D ViewTarget => _layers.Target;
+    public (int Width, int Height) FrameSize => _layers.Size;
     internal LayeredView Layers => _layers;
 
     /// <summary>Frames a second while nothing on screen changes and no input comes (after a second of that);
@@ -162,7 +160,7 @@ public sealed class WindowHost : IDisposable
         _log.Clear();
         try { Runtime.Frame(_tee); }
         finally { Recorder.EndFrame(); }
-        _layers.Draw(_log, Renderer, box.Scale);
+        bool changed = _layers.Update(_log, Renderer, box.Scale);
         var input = Runtime.Input.Frame;
         bool quiet = input.Pointer == _lastPointer && !input.PointerHeld && !input.PointerReleased && input.Wheel == 0f
             && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0;
@@ -177,7 +175,7 @@ public sealed class WindowHost : IDisposable
         // A frame equal to the one on screen is not shown again: on a machine whose GPU is the
         // processor, copying the window is what an idle screen costs. It is still shown now and then,
         // for a window system that lost the picture.
-        if (_layers.UnchangedFrames == 0 || box != _presentedBox || FramesDrawn == 0
+        if (changed || box != _presentedBox || FramesDrawn == 0
             || System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresent).TotalSeconds >= RepresentSeconds)
             Present(box);
         else
@@ -242,17 +240,21 @@ public sealed class WindowHost : IDisposable
         try
         {
             // the frame is drawn again from its log at full size, not blown up from the window's pixels
-            if (_canvas.Id == 0) _canvas = Rl.LoadRenderTexture(Runtime.CanvasWidth, Runtime.CanvasHeight);
-            Rl.BeginTextureMode(_canvas);
-            Rl.ClearBackground(Raylib_cs.Color.Black);
-            Renderer.BeginFrame(Runtime.CanvasHeight);
-            try { _log.Replay(Renderer); }
-            finally
+            var canvas = LayeredView.Make(Runtime.CanvasWidth, Runtime.CanvasHeight);
+            try
             {
-                Renderer.EndFrame();
-                Rl.EndTextureMode();
+                Rl.BeginTextureMode(canvas);
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                Renderer.BeginFrame(Runtime.CanvasHeight);
+                try { _log.Replay(Renderer); }
+                finally
+                {
+                    Renderer.EndFrame();
+                    Rl.EndTextureMode();
+                }
+                return Export(canvas.Texture, path);
             }
-            return Export(_canvas.Texture, path);
+            finally { Rl.UnloadRenderTexture(canvas); } // a full-HD target is too large to keep for the odd picture
         }
         catch (Exception e)
         {
@@ -265,8 +267,48 @@ public sealed class WindowHost : IDisposable
     public bool SaveWindowFrame(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (ViewTarget.Id == 0) return false;
-        try { return Export(ViewTarget.Texture, path); }
+        var (w, h) = _layers.Size;
+        if (w == 0 || FramesDrawn == 0) return false;
+        try
+        {
+            // drawn again as it was shown: the window's own buffer is not kept after it is shown
+            var frame = LayeredView.Make(w, h);
+            try
+            {
+                Rl.BeginTextureMode(frame);
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                _layers.Draw(_log, Renderer, _presentedBox.Scale, h, default);
+                Rl.EndTextureMode();
+                return Export(frame.Texture, path);
+            }
+            finally { Rl.UnloadRenderTexture(frame); }
+        }
+        catch (Exception e)
+        {
+            Log.Error("screenshot failed: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Shows the last frame again and saves the whole window as shown, bars included, as a PNG.</summary>
+    public bool SaveWindow(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (FramesDrawn == 0) return false;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Present(Letterbox, beforeShowing: () =>
+            {
+                var image = Rl.LoadImageFromScreen();
+                try { if (!Rl.ExportImage(image, full)) throw new IOException("could not be written to " + full); }
+                finally { Rl.UnloadImage(image); }
+            });
+            Log.Info("screenshot saved: " + full);
+            return true;
+        }
         catch (Exception e)
         {
             Log.Error("screenshot failed: " + e.Message);
@@ -386,16 +428,17 @@ public sealed class WindowHost : IDisposable
         _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
-    private void Present(Letterbox box)
+    private void Present(Letterbox box, Action? beforeShowing = null)
     {
         _presentedBox = box;
         FramesPresented++;
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        var (w, h) = (ViewTarget.Texture.Width, ViewTarget.Texture.Height);
-        var at = new Vector2(MathF.Round(box.Viewport.X), MathF.Round(box.Viewport.Y));
-        Rl.DrawTextureRec(ViewTarget.Texture, new Rectangle(0, 0, w, -h), at, Raylib_cs.Color.White); // GL keeps it bottom-up
-        Rl.EndDrawing();
+        var (w, h) = ViewSize(box);
+        var viewport = new PixelRect((int)MathF.Round(box.Viewport.X), (int)MathF.Round(box.Viewport.Y), w, h);
+        _layers.Draw(_log, Renderer, box.Scale, Rl.GetScreenHeight(), viewport);
+        try { beforeShowing?.Invoke(); }
+        finally { Rl.EndDrawing(); }
         _lastPresent = _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
@@ -408,7 +451,6 @@ public sealed class WindowHost : IDisposable
         Audio?.Dispose();
         Renderer?.Dispose();
         _layers.Dispose();
-        if (_canvas.Id != 0) Rl.UnloadRenderTexture(_canvas);
         _measurer?.Dispose();
         GlfwEventHooks.Release();
         if (Rl.IsWindowReady()) Rl.CloseWindow();

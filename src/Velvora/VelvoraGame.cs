@@ -1,4 +1,5 @@
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
@@ -16,11 +17,14 @@ public static class VelvoraGame
     public static void Install(Runtime rt) => Install(rt, art: null);
 
     /// <summary>As <see cref="Install(Runtime)"/>, taking the pictures a warm-up made while the window opened.</summary>
-    public static void Install(Runtime rt, ArtWarmUp? art)
+    public static void Install(Runtime rt, ArtWarmUp? art) => Install(rt, art, music: null);
+
+    /// <summary>As <see cref="Install(Runtime, ArtWarmUp?)"/>, with the music from a store (see <see cref="WarmUpMusic"/>).</summary>
+    public static void Install(Runtime rt, ArtWarmUp? art, MusicStore? music)
     {
         if (art is null) ArtKit.RegisterAll(rt.Sprites);
         else ArtKit.RegisterAll(rt.Sprites, art);
-        SoundKit.RegisterAll(rt.Clips);
+        SoundKit.RegisterAll(rt.Clips, music);
         rt.Screens.Register(LobbyScreen.Name, LobbyScreen.Build);
         PokerGameScreen.Register(rt);
         VideoPokerGameScreen.Register(rt);
@@ -28,10 +32,12 @@ public static class VelvoraGame
         SlotGameScreen.Register(rt);
         if (rt.App.IsDevelopmentBuild) rt.Screens.Register(GalleryScreen.Name, GalleryScreen.Build);
         ScreenNeedsTable.DeclareAll(rt);
-        // the video poker machine's exact-play tables are large: kept only while it is shown
+        // the video poker machine's exact-play tables are large: kept only while it is shown; so are the
+        // music loops, when the store can give them back
         rt.ScreenSettled += () =>
         {
             if (rt.Screens.ActiveScreen != VideoPokerGameScreen.Name) BestPlay.ReleaseTables();
+            if (music is not null) rt.GetSingleton<Sounder>()?.ReleaseIdleMusic();
         };
         rt.Screens.Load(LobbyScreen.Name);
     }
@@ -42,6 +48,15 @@ public static class VelvoraGame
     /// <summary>Starts drawing (or reading back) the lobby's pictures on worker threads.</summary>
     public static ArtWarmUp WarmUpArt(string dataDirectory) => ArtKit.WarmUp(ScreenArt.Lobby, ArtCacheDirectory(dataDirectory));
 
-    /// <summary>Starts synthesising the lobby's music on a worker thread.</summary>
-    public static Task WarmUpMusic() => SoundKit.WarmUp(SoundNames.MusicLobby);
+    /// <summary>Where synthesised music is kept between starts, under the data directory.</summary>
+    public static string MusicCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "music");
+
+    /// <summary>A music store kept under the data directory, already reading (or synthesising) the lobby's
+    /// music on a worker thread.</summary>
+    public static MusicStore WarmUpMusic(string dataDirectory)
+    {
+        var music = new MusicStore(MusicCacheDirectory(dataDirectory));
+        SoundKit.WarmUp(SoundNames.MusicLobby, music);
+        return music;
+    }
 }

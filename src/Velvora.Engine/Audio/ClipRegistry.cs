@@ -25,6 +25,14 @@ public sealed class ClipRegistry
         return _making.GetOrAdd(name, n => Task.Run(() => Get(n)));
     }
 
+    /// <summary>Forgets a made clip, so the registry no longer holds it; the next ask makes it again.</summary>
+    public bool Release(string name)
+    {
+        bool held = _cache.TryRemove(name, out _);
+        if (_making.TryGetValue(name, out var making) && making.IsCompleted) _making.TryRemove(name, out _);
+        return held;
+    }
+
     public AudioClip? Get(string name)
     {
         if (_cache.TryGetValue(name, out var c)) return c;

@@ -12,6 +12,7 @@ public sealed class Sprite
     private readonly Lock _gate = new();
     private PixelBuffer? _pixels;
     private object? _deviceHandle;
+    private readonly bool _drawnSmall = true;
 
     /// <param name="remake">Makes the same pixels again; with it the pixels may be let go after an upload.</param>
     public Sprite(string path, PixelBuffer pixels, SpriteBorder border = default, Func<PixelBuffer>? remake = null)
@@ -36,6 +37,17 @@ public sealed class Sprite
 
     public string Path { get; }
     public SpriteBorder Border { get; }
+
+    /// <summary>
+    /// False for a picture always drawn at its own size or larger (a backdrop, a table): smaller copies
+    /// for drawing it small would never be used, and they add a third to its memory.
+    /// </summary>
+    public bool DrawnSmall
+    {
+        get => _sameAs?.DrawnSmall ?? _drawnSmall;
+        init => _drawnSmall = value;
+    }
+
     public int Width { get; }
     public int Height { get; }
 

@@ -22,6 +22,10 @@ internal static class ArtCatalog
     private static void Add(List<ArtEntry> list, string path, Func<string, Sprite> make, SpriteBorder border = default) =>
         list.Add(new(path, _ => make(path).Pixels, border));
 
+    /// <summary>A picture the screens show at its own size or larger: a backdrop blown up to the screen, a table.</summary>
+    private static void AddLarge(List<ArtEntry> list, string path, Func<string, Sprite> make) =>
+        list.Add(new(path, _ => make(path).Pixels, DrawnSmall: false));
+
     /// <summary>The source is drawn afresh (not taken from the registry), so making a thumbnail keeps no large picture.</summary>
     private static void AddThumb(List<ArtEntry> list, string source, Func<string, Sprite> make,
         int width = ArtPaths.ThumbWidth, int height = ArtPaths.ThumbHeight) =>
@@ -95,20 +99,20 @@ internal static class ArtCatalog
 
     private static void AddScenes(List<ArtEntry> list)
     {
-        Add(list, ArtPaths.HoldemTable, TableArt.Holdem);
-        Add(list, ArtPaths.BlackjackTable, TableArt.Blackjack);
-        Add(list, ArtPaths.VideoPokerPanel, TableArt.VideoPoker);
+        AddLarge(list, ArtPaths.HoldemTable, TableArt.Holdem);
+        AddLarge(list, ArtPaths.BlackjackTable, TableArt.Blackjack);
+        AddLarge(list, ArtPaths.VideoPokerPanel, TableArt.VideoPoker);
         foreach (int i in Enumerable.Range(0, ArtPaths.HoldemBackdropCount))
-            Add(list, ArtPaths.HoldemBackdrop(i), p => BackdropArt.Holdem(p, i));
+            AddLarge(list, ArtPaths.HoldemBackdrop(i), p => BackdropArt.Holdem(p, i));
         foreach (int i in Enumerable.Range(0, ArtPaths.SlotBackdropCount))
-            Add(list, ArtPaths.SlotBackdrop(i), p => BackdropArt.Slot(p, i));
+            AddLarge(list, ArtPaths.SlotBackdrop(i), p => BackdropArt.Slot(p, i));
         // the lobby's table lists show these at tile size: a thumbnail, not the whole table in memory
         AddThumb(list, ArtPaths.HoldemTable, TableArt.Holdem);
         AddThumb(list, ArtPaths.BlackjackTable, TableArt.Blackjack);
         AddThumb(list, ArtPaths.VideoPokerPanel, TableArt.VideoPoker);
         foreach (int i in Enumerable.Range(0, ArtPaths.SlotBackdropCount))
             AddThumb(list, ArtPaths.SlotBackdrop(i), p => BackdropArt.Slot(p, i));
-        Add(list, ArtPaths.LobbyBackdrop, BackdropArt.Lobby);
+        AddLarge(list, ArtPaths.LobbyBackdrop, BackdropArt.Lobby);
         Add(list, ArtPaths.LobbyHoldem, LobbyArt.Holdem);
         Add(list, ArtPaths.LobbyVideoPoker, LobbyArt.VideoPoker);
         Add(list, ArtPaths.LobbyBlackjack, LobbyArt.Blackjack);

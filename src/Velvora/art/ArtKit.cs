@@ -50,10 +50,16 @@ public static class ArtKit
             {
                 if (e.Source is { } source) return new Sprite(e.Path, ArtCatalog.SourceOf(registry, e.Path, source), e.Border);
                 PixelBuffer Make() => cache is null ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry));
-                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make);
+                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make) { DrawnSmall = e.DrawnSmall };
             });
         }
-        registry.RegisterPrefix(ArtPaths.PrizeWheelPrefix, PrizeWheelArt.FromPath);
+        // a prize wheel is drawn for the prizes its path names, kept and let go like the other pictures
+        registry.RegisterPrefix(ArtPaths.PrizeWheelPrefix, path =>
+        {
+            if (ArtPaths.PrizeWheelAmounts(path) is null) return null;
+            PixelBuffer Make() => cache is null ? PrizeWheelArt.Pixels(path) : cache.Get(path, () => PrizeWheelArt.Pixels(path));
+            return new Sprite(path, Make(), remake: Make);
+        });
     }
 
     /// <summary>Draws (or reads) every picture now, spread over the cores, for a loading screen or a warm start.</summary>

@@ -27,6 +27,10 @@ internal static class PrizeWheelArt
         return amounts is null ? null : Wheel(path, amounts);
     }
 
+    /// <summary>The pixels of the wheel its path names (which must name prizes).</summary>
+    public static PixelBuffer Pixels(string path) =>
+        (FromPath(path) ?? throw new ArgumentException(path + " names no prizes", nameof(path))).Pixels;
+
     /// <summary>A prize as the wheel writes it: 500, 2.5K, 25K, 1M; 0 is a losing sector.</summary>
     public static string Caption(int amount) => amount switch
     {

@@ -6,6 +6,9 @@ namespace Velvora.Audio;
 /// <summary>Registers every synthesised sound and music loop. Nothing renders until a clip is first asked for.</summary>
 public static class SoundKit
 {
+    /// <summary>Raise whenever any clip's synthesis changes, so kept files of older music are not used.</summary>
+    public const int Version = 1;
+
     private static readonly (string Name, Func<float[]> Render, bool Loops)[] Clips =
     [
         (SoundNames.Caps, EffectSynth.CardFlick, false),
@@ -61,13 +64,31 @@ public static class SoundKit
         return Task.Run(() => lazy.Value);
     }
 
-    public static void RegisterAll(ClipRegistry registry)
+    public static void RegisterAll(ClipRegistry registry) => RegisterAll(registry, music: null);
+
+    /// <summary>
+    /// As <see cref="RegisterAll(ClipRegistry)"/>; with a music store the loops come from it and are not
+    /// held for the process, so a game can let go of the loops it is not playing.
+    /// </summary>
+    public static void RegisterAll(ClipRegistry registry, MusicStore? music)
     {
         ArgumentNullException.ThrowIfNull(registry);
         for (int i = 0; i < Clips.Length; i++)
         {
+            var (name, render, _) = Clips[i];
             var lazy = Rendered[i];
-            registry.Register(Clips[i].Name, () => lazy.Value);
+            if (music is not null && MusicNames.Contains(name))
+                registry.Register(name, () => new AudioClip(name, music.Get(name, render), Dsp.SampleRate));
+            else registry.Register(name, () => lazy.Value);
         }
+    }
+
+    /// <summary>Starts reading or synthesising a loop in the store on a worker thread.</summary>
+    public static Task WarmUp(string name, MusicStore music)
+    {
+        ArgumentNullException.ThrowIfNull(music);
+        int i = Array.FindIndex(Clips, c => c.Name == name);
+        if (i < 0) throw new ArgumentException("no clip named " + name, nameof(name));
+        return music.WarmUp(name, Clips[i].Render);
     }
 }

@@ -38,6 +38,24 @@ public sealed class Sounder : Singleton<Sounder>
     // screen goes on in silence and the music starts on the first frame it is ready.
     private Task<AudioClip?>? _waiting;
 
+    /// <summary>
+    /// Lets go of the loops of the other kinds of screen (a few megabytes each); one is fetched again
+    /// when its screen next plays it. The loop in the player stays.
+    /// </summary>
+    public void ReleaseIdleMusic()
+    {
+        if (CurrentMusic != MenuMusic) Release(ref _menuAudioClip, MenuMusic);
+        if (CurrentMusic != PokerMusic) Release(ref _pokerAudioClip, PokerMusic);
+        if (CurrentMusic != BlackJackMusic) Release(ref _blackJackAudioClip, BlackJackMusic);
+    }
+
+    private void Release(ref AudioClip? clip, string name)
+    {
+        if (clip is not null && ReferenceEquals(BackAudioSource?.clip, clip)) return;
+        clip = null;
+        Runtime.Clips.Release(name);
+    }
+
     public void SetMenuAudio() => Play(ref _menuAudioClip, MenuMusic);
     public void SetPokerAudio() => Play(ref _pokerAudioClip, PokerMusic);
     public void SetBlackJackAudio() => Play(ref _blackJackAudioClip, BlackJackMusic);

@@ -162,6 +162,8 @@ public sealed class RaylibRendererTests : IDisposable
         r.PopClip();
         r.FillRect(new RectF(560, 660, 680, 100), Color.White);
         r.FillRoundedRect(new RectF(600, 700, 600, 18), 9, new Color(0, 0, 0, 128)); // a capsule: its arcs meet in repeated points
+        r.FillRect(new RectF(100, 1000, 400, 300), Color.White); // over the canvas's bottom edge: on no bar
+        r.FillRect(new RectF(1300, -200, 400, 300), Color.White); // over its top edge
     }
 
     [WindowFact]
@@ -215,10 +217,32 @@ public sealed class RaylibRendererTests : IDisposable
         Expect(shot, "screenshot: outside the clip", 899, 300, Color.Black);
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
 
-        // a resized window gets a new target of its new viewport's size
+        // a resized window gets a new target of its new viewport's size, drawn between black bars
+        // (whole, so every call is drawn into the window itself, none into the cached layer)
+        host.Layers.Whole = true;
         Raylib_cs.Raylib.SetWindowSize(1000, 1000);
         host.RunFrames(3);
         Assert.Equal((1000, 562), host.FrameSize);
+        var windowPng = Path.Combine(_dir, "window.png");
+        var resizedPng = Path.Combine(_dir, "resized.png");
+        Assert.True(host.SaveWindow(windowPng));
+        Assert.True(host.SaveWindowFrame(resizedPng));
+        using var window = SKBitmap.Decode(windowPng);
+        using var resized = SKBitmap.Decode(resizedPng);
+        Assert.Equal((1000, 1000), (window.Width, window.Height));
+        int top = host.Letterbox.Viewport.Y is var y0 ? (int)MathF.Round(y0) : 0;
+        for (int x = 0; x < 1000; x += 7)
+        {
+            for (int y = 0; y < top; y += 5) Expect(window, "top bar", x, y, Color.Black);
+            for (int y = top + 562; y < 1000; y += 5) Expect(window, "bottom bar", x, y, Color.Black);
+            for (int y = 0; y < 562; y += 5)
+            {
+                var p = resized.GetPixel(x, y);
+                Expect(window, "between the bars", x, top + y, new Color(p.Red, p.Green, p.Blue));
+            }
+        }
+        Expect(window, "fine bar, between the bars", (int)(300 * 1000 / 1920f), top + 300, Color.White);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
     }
 
     public void Dispose()

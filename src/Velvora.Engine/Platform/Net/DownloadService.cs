@@ -121,10 +121,23 @@ public sealed class DownloadService : Component, IDownloadService
 
     private Sprite? DecodePicture(byte[] bytes, Uri uri)
     {
+        var pixels = DecodePixels(bytes, out string? problem);
+        if (pixels is null)
+        {
+            Log.Warning("download: " + uri + " " + problem);
+            return null;
+        }
+        // the file is far smaller than its pixels: kept, so the pixels can go once the picture is uploaded
+        return new Sprite(uri.ToString(), pixels, remake: () =>
+            DecodePixels(bytes, out string? again) ?? throw new InvalidDataException(uri + " " + again));
+    }
+
+    private static PixelBuffer? DecodePixels(byte[] bytes, out string? problem)
+    {
         using var codec = SKCodec.Create(new MemoryStream(bytes));
         if (codec is null || codec.Info.Width is <= 0 or > MaxPictureSide || codec.Info.Height is <= 0 or > MaxPictureSide)
         {
-            Log.Warning("download: " + uri + " is not a picture of at most " + MaxPictureSide + " pixels a side");
+            problem = "is not a picture of at most " + MaxPictureSide + " pixels a side";
             return null;
         }
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -132,10 +145,11 @@ public sealed class DownloadService : Component, IDownloadService
         var r = codec.GetPixels(info, bitmap.GetPixels());
         if (r is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
         {
-            Log.Warning("download: " + uri + " could not be decoded (" + r + ")");
+            problem = "could not be decoded (" + r + ")";
             return null;
         }
-        return new Sprite(uri.ToString(), new PixelBuffer(info.Width, info.Height, bitmap.Bytes));
+        problem = null;
+        return new PixelBuffer(info.Width, info.Height, bitmap.Bytes);
     }
 
     protected override void Update()

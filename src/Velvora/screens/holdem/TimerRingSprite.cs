@@ -7,6 +7,12 @@ internal static class TimerRingSprite
 {
     public static Sprite Make(string path, int size = 128, float thickness = 10f)
     {
+        PixelBuffer Draw() => Ring(size, thickness);
+        return new Sprite(path, Draw(), remake: Draw);
+    }
+
+    private static PixelBuffer Ring(int size, float thickness)
+    {
         var rgba = new byte[size * size * 4];
         float c = (size - 1) / 2f, outer = size / 2f - 1f, inner = outer - thickness;
         for (int y = 0; y < size; y++)
@@ -20,6 +26,6 @@ internal static class TimerRingSprite
                 rgba[i + 3] = (byte)(a * 255f);
             }
         }
-        return new Sprite(path, new PixelBuffer(size, size, rgba));
+        return new PixelBuffer(size, size, rgba);
     }
 }
