@@ -4,7 +4,11 @@ namespace Velvora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        Velvora.Engine.Raylib.NativeHeap.KeepReturnable();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>
     /// The whole run. Exit status 0, 1 (a script step, a save or the game itself failed) or 2 (the

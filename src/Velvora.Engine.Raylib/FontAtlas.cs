@@ -14,7 +14,8 @@ namespace Velvora.Engine.Raylib;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 96;
-    private const int Padding = 8;
+    // bilinear sampling of an atlas without smaller levels reads one texel past a glyph: 2 is room enough
+    private const int Padding = 2;
     private readonly float[] _advance;
     private readonly float _fallbackAdvance;
     private readonly bool _ownsGlyphs;

@@ -311,9 +311,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             count++;
             bytes += st.Bytes;
         }
-        if (Environment.GetEnvironmentVariable("VV_TEXDUMP") is not null)
-            foreach (var sp in _uploaded)
-                if (sp.DeviceHandle is SpriteTexture t2) Console.Error.WriteLine($"TEX {sp.Width}x{sp.Height} {t2.Bytes / 1024} KB {sp.Path} holds={sp.HoldsPixels}");
         return (count, bytes);
     }
 

@@ -46,7 +46,16 @@ public static class VelvoraGame
     public static string ArtCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "art");
 
     /// <summary>Starts drawing (or reading back) the lobby's pictures on worker threads.</summary>
-    public static ArtWarmUp WarmUpArt(string dataDirectory) => ArtKit.WarmUp(ScreenArt.Lobby, ArtCacheDirectory(dataDirectory));
+    public static ArtWarmUp WarmUpArt(string dataDirectory)
+    {
+        string art = ArtCacheDirectory(dataDirectory), music = MusicCacheDirectory(dataDirectory);
+        _ = Task.Run(() =>
+        {
+            ArtCache.DeleteOtherVersions(art, ArtKit.Version);
+            ArtCache.DeleteOtherVersions(music, SoundKit.Version);
+        });
+        return ArtKit.WarmUp(ScreenArt.Lobby, art);
+    }
 
     /// <summary>Where synthesised music is kept between starts, under the data directory.</summary>
     public static string MusicCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "music");

@@ -16,6 +16,24 @@ internal sealed class ArtCache
         _folder = Path.Combine(directory, $"v{version}");
     }
 
+    /// <summary>Deletes the folders kept for other kit versions, which nothing reads again.</summary>
+    public static void DeleteOtherVersions(string directory, int version)
+    {
+        try
+        {
+            if (!Directory.Exists(directory)) return;
+            foreach (var folder in Directory.EnumerateDirectories(directory, "v*"))
+            {
+                var name = Path.GetFileName(folder);
+                if (name != $"v{version}" && int.TryParse(name.AsSpan(1), out _)) Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // left for a later start
+        }
+    }
+
     public string FileFor(string path) => Path.Combine(_folder, path.Replace('/', '.') + ".png");
 
     /// <summary>The cached pixels of path, or freshly drawn ones (then stored for next time).</summary>

@@ -6,7 +6,7 @@ namespace Velvora.Art;
 public static class ArtKit
 {
     /// <summary>Raise whenever any picture's drawing changes, so cached files of older drawings are not used.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private static readonly IReadOnlyList<ArtEntry> Entries = ArtCatalog.Build();
 
@@ -50,7 +50,9 @@ public static class ArtKit
             {
                 if (e.Source is { } source) return new Sprite(e.Path, ArtCatalog.SourceOf(registry, e.Path, source), e.Border);
                 PixelBuffer Make() => cache is null ? e.Draw(registry) : cache.Get(e.Path, () => e.Draw(registry));
-                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make) { DrawnSmall = e.DrawnSmall };
+                // a nine-slice picture's middle is squeezed one way only in a small button: smaller
+                // levels would blur it both ways, into a light band across the button
+                return new Sprite(e.Path, warm?.Take(e.Path) ?? Make(), e.Border, Make) { DrawnSmall = e.DrawnSmall && e.Border.IsNone };
             });
         }
         // a prize wheel is drawn for the prizes its path names, kept and let go like the other pictures

@@ -129,8 +129,8 @@ public static class ArtPaths
     /// <summary>A small copy of a large picture, for a tile that shows it a few hundred pixels wide.</summary>
     public static string Thumb(string source) => "Thumbs/" + source;
     public const int ThumbWidth = 480, ThumbHeight = 224;
-    /// <summary>A card face's thumbnail: the face's proportions, a little over the Hold'em table's largest card.</summary>
-    public const int SmallCardWidth = 128, SmallCardHeight = 179;
+    /// <summary>A card face's thumbnail: the face's proportions at the Hold'em table's largest card, one to one on a full-HD screen.</summary>
+    public const int SmallCardWidth = 100, SmallCardHeight = 140;
 
     public const int HoldemBackdropCount = 6;
     public const int SlotBackdropCount = 3;

@@ -66,4 +66,21 @@ public sealed class ArtCacheTests(ArtFixture art) : IDisposable
         File.Copy(FileOf("Cards/1/c2", ArtKit.Version + 1), FileOf("Cards/1/c1", ArtKit.Version + 1));
         Assert.Equal(art.Get("Cards/1/c1").Pixels.Rgba, Cached().Get("Cards/1/c1")!.Pixels.Rgba);
     }
+
+    [Fact]
+    public void FoldersOfOtherKitVersionsAreDeletedAndNothingElse()
+    {
+        Cached(version: ArtKit.Version - 1).Get("Chips/red_5");
+        Cached().Get("Chips/red_5");
+        Directory.CreateDirectory(Path.Combine(_dir, "vault"));
+        File.WriteAllText(Path.Combine(_dir, "v7"), "a file, not a kit's folder");
+
+        ArtCache.DeleteOtherVersions(_dir, ArtKit.Version);
+
+        Assert.False(File.Exists(FileOf("Chips/red_5", ArtKit.Version - 1)));
+        Assert.True(File.Exists(FileOf("Chips/red_5")));
+        Assert.True(Directory.Exists(Path.Combine(_dir, "vault")));
+        Assert.True(File.Exists(Path.Combine(_dir, "v7")));
+        ArtCache.DeleteOtherVersions(Path.Combine(_dir, "missing"), ArtKit.Version); // no folder yet: nothing to do
+    }
 }

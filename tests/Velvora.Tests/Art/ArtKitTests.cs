@@ -36,7 +36,7 @@ public sealed class ArtKitTests(ArtFixture art)
         { @"^Wheel/Pointer$", 1, 96, 120 },
         { @"^Promo/[0-2]$", 3, 1200, 200 },
         { @"^Thumbs/(Tables/(Holdem|Blackjack|VideoPoker)|Backdrops/Slots/[0-2])$", 6, 480, 224 },
-        { @"^Thumbs/Cards4?/[1-4]/c([1-9]|1[0-3])$", 104, 128, 179 },
+        { @"^Thumbs/Cards4?/[1-4]/c([1-9]|1[0-3])$", 104, 100, 140 },
     };
 
     private static IEnumerable<string> PathsOf(string pattern) => ArtKit.AllPaths.Where(p => Regex.IsMatch(p, pattern));
@@ -176,6 +176,28 @@ public sealed class ArtKitTests(ArtFixture art)
                 Assert.True(sprite.Border.IsNone, $"{path} should stretch whole");
             }
         }
+    }
+
+    [Fact]
+    public void OnlyPicturesDrawnSmallGetSmallerLevels_NeverTheNineSlicedOnesOrTheBackdropsAndTables()
+    {
+        // a small button squeezes a nine-slice middle one way: levels would blur it into a band
+        var whole = new Regex(@"^(Ui/(Button/\w+|Panel|Popup|Progress(Back|Fill))|Backdrops/.+|Tables/\w+)$");
+        foreach (var path in ArtKit.AllPaths)
+        {
+            if (path.StartsWith("Thumbs/", StringComparison.Ordinal)) Assert.True(art.Get(path).DrawnSmall, path);
+            else Assert.True(art.Get(path).DrawnSmall != whole.IsMatch(path), path);
+        }
+    }
+
+    [Fact]
+    public void APrizeWheelLetsGoOfItsPixelsAndMakesTheSameAgain()
+    {
+        var wheel = art.Get(ArtPaths.PrizeWheel([500, 0, 2500, 25000]));
+        var before = (byte[])wheel.Pixels.Rgba.Clone();
+        Assert.NotNull(wheel.TakePixels());
+        Assert.False(wheel.HoldsPixels);
+        Assert.Equal(before, wheel.Pixels.Rgba);
     }
 
     private static int Distance(uint a, uint b)

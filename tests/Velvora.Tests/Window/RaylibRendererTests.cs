@@ -118,6 +118,15 @@ public sealed class RaylibRendererTests : IDisposable
             Raylib_cs.Raylib.UnloadImage(ia);
             Raylib_cs.Raylib.UnloadImage(ib);
         }
+
+        // a picture never drawn small gets level 0 alone, prepared or not
+        var large = new Sprite("Test/large", Picture(), remake: Picture) { DrawnSmall = false };
+        var largePrepared = new Sprite("Test/large-prepared", Picture(), remake: Picture) { DrawnSmall = false };
+        Task.Run(() => host.Renderer.Prepare(largePrepared)).Wait();
+        host.Renderer.Upload(large);
+        host.Renderer.Upload(largePrepared);
+        Assert.Equal((1, 1), (((SpriteTexture)large.DeviceHandle!).Texture.Mipmaps, ((SpriteTexture)largePrepared.DeviceHandle!).Texture.Mipmaps));
+        Assert.Equal(96 * 64 * 4, ((SpriteTexture)large.DeviceHandle!).Bytes);
     }
 
     [WindowFact]
