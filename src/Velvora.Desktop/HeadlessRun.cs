@@ -31,11 +31,18 @@ internal static class HeadlessRun
         using (var host = new HeadlessHost(options, install))
         {
             var logPath = Path.Combine(host.Runtime.App.DataDirectory, "velvora.log");
+            using var stop = new CancellationTokenSource();
+            using var signals = QuitSignals.Register(signal =>
+            {
+                host.Log.Info("asked to quit (" + signal + "): closing as when the window is closed");
+                stop.Cancel();
+            });
             try
             {
                 if (script is not null)
                 {
-                    while (script.Step(host.Runtime, host.Input, host.Renderer, path => output.WriteLine("screenshot " + path + " skipped: no window in --headless")))
+                    while (!stop.IsCancellationRequested
+                        && script.Step(host.Runtime, host.Input, host.Renderer, path => output.WriteLine("screenshot " + path + " skipped: no window in --headless")))
                         host.RunFrame();
                     if (script.Failure is not null)
                     {
@@ -43,7 +50,10 @@ internal static class HeadlessRun
                         code = 1;
                     }
                 }
-                else host.RunFrames(cl.Frames ?? 600);
+                else
+                {
+                    for (int i = 0, n = cl.Frames ?? 600; i < n && !stop.IsCancellationRequested; i++) host.RunFrame();
+                }
             }
             catch (Exception e)
             {

@@ -45,6 +45,11 @@ internal static class WindowRun
         int code;
         using (host)
         {
+            using var signals = QuitSignals.Register(signal =>
+            {
+                host.Log.Info("asked to quit (" + signal + "): closing as when the window is closed");
+                host.RequestClose();
+            });
             code = host.Run();
             if (host.StopReason is not null) error.WriteLine("velvora: " + host.StopReason);
         }

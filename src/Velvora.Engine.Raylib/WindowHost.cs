@@ -335,6 +335,14 @@ public sealed class WindowHost : IDisposable
     /// script ends; then the game shuts down as when a player closes the window. Returns the exit
     /// code: 0, 1 (a script step or the screenshot failed) or 2 (the script does not parse).
     /// </summary>
+    private volatile bool _closeRequested;
+
+    /// <summary>
+    /// Asks <see cref="Run"/> to end after the frame in progress, as when the player closes the window
+    /// (the profile and the table's purse are saved). Safe from any thread: a quit signal's handler calls it.
+    /// </summary>
+    public void RequestClose() => _closeRequested = true;
+
     public int Run()
     {
         if (_scriptError is not null)
@@ -363,7 +371,7 @@ public sealed class WindowHost : IDisposable
     private int Loop()
     {
         int code = 0;
-        while (!Rl.WindowShouldClose())
+        while (!Rl.WindowShouldClose() && !_closeRequested)
         {
             if (Options.Frames is int n && FramesDrawn >= n)
             {
