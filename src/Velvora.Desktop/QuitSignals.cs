@@ -19,7 +19,7 @@ internal sealed class QuitSignals : IDisposable
     {
         var signals = new QuitSignals(close);
         PosixSignal[] wanted = OperatingSystem.IsWindows()
-            ? [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGQUIT]
+            ? [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT] // Ctrl+Break is SIGQUIT there
             : [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
         foreach (var signal in wanted)
         {

@@ -330,11 +330,6 @@ public sealed class WindowHost : IDisposable
         return ok;
     }
 
-    /// <summary>
-    /// The blocking loop until the window closes, the game quits, the frame count is reached or the
-    /// script ends; then the game shuts down as when a player closes the window. Returns the exit
-    /// code: 0, 1 (a script step or the screenshot failed) or 2 (the script does not parse).
-    /// </summary>
     private volatile bool _closeRequested;
 
     /// <summary>
@@ -343,6 +338,11 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void RequestClose() => _closeRequested = true;
 
+    /// <summary>
+    /// The blocking loop until the window closes, the game quits, the frame count is reached or the
+    /// script ends; then the game shuts down as when a player closes the window. Returns the exit
+    /// code: 0, 1 (a script step or the screenshot failed) or 2 (the script does not parse).
+    /// </summary>
     public int Run()
     {
         if (_scriptError is not null)
