@@ -3,8 +3,9 @@ using Velvora.Engine.Resources;
 
 namespace Velvora.Art;
 
-/// <summary>VIP tier badges, rising in splendour: bronze and silver medallions, gold and platinum winged
-/// shields, crowned diamond crests; the tier's numeral sits on the ribbon.</summary>
+/// <summary>VIP tier badges, rising in splendour and looking like their names: bronze, silver, gold and
+/// platinum medallions, then winged shields crowned in ruby, sapphire, emerald and diamond, then gem crests
+/// for Black Diamond, Royal and Crown; the tier's numeral sits on the ribbon.</summary>
 internal static class VipArt
 {
     public const int Size = 160;
@@ -18,10 +19,29 @@ internal static class VipArt
     private static readonly Metal GoldMetal = new(Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.Purple);
     private static readonly Metal Platinum = new(new(0xF6, 0xFA, 0xFF), new(0xB4, 0xC6, 0xDE), new(0x52, 0x66, 0x86), new(0x16, 0x20, 0x40));
     private static readonly Metal Crystal = new(new(0xEC, 0xFC, 0xFF), new(0x78, 0xD4, 0xFF), new(0x24, 0x60, 0xB4), new(0x34, 0x10, 0x62));
+    private static readonly Metal Gunmetal = new(new(0xB4, 0xBA, 0xC8), new(0x50, 0x55, 0x62), new(0x16, 0x18, 0x1E), new(0x0C, 0x0C, 0x14));
+
+    // what each tier (by its name in the VIP table) is made of, and its stone
+    private static readonly (Metal Metal, SKColor Stone)[] Looks =
+    [
+        (Bronze, new(0xE0, 0x20, 0x50)),
+        (Silver, new(0x30, 0x90, 0xE0)),
+        (GoldMetal, new(0xE0, 0x20, 0x50)),
+        (Platinum, new(0x30, 0x90, 0xE0)),
+        (GoldMetal with { Enamel = new(0x8A, 0x0C, 0x2A) }, new(0xE0, 0x20, 0x50)), // Ruby
+        (Silver with { Enamel = new(0x0E, 0x2A, 0x7A) }, new(0x30, 0x90, 0xE0)), // Sapphire
+        (GoldMetal with { Enamel = new(0x0B, 0x52, 0x32) }, new(0x2E, 0xC0, 0x6A)), // Emerald
+        (Platinum with { Enamel = new(0x1C, 0x3A, 0x5A) }, new(0xC8, 0xF4, 0xFF)), // Diamond
+        (Gunmetal, new(0x4C, 0x50, 0x6C)), // Black Diamond
+        (GoldMetal with { Enamel = new(0x3A, 0x10, 0x66) }, new(0x9A, 0x4C, 0xFF)), // Royal
+        (Crystal, new(0xE8, 0x3C, 0xC8)), // Crown
+    ];
 
     public static Sprite Badge(string path, int tier) => SpriteCanvas.Draw(path, Size, Size, c => Draw(c, tier));
 
-    private static Metal MetalOf(int tier) => tier switch { <= 1 => Bronze, <= 3 => Silver, <= 5 => GoldMetal, <= 7 => Platinum, _ => Crystal };
+    private static Metal MetalOf(int tier) => Looks[Math.Clamp(tier, 0, Looks.Length - 1)].Metal;
+
+    private static SKColor StoneOf(int tier) => Looks[Math.Clamp(tier, 0, Looks.Length - 1)].Stone;
 
     public static void Draw(SKCanvas c, int tier)
     {
@@ -130,11 +150,11 @@ internal static class VipArt
         }
         else if (tier <= 7)
         {
-            Shapes.DrawCrown(c, new SKRect(Cx - 22, Cy - 28, Cx + 22, Cy + 4), tier <= 5 ? new SKColor(0xE0, 0x20, 0x50) : new SKColor(0x30, 0x90, 0xE0));
+            Shapes.DrawCrown(c, new SKRect(Cx - 22, Cy - 28, Cx + 22, Cy + 4), StoneOf(tier));
         }
         else
         {
-            Shapes.DrawGem(c, Cx, Cy - 8, 44, 40, tier == 10 ? new SKColor(0xE8, 0x3C, 0xC8) : new SKColor(0x40, 0xC8, 0xFF));
+            Shapes.DrawGem(c, Cx, Cy - 8, 44, 40, StoneOf(tier));
         }
     }
 

@@ -1,4 +1,5 @@
 using Velvora.Engine.Core;
+using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
 
 namespace Assets.MainScripts;
@@ -34,7 +35,11 @@ public sealed class VipPanel : Component
         }
         var tier = tiers[data.CurrentVip];
         if (CurrentVipText is not null) CurrentVipText.Text = tier.Name;
-        if (CurrentVipImage is not null) CurrentVipImage.SpritePath = tier.ImageVip;
+        if (CurrentVipImage is not null)
+        {
+            CurrentVipImage.SpritePath = tier.ImageVip;
+            CurrentVipImage.Color = Color.White; // the faint look of no tier yet, gone
+        }
     }
 
     public void Close() => GameObject.SetActive(false);

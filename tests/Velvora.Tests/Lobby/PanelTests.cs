@@ -63,6 +63,8 @@ public class PanelTests
         g.Menu.VipStates[3].Init(3);
         g.Host.Click("Menu/MainPanel/PlayerStrip/VipMainButton");
         Assert.Equal(VipPanel.NoneText, g.Text("Menu/PanelVip/Card/CurrentVipText"));
+        var badge = g.Host.Runtime.Find("Menu/PanelVip/Card/CurrentVipImage")!.GetComponentInChildren<Velvora.Engine.Ui.Image>()!;
+        Assert.True(badge.Color.A < 128, "no tier yet: the first tier's badge shows faint");
         var card = g.Menu.VipStates[3];
         Assert.Equal(("15%", "20%", "No", "250/1000"), (card.Bonus1!.Text, card.Bonus2!.Text, card.Bonus3!.Text, card.VipPtsProgressText!.Text));
         Assert.False(card.CurrentMark!.ActiveSelf);
@@ -78,6 +80,7 @@ public class PanelTests
         g.Host.RunFrame();
         g.Host.Click("Menu/MainPanel/PlayerStrip/VipMainButton");
         Assert.Equal(g.Data.VipPlayerData.LevelPlayer[0].Name, g.Text("Menu/PanelVip/Card/CurrentVipText"));
+        Assert.Equal((g.Data.VipPlayerData.LevelPlayer[0].ImageVip, Color.White), (badge.SpritePath, badge.Color));
         Assert.True(g.Menu.VipStates[0].CurrentMark!.ActiveSelf);
     }
 

@@ -124,7 +124,9 @@ public static class LobbyPanels
     {
         var root = Modal(parent, "PanelVip", 1640, 920, order, out var card);
         var header = root.AddComponent<VipPanel>();
-        header.CurrentVipImage = Picture(Node(card, "CurrentVipImage", 60, 36, 130, 130), null, Palette.Burgundy, 65, preserveAspect: true);
+        // before the first tier: its badge, faint, as the one to earn
+        header.CurrentVipImage = Picture(Node(card, "CurrentVipImage", 60, 36, 130, 130), ArtPaths.Vip(0), Palette.Burgundy, 65, preserveAspect: true);
+        if (HasArt(header.CurrentVipImage)) header.CurrentVipImage.Color = Color.White.WithAlpha(0.28f);
         Text(card, "Caption", 220, 44, 500, 40, "YOUR VIP TIER", TextRole.Caption, align: TextAlign.Left, size: 28);
         header.CurrentVipText = Text(card, "CurrentVipText", 220, 84, 700, 76, "", TextRole.Title, align: TextAlign.Left, size: 64);
         Text(card, "Note", 820, 50, 680, 110, "Play to earn VIP points. Every tier adds its bonus to all your winnings.", TextRole.Body, align: TextAlign.Right, shadow: false);
