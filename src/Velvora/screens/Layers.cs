@@ -19,6 +19,9 @@ public static class Layers
     public const int Settings = 400;
     /// <summary>Message and reward popups, over every panel.</summary>
     public const int Popups = 500;
+    /// <summary>The lobby's message popup, over a reward popup opened with it (the daily reward on the
+    /// new profile started after a damaged one): the message is read first.</summary>
+    public const int Notices = 510;
     /// <summary>The loading overlay between screens.</summary>
     public const int Loading = 10_000;
     /// <summary>The development builds' fake advert, over the loading overlay too.</summary>

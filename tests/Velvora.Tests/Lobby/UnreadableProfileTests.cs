@@ -37,4 +37,21 @@ public class UnreadableProfileTests
         Assert.False(again.Menu.PanelPopupInfo!.IsShown);
         Assert.Equal(1234, again.Data.Gold);
     }
+
+    [Fact]
+    public void On_a_new_day_the_notice_shows_over_the_daily_reward_and_takes_the_first_click()
+    {
+        var dir = TestHosts.TempDir();
+        File.WriteAllBytes(dir + SaveDataContainer.SavePath, "not a profile at all"u8.ToArray());
+
+        using var game = new LobbyGame(dir, dailyReward: true);
+        game.Host.ExpectError("Cannot read the profile file");
+        game.Host.RunFrames(2);
+        Assert.True(game.Menu.PanelPopupInfo!.IsShown);
+        Assert.True(game.Host.Find("Menu/" + Velvora.Screens.DailyRewardPanel.Name)!.ActiveInHierarchy, "a new profile's first day has its reward to collect");
+
+        game.Host.Click("Menu/PanelPopupInfo/Card/CloseButton");
+        Assert.False(game.Menu.PanelPopupInfo.IsShown);
+        Assert.True(game.Host.Find("Menu/" + Velvora.Screens.DailyRewardPanel.Name)!.ActiveInHierarchy);
+    }
 }

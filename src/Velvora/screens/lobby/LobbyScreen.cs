@@ -41,7 +41,7 @@ public static class LobbyScreen
             Layers.Panels, out var resume, out var quit, "QuitButton");
         menu.ResumeButton = resume;
         menu.QuitButton = quit;
-        menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", Layers.Popups);
+        menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", Layers.Notices);
         menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", Layers.Popups);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
