@@ -6,7 +6,7 @@ namespace Velvora.Art;
 public static class ArtKit
 {
     /// <summary>Raise whenever any picture's drawing changes, so cached files of older drawings are not used.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     private static readonly IReadOnlyList<ArtEntry> Entries = ArtCatalog.Build();
 

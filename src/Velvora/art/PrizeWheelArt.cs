@@ -7,6 +7,7 @@ namespace Velvora.Art;
 /// <summary>
 /// The reward wheel with its prizes written on it: n sectors, sector k centred k × 360/n degrees
 /// counter-clockwise from the top, so turning the wheel clockwise by that angle brings it under the pointer.
+/// Each prize is written along its sector's middle.
 /// </summary>
 internal static class PrizeWheelArt
 {
@@ -62,10 +63,12 @@ internal static class PrizeWheelArt
         float width = 2 * (inner + length / 2) * MathF.Sin(slot * MathF.PI / 360f);
         float size = Math.Min(amount > 0 ? 58f : 30f, width * 0.62f);
         float scale = ArtText.FitScale(text, size, length);
+        // labels on the left half read inwards from the rim, so at rest every one stands upright
+        bool flip = MathF.Cos(rad) < -0.01f;
         c.Save();
         c.Translate(C, C);
-        c.RotateDegrees(centreDegrees);
-        float mid = inner + length / 2;
+        c.RotateDegrees(flip ? centreDegrees + 180f : centreDegrees);
+        float mid = (inner + length / 2) * (flip ? -1f : 1f);
         using var shadow = Paints.Fill(new SKColor(0, 0, 0, 120));
         ArtText.Centered(c, text, mid + 2, 3, size, shadow, ArtText.Sans, scale);
         using var ink = Paints.Fill(amount > 0 ? Palette.Cream : new SKColor(0xC9, 0xB3, 0xD6));
