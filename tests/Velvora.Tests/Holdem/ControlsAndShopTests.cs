@@ -107,6 +107,12 @@ public class ControlsAndShopTests
         Assert.Equal(24, raise.CurRaise);
         Assert.Equal("32", raise.RaiseText!.Text);
         Assert.True(raise.FastBetPanel!.GameObject.ActiveInHierarchy);
+        // the quick amounts read as the Raise box does: what the bet becomes, and picking one shows that total
+        var fast = raise.FastBetPanel;
+        Assert.Equal(Enumerable.Range(0, 3).Select(k => (fast.Amount(k) + 8).ToString()), fast.BetTexts.Select(l => l!.Text));
+        Assert.Equal(Enumerable.Range(0, 2).Select(k => (fast.PotAmount(k) + 8).ToString()), fast.PotTexts.Select(l => l!.Text));
+        t.Host.Click("Bet50");
+        Assert.Equal(fast.BetTexts[1]!.Text, raise.RaiseText.Text);
         Assert.True(t.Host.IsTextVisible("POT"));
     }
 

@@ -4,7 +4,8 @@ using Velvora.Engine.Ui;
 
 namespace Assets.Games.Poker.Game;
 
-/// <summary>Three quick raise amounts (25, 50 and 75 % of the range); each label is also a button.</summary>
+/// <summary>Three quick raise amounts (25, 50 and 75 % of the range); each label is also a button. The
+/// amounts are chips to add to the bet; the labels show what the bet becomes, as the Raise box does.</summary>
 public sealed class FastBetPanel : Component
 {
     public Label?[] BetTexts = new Label?[3];
@@ -36,6 +37,11 @@ public sealed class FastBetPanel : Component
         }
     }
 
+    /// <summary>What the bet already holds: added to every amount on the labels.</summary>
+    public int ShownOffset { get; set; }
+
+    private string Shown(int amount) => Assets.MainScripts.Saturating.Add(amount, ShownOffset).ToString(CultureInfo.InvariantCulture);
+
     public int PotAmount(int k) => _potAmounts[k];
 
     /// <summary>The chips a half-pot and a pot raise add to the bet.</summary>
@@ -44,7 +50,7 @@ public sealed class FastBetPanel : Component
         _potAmounts[0] = halfPot;
         _potAmounts[1] = pot;
         for (int k = 0; k < 2; k++)
-            if (k < PotTexts.Length && PotTexts[k] is { } label) label.Text = _potAmounts[k].ToString(CultureInfo.InvariantCulture);
+            if (k < PotTexts.Length && PotTexts[k] is { } label) label.Text = Shown(_potAmounts[k]);
     }
 
     public void SetBetHalfPot() => SetPotBet(0);
@@ -61,7 +67,7 @@ public sealed class FastBetPanel : Component
     public void SetAmount(int k, int amount)
     {
         _amounts[k] = amount;
-        if (BetTexts[k] is { } label) label.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (BetTexts[k] is { } label) label.Text = Shown(amount);
     }
 
     public void SetBet25() => SetBet(0);

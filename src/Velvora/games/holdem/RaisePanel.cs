@@ -75,8 +75,9 @@ public sealed class RaisePanel : Component
         var selection = Selection;
         selection.Set(curMinBet, curMaxBet, BigBlind);
         if (FastBetPanel is null) return;
-        for (int k = 0; k < 3; k++) FastBetPanel.SetAmount(k, selection.QuickAmount(k));
         var table = RequireGame().Table;
+        FastBetPanel.ShownOffset = ActingBet(table);
+        for (int k = 0; k < 3; k++) FastBetPanel.SetAmount(k, selection.QuickAmount(k));
         int call = Math.Max(0, table.HighestBet - ActingBet(table));
         int pot = table.PotAndBets() + call;
         FastBetPanel.SetPotAmounts(selection.PotShare(call, pot, 0.5f), selection.PotShare(call, pot, 1f));
