@@ -237,30 +237,13 @@ public sealed class WindowHost : IDisposable
     public bool SaveScreenshot(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
+        // the frame is drawn again from its log at full size, not blown up from the window's pixels
+        return SaveDrawn(path, Runtime.CanvasWidth, Runtime.CanvasHeight, () =>
         {
-            // the frame is drawn again from its log at full size, not blown up from the window's pixels
-            var canvas = LayeredView.Make(Runtime.CanvasWidth, Runtime.CanvasHeight);
-            try
-            {
-                Rl.BeginTextureMode(canvas);
-                Rl.ClearBackground(Raylib_cs.Color.Black);
-                Renderer.BeginFrame(Runtime.CanvasHeight);
-                try { _log.Replay(Renderer); }
-                finally
-                {
-                    Renderer.EndFrame();
-                    Rl.EndTextureMode();
-                }
-                return Export(canvas.Texture, path);
-            }
-            finally { Rl.UnloadRenderTexture(canvas); } // a full-HD target is too large to keep for the odd picture
-        }
-        catch (Exception e)
-        {
-            Log.Error("screenshot failed: " + e.Message);
-            return false;
-        }
+            Renderer.BeginFrame(Runtime.CanvasHeight);
+            try { _log.Replay(Renderer); }
+            finally { Renderer.EndFrame(); }
+        });
     }
 
     /// <summary>Saves the last frame as the window shows it (viewport-sized, without the bars) as a PNG.</summary>
@@ -269,25 +252,8 @@ public sealed class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         var (w, h) = _layers.Size;
         if (w == 0 || FramesDrawn == 0) return false;
-        try
-        {
-            // drawn again as it was shown: the window's own buffer is not kept after it is shown
-            var frame = LayeredView.Make(w, h);
-            try
-            {
-                Rl.BeginTextureMode(frame);
-                Rl.ClearBackground(Raylib_cs.Color.Black);
-                _layers.Draw(_log, Renderer, _presentedBox.Scale, h, default);
-                Rl.EndTextureMode();
-                return Export(frame.Texture, path);
-            }
-            finally { Rl.UnloadRenderTexture(frame); }
-        }
-        catch (Exception e)
-        {
-            Log.Error("screenshot failed: " + e.Message);
-            return false;
-        }
+        // drawn again as it was shown: the window's own buffer is not kept after it is shown
+        return SaveDrawn(path, w, h, () => _layers.Draw(_log, Renderer, _presentedBox.Scale, h, default));
     }
 
     /// <summary>Shows the last frame again and saves the whole window as shown, bars included, as a PNG.</summary>
@@ -295,19 +261,33 @@ public sealed class WindowHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (FramesDrawn == 0) return false;
+        bool ok = false;
+        try { Present(Letterbox, beforeShowing: () => ok = SaveImage(Rl.LoadImageFromScreen(), path)); }
+        catch (Exception e)
+        {
+            Log.Error("screenshot failed: " + e.Message);
+            return false;
+        }
+        return ok;
+    }
+
+    /// <summary>Draws into a target of its own, made for the one picture (too large to keep), and saves that.</summary>
+    private bool SaveDrawn(string path, int width, int height, Action draw)
+    {
         try
         {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            Present(Letterbox, beforeShowing: () =>
+            var target = LayeredView.Make(width, height);
+            try
             {
-                var image = Rl.LoadImageFromScreen();
-                try { if (!Rl.ExportImage(image, full)) throw new IOException("could not be written to " + full); }
-                finally { Rl.UnloadImage(image); }
-            });
-            Log.Info("screenshot saved: " + full);
-            return true;
+                Rl.BeginTextureMode(target);
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                try { draw(); }
+                finally { Rl.EndTextureMode(); }
+                var image = Rl.LoadImageFromTexture(target.Texture);
+                Rl.ImageFlipVertical(ref image); // GL keeps render textures bottom-up
+                return SaveImage(image, path);
+            }
+            finally { Rl.UnloadRenderTexture(target); }
         }
         catch (Exception e)
         {
@@ -316,18 +296,20 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private bool Export(Texture2D texture, string path)
+    /// <summary>Writes the image as a PNG and frees it.</summary>
+    private bool SaveImage(Image image, string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Rl.LoadImageFromTexture(texture);
-        Rl.ImageFlipVertical(ref image); // GL keeps render textures bottom-up
-        bool ok = Rl.ExportImage(image, full);
-        Rl.UnloadImage(image);
-        if (!ok) Log.Error("screenshot could not be written to " + full);
-        else Log.Info("screenshot saved: " + full);
-        return ok;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            bool ok = Rl.ExportImage(image, full);
+            if (!ok) Log.Error("screenshot could not be written to " + full);
+            else Log.Info("screenshot saved: " + full);
+            return ok;
+        }
+        finally { Rl.UnloadImage(image); }
     }
 
     private volatile bool _closeRequested;
