@@ -5,7 +5,7 @@ namespace Velvora.Desktop;
 /// <summary>--headless: the game on the stepping clock, for scripts, soak runs and simulations.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(CommandLine cl, HostOptions options, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime> install)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime> install, QuitSignals signals)
     {
         if (cl.Simulate is not null)
         {
@@ -32,7 +32,7 @@ internal static class HeadlessRun
         {
             var logPath = Path.Combine(host.Runtime.App.DataDirectory, "velvora.log");
             using var stop = new CancellationTokenSource();
-            using var signals = QuitSignals.Register(signal =>
+            signals.Listen(signal =>
             {
                 host.Log.Info("asked to quit (" + signal + "): closing as when the window is closed");
                 stop.Cancel();
@@ -63,6 +63,7 @@ internal static class HeadlessRun
                 code = 1;
             }
             host.Quit();
+            signals.Closed();
             var app = host.Runtime.App;
             if (app.SaveFailures > 0 && code == 0)
             {

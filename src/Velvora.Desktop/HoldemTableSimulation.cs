@@ -39,10 +39,9 @@ internal static class HoldemTableSimulation
 
     public static int Run(HostOptions options, int rounds)
     {
-        var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-sim-" + Guid.NewGuid().ToString("N"));
         var simOptions = new HostOptions
         {
-            DataDirectory = dataDir,
+            DataDirectory = options.DataDirectory, // none: the host's own scratch folder, removed after
             Seed = options.Seed ?? 2026,
             Development = options.Development,
             LogToConsole = false,

@@ -7,7 +7,8 @@ public static class Program
     public static int Main(string[] args)
     {
         Velvora.Engine.Raylib.NativeHeap.KeepReturnable();
-        return Run(args, Console.Out, Console.Error);
+        using var signals = QuitSignals.FromSystem();
+        return Run(args, Console.Out, Console.Error, signals: signals);
     }
 
     /// <summary>
@@ -15,8 +16,10 @@ public static class Program
     /// command line, the data directory or the display is unusable: one line on stderr, nothing touched).
     /// </summary>
     /// <param name="install">What to put in the runtime; the game unless a test says otherwise.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime>? install = null)
+    /// <param name="signals">The system's requests to end; none unless the executable hands in the real ones.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<Velvora.Engine.Core.Runtime>? install = null, QuitSignals? signals = null)
     {
+        signals ??= QuitSignals.None();
         CommandLine cl;
         try { cl = CommandLine.Parse(args); }
         catch (ArgumentException e)
@@ -47,10 +50,11 @@ public static class Program
             error.WriteLine("velvora: " + problem);
             return 2;
         }
+        Velvora.Art.ArtWarmUp? art = null;
         if (install is null)
         {
             // the lobby's pictures are drawn on worker threads while the window and the font are made
-            var art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
+            art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
             var music = cl.Simulate is null && !cl.Headless ? VelvoraGame.WarmUpMusic(dataDir) : null;
             install = rt => VelvoraGame.Install(rt, art, music);
         }
@@ -61,6 +65,9 @@ public static class Program
             Development = cl.Dev,
             Version = typeof(Program).Assembly.GetName().Version is { } v ? v.Major + "." + v.Minor : "1.4",
         };
-        return cl.Headless ? HeadlessRun.Run(cl, host, output, error, install) : WindowRun.Run(cl, host, error, install);
+        var code = cl.Headless ? HeadlessRun.Run(cl, host, output, error, install, signals) : WindowRun.Run(cl, host, error, install, signals);
+        // a short run can end while the lobby's pictures are still being kept: finish before the data directory is let go
+        art?.Done.Wait(TimeSpan.FromSeconds(5));
+        return code;
     }
 }

@@ -3,27 +3,45 @@ using System.Runtime.InteropServices;
 namespace Velvora.Desktop;
 
 /// <summary>
-/// The system asking the game to end (a logout or shutdown, a terminal closing, Ctrl+C) closes it as the
-/// player closing the window would, so the profile and the chips on a table are saved; by default the
-/// runtime would end the process at once. A second signal, if the game does not end, ends it anyway.
+/// The system asking the game to end (a logout or shutdown, a terminal closing, Ctrl+C). The first request
+/// closes the game as the player closing the window would, so the profile is saved; by default the runtime
+/// would end the process at once. A terminal that closes sends its signal twice within a millisecond, so
+/// further requests are ignored while the close saves, until it is done or <see cref="Patience"/> has
+/// passed; only then does a repeated request end the process.
 /// </summary>
-internal sealed class QuitSignals : IDisposable
+/// <remarks>
+/// Only the executable registers the real signals (<see cref="FromSystem"/>): a handler is process-wide, and
+/// runs in a test process must not close each other. Anything else gets <see cref="None"/> or raises
+/// requests itself through <see cref="Receive"/>.
+/// </remarks>
+public sealed class QuitSignals : IDisposable
 {
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
     private readonly List<PosixSignalRegistration> _registrations = [];
-    private readonly Action<PosixSignal> _close;
-    private int _received;
+    private readonly TimeProvider _time;
+    private readonly Lock _gate = new();
+    private Action<string>? _close;
+    private string? _pending;
+    private long _firstAt;
+    private bool _asked;
+    private bool _closed;
 
-    private QuitSignals(Action<PosixSignal> close) => _close = close;
+    public QuitSignals(TimeProvider? time = null) => _time = time ?? TimeProvider.System;
 
-    public static QuitSignals Register(Action<PosixSignal> close)
+    /// <summary>No signals of the system: the run ends when it ends.</summary>
+    public static QuitSignals None() => new();
+
+    /// <summary>The system's quit signals, for the executable's one run.</summary>
+    public static QuitSignals FromSystem()
     {
-        var signals = new QuitSignals(close);
+        var signals = new QuitSignals();
         PosixSignal[] wanted = OperatingSystem.IsWindows()
             ? [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT] // Ctrl+Break is SIGQUIT there
             : [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
         foreach (var signal in wanted)
         {
-            try { signals._registrations.Add(PosixSignalRegistration.Create(signal, signals.Handle)); }
+            try { signals._registrations.Add(PosixSignalRegistration.Create(signal, c => c.Cancel = signals.Receive(c.Signal.ToString()))); }
             catch (Exception e) when (e is PlatformNotSupportedException or IOException)
             {
                 // that signal keeps its default on this system
@@ -32,11 +50,44 @@ internal sealed class QuitSignals : IDisposable
         return signals;
     }
 
-    internal void Handle(PosixSignalContext context)
+    /// <summary>The run's close. A request that came before the run listened is handed over now.</summary>
+    public void Listen(Action<string> close)
     {
-        if (Interlocked.Increment(ref _received) > 1) return; // asked again: the default, ending the process
-        context.Cancel = true;
-        _close(context.Signal);
+        string? pending;
+        lock (_gate)
+        {
+            _close = close;
+            pending = _pending;
+            _pending = null;
+        }
+        if (pending is not null) close(pending);
+    }
+
+    /// <summary>The close has saved: a request from now on takes the system's default and ends the process.</summary>
+    public void Closed()
+    {
+        lock (_gate)
+        {
+            _closed = true;
+            _close = null;
+        }
+    }
+
+    /// <summary>One request. True: the game deals with it (the default must not end the process).</summary>
+    public bool Receive(string name)
+    {
+        Action<string>? close;
+        lock (_gate)
+        {
+            if (_closed) return false;
+            if (_asked) return _time.GetElapsedTime(_firstAt) < Patience;
+            _asked = true;
+            _firstAt = _time.GetTimestamp();
+            close = _close;
+            if (close is null) _pending = name;
+        }
+        close?.Invoke(name);
+        return true;
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Velvora.Desktop;
 /// <summary>The window: the game as players see it.</summary>
 internal static class WindowRun
 {
-    public static int Run(CommandLine cl, HostOptions options, TextWriter error, Action<Velvora.Engine.Core.Runtime> install)
+    public static int Run(CommandLine cl, HostOptions options, TextWriter error, Action<Velvora.Engine.Core.Runtime> install, QuitSignals signals)
     {
         string? script = null;
         if (cl.Script is not null)
@@ -45,12 +45,13 @@ internal static class WindowRun
         int code;
         using (host)
         {
-            using var signals = QuitSignals.Register(signal =>
+            signals.Listen(signal =>
             {
                 host.Log.Info("asked to quit (" + signal + "): closing as when the window is closed");
                 host.RequestClose();
             });
             code = host.Run();
+            signals.Closed();
             if (host.StopReason is not null) error.WriteLine("velvora: " + host.StopReason);
         }
         if (host.Log.FileFailed)

@@ -7,33 +7,71 @@ namespace Velvora.Tests;
 /// <summary>Headless hosts for tests: a fresh temporary data directory each, quiet console.</summary>
 public static class TestHosts
 {
-    // every test's data directory lives under one folder for the run, removed when the run ends
+    // every test's folders live under one folder per run; each test's scope removes its own when it
+    // ends, and a run that was killed leaves its folder to the next run to remove
     private static readonly Lazy<string> RunRoot = new(() =>
     {
-        var root = Path.Combine(Path.GetTempPath(), "velvora-tests-" + Environment.ProcessId);
+        RemoveFoldersOfEndedRuns();
+        var root = Path.Combine(Path.GetTempPath(), RunPrefix + Environment.ProcessId);
         Directory.CreateDirectory(root);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TestScope.Remove(root);
         return root;
     });
 
+    private const string RunPrefix = "velvora-tests-";
+
+    /// <summary>A new empty folder, removed when the test that asked for it ends.</summary>
     public static string TempDir()
     {
         var d = Path.Combine(RunRoot.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
+        TestScope.Current?.Own(d);
         return d;
     }
+
+    private static void RemoveFoldersOfEndedRuns()
+    {
+        foreach (var dir in Directory.EnumerateDirectories(Path.GetTempPath(), RunPrefix + "*"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir).AsSpan(RunPrefix.Length), out var pid) || pid == Environment.ProcessId) continue;
+            if (!IsRunning(pid)) TestScope.Remove(dir);
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    /// <summary>
+    /// Options for a test's host: quiet, and errors the test did not expect fail the test. Without a data
+    /// directory the host gets a folder of its own, removed with the host (a property test's runs are
+    /// outside the test's scope).
+    /// </summary>
+    public static HostOptions Options(string? dataDir = null, bool dev = false, int seed = 7, bool backgroundWork = false) => new()
+    {
+        DataDirectory = dataDir ?? TempDir(),
+        ScratchDataDirectory = dataDir is null,
+        LogToConsole = false,
+        Development = dev,
+        Seed = seed,
+        BackgroundWork = backgroundWork,
+        FailOnUnexpectedErrors = true,
+        ReportDisposalFailure = TestScope.Current is { } scope ? scope.Fail : null,
+    };
 
     /// <param name="dailyReward">
     /// false (the default): today's daily reward counts as claimed, so its panel does not cover the
     /// lobby of tests about something else; true: the settings are left as they are.
     /// </param>
     public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false) =>
-        new(new HostOptions { DataDirectory = dataDir ?? TempDir(), LogToConsole = false, Development = dev, Seed = seed, FailOnUnexpectedErrors = true },
+        new(Options(dataDir, dev, seed),
             dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
 
     /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>

@@ -17,7 +17,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HostOptions options, Action<Runtime>? install = null)
     {
         Options = options;
-        var dataDir = options.DataDirectory ?? (_ownDataDir = Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N")));
+        var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N"));
+        if (options.DataDirectory is null || options.ScratchDataDirectory) _ownDataDir = dataDir;
         Directory.CreateDirectory(dataDir);
         Clock = new ManualClock(options.StartDate);
         Log = new GameLog(Path.Combine(dataDir, "velvora.log"), options.LogToConsole);
@@ -172,7 +173,11 @@ public sealed class HeadlessHost : IDisposable
             catch (UnauthorizedAccessException) { }
         }
         if (Options.FailOnUnexpectedErrors && UnexpectedErrors() is { Count: > 0 } errors)
-            throw new InvalidOperationException("the game logged errors the test did not expect:\n" + string.Join("\n", errors));
+        {
+            var failure = "the game logged errors the test did not expect:\n" + string.Join("\n", errors);
+            if (Options.ReportDisposalFailure is { } report) report(failure);
+            else throw new InvalidOperationException(failure);
+        }
     }
 
     private bool _disposed;

@@ -4,6 +4,8 @@ namespace Velvora.Engine.Hosting;
 public sealed class HostOptions
 {
     public string? DataDirectory { get; init; }
+    /// <summary>The data directory is scratch space: the headless host removes it when disposed (as one it makes itself).</summary>
+    public bool ScratchDataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Development { get; init; }
     public string Version { get; init; } = "1.4";
@@ -17,4 +19,9 @@ public sealed class HostOptions
     public bool BackgroundWork { get; init; }
     /// <summary>Tests: disposing the host throws when the game logged an error the test did not expect.</summary>
     public bool FailOnUnexpectedErrors { get; init; }
+    /// <summary>
+    /// Tests: where that failure goes instead of being thrown, so that a host disposed while a failed assert
+    /// unwinds adds its report to the assert's instead of replacing it.
+    /// </summary>
+    public Action<string>? ReportDisposalFailure { get; init; }
 }

@@ -3,9 +3,11 @@ using Velvora.Tests.Profile;
 
 namespace Velvora.Tests.Engine;
 
-public class SettingsFileTests
+public sealed class SettingsFileTests : IDisposable
 {
     private readonly string _path = Path.Combine(TestHosts.TempDir(), "settings.json");
+
+    public void Dispose() => TestScope.Remove(Path.GetDirectoryName(_path)!);
     private readonly RecordingLog _log = new();
 
     public static TheoryData<string, string> BadEntries => new()

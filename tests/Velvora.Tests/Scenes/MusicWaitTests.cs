@@ -12,7 +12,7 @@ public sealed class MusicWaitTests
         using var gate = new ManualResetEventSlim();
         var clip = new AudioClip(Sounder.MenuMusic, new float[4410]);
         int made = 0;
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = TestHosts.TempDir(), LogToConsole = false, BackgroundWork = true, FailOnUnexpectedErrors = true },
+        using var host = new HeadlessHost(TestHosts.Options(backgroundWork: true),
             rt =>
             {
                 TestHosts.ClaimDailyReward(rt);
@@ -39,7 +39,7 @@ public sealed class MusicWaitTests
     public void OnceTheScreenSettles_TheLoopsNotPlayingAreLetGo_AndFetchedAgainWhenPlayed()
     {
         int menuMade = 0, pokerMade = 0;
-        using var host = new HeadlessHost(new HostOptions { DataDirectory = TestHosts.TempDir(), LogToConsole = false, FailOnUnexpectedErrors = true },
+        using var host = new HeadlessHost(TestHosts.Options(),
             rt =>
             {
                 TestHosts.ClaimDailyReward(rt);
