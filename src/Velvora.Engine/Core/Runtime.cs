@@ -386,6 +386,34 @@ public sealed class Runtime
         foreach (var r in doomed) DestroyNow(r);
     }
 
+    // ---- writes on worker threads ----
+
+    private readonly List<Task> _writes = new();
+
+    /// <summary>
+    /// Runs work that writes into the data directory on a worker thread, tracked so that a host lets
+    /// the directory go only once it has finished.
+    /// </summary>
+    public Task RunWrite(Action work)
+    {
+        var task = Task.Run(work);
+        lock (_writes)
+        {
+            _writes.RemoveAll(static t => t.IsCompleted);
+            _writes.Add(task);
+        }
+        return task;
+    }
+
+    /// <summary>Waits for the writes under way on workers; false when some still run after timeout.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        Task[] running;
+        lock (_writes) running = _writes.ToArray();
+        try { return Task.WaitAll(running, timeout); }
+        catch (AggregateException) { return true; } // a failed write has finished; it reported itself
+    }
+
     // ---- application events ----
 
     public void SetFocus(bool hasFocus)
@@ -410,6 +438,12 @@ public sealed class Runtime
         catch (Exception e) { Log.Error("a screen-settled handler failed: " + e); }
     }
 
+    /// <summary>
+    /// Raised once as the game closes, after every component heard OnApplicationQuit (a hand left in play
+    /// has been settled by then) and before the settings flush: the moment for the last save.
+    /// </summary>
+    public event Action? QuitNotified;
+
     /// <summary>The quit notifications, then the settings flush. Called once by the host as the game closes.</summary>
     public void Shutdown()
     {
@@ -417,6 +451,8 @@ public sealed class Runtime
         IsShutDown = true;
         MakeCurrent();
         ForEachActive(c => c.CallQuit(), "OnApplicationQuit");
+        try { QuitNotified?.Invoke(); }
+        catch (Exception e) { Log.Error("a quit handler failed: " + e); }
         try { Settings.Save(); }
         catch (Exception e) { Log.Error("settings could not be saved: " + e.Message); }
     }

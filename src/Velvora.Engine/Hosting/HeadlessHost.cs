@@ -164,6 +164,8 @@ public sealed class HeadlessHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // a save still being written on a worker must not find its folder gone
+        Runtime.WaitForWrites(TimeSpan.FromSeconds(10));
         Log.Dispose();
         // a data directory of our own making is scratch space
         if (_ownDataDir is not null)

@@ -29,6 +29,12 @@ public sealed class ScreenManager
     /// <summary>Bumped on every activation, so tests can wait for a switch.</summary>
     public int Activations { get; private set; }
 
+    /// <summary>
+    /// Raised with the old screen's name once its objects are gone (what they settled on the way out is
+    /// in place) and before the new screen is built.
+    /// </summary>
+    public event Action<string>? ScreenLeft;
+
     public void Register(string name, Action<Runtime> build, IReadOnlyList<string>? preload = null) =>
         _screens[name] = new ScreenDefinition(name, build, preload is null ? null : _ => new ScreenNeeds(preload, []));
 
@@ -190,7 +196,13 @@ public sealed class ScreenManager
         _preparedMs = System.Diagnostics.Stopwatch.GetElapsedTime(load.RequestedAt).TotalMilliseconds;
         long buildStart = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.UnloadScreenObjects();
+        var left = ActiveScreen;
         ActiveScreen = load.Name;
+        if (left is not null)
+        {
+            try { ScreenLeft?.Invoke(left); }
+            catch (Exception e) { _runtime.Log.Error("a screen-left handler failed: " + e); }
+        }
         Activations++;
         try { load.Definition!.Build(_runtime); }
         catch (Exception e) { _runtime.Log.Error("building screen " + load.Name + " failed: " + e); }

@@ -145,7 +145,8 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     }
 
     /// <summary>
-    /// A level gained: the labels, then the reward popup with the advert flag. Several levels in one
+    /// A level gained: the labels, the reward credited at once (so a quit or a crash with the popup
+    /// open loses nothing), then the popup that shows it, with the advert flag. Several levels in one
     /// addition raise this once per level with the final level already set; the levels not yet paid
     /// are paid together in one popup, so each level's reward is credited exactly once.
     /// </summary>
@@ -159,7 +160,10 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         long reward = 0;
         for (int lvl = _rewardedLevel + 1; lvl <= data.CurrentLvl; lvl++) reward += ProfileRules.RewardOf(data.LevelPlayerData, lvl);
         _rewardedLevel = data.CurrentLvl;
-        PanelRewardPopup?.SetText((int)Math.Min(reward, int.MaxValue), false, LevelUpTitle, true);
+        int paid = (int)Math.Min(reward, int.MaxValue);
+        if (paid > 0 && GameManager.Instance is { } manager) manager.AddMoney(paid);
+        else if (paid > 0) data.Gold = Saturating.Add(data.Gold, paid);
+        PanelRewardPopup?.SetText(paid, false, LevelUpTitle, true, paid: true);
     }
 
     private void OnCongratulation(int reward) => PanelRewardPopup?.SetText(reward, true, AchievementTitle, false);

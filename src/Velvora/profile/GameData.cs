@@ -5,7 +5,9 @@ namespace Assets.MainScripts;
 /// <summary>
 /// The one player profile: wallet, experience, VIP points, level and tier, names, avatar, the bonus
 /// timers, the chosen table and the content tables. Kept for the whole run; loads the profile file
-/// when created and saves it at quit and whenever the window loses focus.
+/// when created. Its own change notifications keep the file within a second of it (see
+/// <see cref="ProfileAutosave"/>); it is also written at once when a screen is left, when the window
+/// loses focus, and last of all as the game closes, after every hand left in play was settled.
 /// </summary>
 public sealed class GameData : Singleton<GameData>, IPlayerProfile
 {
@@ -141,10 +143,48 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);
         PtsChanged.Subscribe(VipUp);
+        StartAutosave(SaveData);
         LevelUp();
     }
 
-    public void Save() => SaveData?.Save(this);
+    /// <summary>The writer that follows the profile; null before the profile is loaded.</summary>
+    public ProfileAutosave? Autosave { get; private set; }
+
+    private Action? _changed;
+    private Action<string>? _screenLeft;
+    private Action? _quitNotified;
+
+    private void StartAutosave(SaveDataContainer container)
+    {
+        var autosave = new ProfileAutosave(container, () => SaveDataContainer.Capture(this), Runtime.BackgroundWork ? Runtime.RunWrite : null);
+        Autosave = autosave;
+        _changed = () => autosave.Changed(Runtime.Clock.RealSeconds);
+        // every change of what the player owns: chips, experience (and so the level), VIP points (and so
+        // the tier), the avatar in use; a reward is a change of chips
+        GoldChanged.Subscribe(_changed);
+        ExpChanged.Subscribe(_changed);
+        PtsChanged.Subscribe(_changed);
+        LevelUpAction.Subscribe(_changed);
+        VipUpAction.Subscribe(_changed);
+        UseNewAvatarAction.Subscribe(_changed);
+        _screenLeft = _ => autosave.SaveNow();
+        Runtime.Screens.ScreenLeft += _screenLeft;
+        _quitNotified = () => autosave.Flush(LastSaveWait);
+        Runtime.QuitNotified += _quitNotified;
+    }
+
+    /// <summary>How long the last save waits for a write under way on the worker.</summary>
+    public static readonly TimeSpan LastSaveWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>Writes the profile now: on the worker in the window, at once on the headless host.</summary>
+    public void Save()
+    {
+        if (Autosave is { } autosave) autosave.SaveNow();
+        else SaveData?.Save(this);
+    }
+
+    /// <summary>A round has settled: its result goes to the file now rather than within the second.</summary>
+    public static void RoundSettled() => Instance?.Save();
 
     /// <summary>Applies every level-up the experience allows; re-entered through ExpChanged.</summary>
     public void LevelUp()
@@ -169,9 +209,13 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     internal void AddExpRaw(int count) => _exp = Saturating.Add(_exp, count);
     internal void AddPtsRaw(int count) => _pts = Saturating.Add(_pts, count);
 
-    protected override void OnApplicationQuit()
+    protected override void Update() => Autosave?.Tick(Runtime.Clock.RealSeconds);
+
+    protected override void OnDestroy()
     {
-        if (!IsDuplicate) Save();
+        if (IsDuplicate || _quitNotified is null) return;
+        Runtime.QuitNotified -= _quitNotified;
+        if (_screenLeft is not null) Runtime.Screens.ScreenLeft -= _screenLeft;
     }
 
     protected override void OnApplicationPause(bool paused)

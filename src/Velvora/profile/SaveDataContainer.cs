@@ -22,7 +22,7 @@ public sealed class SaveDataContainer
     private readonly IProfileFileSystem _files;
     private readonly Func<DateTime> _utcNow;
     // an unreadable file that could not be moved aside: nothing may be saved over it
-    private bool _guardUnreadable;
+    private volatile bool _guardUnreadable;
 
     /// <summary>utcNow dates the copy of an unreadable file (the game's clock seam).</summary>
     public SaveDataContainer(string dataDirectory, ILog log, IProfileFileSystem fileSystem, Func<DateTime> utcNow)
@@ -108,17 +108,61 @@ public sealed class SaveDataContainer
     /// <summary>The screen component's start-up entry; the same as Load.</summary>
     public bool Init(IPlayerProfile profile) => Load(profile);
 
-    /// <summary>Writes the profile; nothing when there is no profile. False (and a log line) when the write failed.</summary>
+    /// <summary>Writes the profile now, on this thread; nothing when there is no profile. False (and a log line) when the write failed.</summary>
     public bool Save(IPlayerProfile? profile)
     {
         if (profile is null) return false;
-        if (_guardUnreadable && _files.FileExists(FilePath))
+        var failure = TryWrite(Capture(profile));
+        Reported(failure);
+        return failure is null;
+    }
+
+    /// <summary>
+    /// Writes a record atomically and says why it failed (in the player's words), or null when it was
+    /// written. Raises nothing, so it may run on a worker; one write at a time is the caller's to keep.
+    /// </summary>
+    public string? TryWrite(SaveDataPlayers data)
+    {
+        if (_guardUnreadable)
         {
-            Failed("the old file could not be kept aside");
-            return false;
+            if (_files.FileExists(FilePath))
+            {
+                _log.Error($"Cannot save the profile file {FilePath}: the unreadable file there could not be kept aside");
+                return "the old file could not be kept aside";
+            }
+            _guardUnreadable = false;
         }
-        _guardUnreadable = false;
-        return WriteFile(Capture(profile));
+        try
+        {
+            var bytes = SaveDataCodec.Encode(data);
+            _files.CreateDirectory(DataDirectory);
+            _files.WriteDurably(TempPath, bytes);
+            _files.Replace(TempPath, FilePath);
+        }
+        catch (Exception e)
+        {
+            _log.Error($"Cannot save the profile file {FilePath}: {e.Message}");
+            DeleteTemp();
+            return SaveFailureText.Reason(e);
+        }
+        _log.Info("<b>File saved at: </b>" + FilePath);
+        return null;
+    }
+
+    /// <summary>
+    /// The outcome of a write, on the main thread: a failure after good saves raises SaveFailed once (a
+    /// full disk is said once, not at every save); a good save clears it.
+    /// </summary>
+    public void Reported(string? failure)
+    {
+        if (failure is null)
+        {
+            LastSaveError = null;
+            return;
+        }
+        bool first = LastSaveError is null;
+        LastSaveError = failure;
+        if (first) SaveFailed?.Invoke(failure);
     }
 
     /// <summary>The fresh-profile values; the timers, spin counter and tables keep theirs.</summary>
@@ -164,41 +208,36 @@ public sealed class SaveDataContainer
         return SaveDataCodec.Decode(bytes, missing);
     }
 
-    /// <summary>Writes a record atomically. False (and a log line) when it could not be written.</summary>
+    /// <summary>Writes a record atomically now. False (and a log line) when it could not be written.</summary>
     public bool WriteFile(SaveDataPlayers data)
     {
-        try
-        {
-            var bytes = SaveDataCodec.Encode(data);
-            _files.CreateDirectory(DataDirectory);
-            _files.WriteDurably(TempPath, bytes);
-            _files.Replace(TempPath, FilePath);
-        }
-        catch (Exception e)
-        {
-            _log.Error($"Cannot save the profile file {FilePath}: {e.Message}");
-            DeleteTemp();
-            Failed(SaveFailureText.Reason(e));
-            return false;
-        }
-        LastSaveError = null;
-        _log.Info("<b>File saved at: </b>" + FilePath);
-        return true;
+        var failure = TryWrite(data);
+        Reported(failure);
+        return failure is null;
     }
 
-    private void Failed(string reason)
-    {
-        LastSaveError = reason;
-        SaveFailed?.Invoke(reason);
-    }
-
-    /// <summary>The record of the profile's current values, the tables in their order.</summary>
+    /// <summary>
+    /// The record of the profile's current values, the tables in their order. It shares nothing with the
+    /// profile (the achievements are copied), so a worker can write it while the game plays on.
+    /// </summary>
     public static SaveDataPlayers Capture(IPlayerProfile profile)
     {
         var data = new SaveDataPlayers(profile.Gold, profile.Exp, profile.Pts, profile.Name, profile.LastName,
             profile.CurrentLvl, profile.CurrentVip, profile.UsedAvatarId, profile.BonusTimer, profile.WheelTimer,
             profile.IsDisableAds, profile.CountSpin);
-        foreach (var achievemnt in profile.AchievemntsData.Achievements) data.Achivs.Add(achievemnt);
+        foreach (var a in profile.AchievemntsData.Achievements)
+        {
+            data.Achivs.Add(a is null ? null : new AchievemntsData.Achievemnt
+            {
+                Name = a.Name,
+                AchievementText = a.AchievementText,
+                AchievementType = a.AchievementType,
+                CurrentCount = a.CurrentCount,
+                CountToGet = a.CountToGet,
+                Reward = a.Reward,
+                IsGetReward = a.IsGetReward,
+            });
+        }
         foreach (var avatar in profile.AvatarsData.Avatars) data.Avatars.Add(new AvatarsData.AvatarsSavePlayer(avatar.Cost, avatar.IsBought));
         return data;
     }

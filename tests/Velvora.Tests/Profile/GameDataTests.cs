@@ -85,18 +85,20 @@ public class GameDataTests
     public void Quitting_saves_and_the_next_start_loads_it()
     {
         var dir = TestHosts.TempDir();
+        int reward;
         using (var host = Game(dir))
         {
             var d = GameData.Instance!;
             d.Gold = 1234;
             d.Name = "Ελένη";
-            GameManager.Instance!.AddExp(d.LevelPlayerData.LevelPlayer[1].Cost + 7);
+            reward = d.LevelPlayerData.LevelPlayer[1].Reward;
+            GameManager.Instance!.AddExp(d.LevelPlayerData.LevelPlayer[1].Cost + 7); // the level's reward is paid as it is reached
             host.Quit();
         }
         using (Game(dir))
         {
             var d = GameData.Instance!;
-            Assert.Equal((1234, "Ελένη", 1, 7), (d.Gold, d.Name, d.CurrentLvl, d.Exp));
+            Assert.Equal((1234 + reward, "Ελένη", 1, 7), (d.Gold, d.Name, d.CurrentLvl, d.Exp));
         }
     }
 }

@@ -48,13 +48,15 @@ public class SlotMachineTests
         using var g = new SlotGame(firstSpinDone: false);
         var slot = g.Enter();
         g.Draw(Enumerable.Range(0, 9).Select(_ => Windows.Dead()).ToArray());
-        int gold = g.Data.Gold;
+        int gold = g.Data.Gold, level = g.Data.CurrentLvl;
         var first = g.SpinAndSettle();
         Assert.Equal(8, first.FreeSpinsAwarded);
         Assert.True(g.Host.Runtime.Settings.HasKey(Torv.Utils.SettingsKeys.FreeSpin));
         g.Host.RunUntil(() => slot.Model.FreeSpins == 0 && !slot.Model.IsRolling, 90, "the free spins");
         Assert.Equal(9, slot.Model.SessionSpins);
-        Assert.Equal(gold - 200, g.Data.Gold);                      // eight spins taken no chips
+        long levelRewards = 0; // the levels the spins reached pay as they are reached
+        for (int l = level + 1; l <= g.Data.CurrentLvl; l++) levelRewards += g.Data.LevelPlayerData.LevelPlayer[l].Reward;
+        Assert.Equal(gold - 200 + levelRewards, g.Data.Gold);       // eight spins taken no chips
         Assert.Equal(0, slot.LastOutcome!.FreeSpinsAwarded);        // the bonus came once
     }
 

@@ -541,6 +541,7 @@ public sealed class GameBlackJack : Component
         StatisticsRecorder.BlackJack(Runtime, Round, net);
         WriteCredits();
         Runtime.Settings.Save();
+        GameData.RoundSettled();
         PrepareFinishPanel(net);
         Log.Info("blackjack: hand net " + net.ToString(CultureInfo.InvariantCulture));
         ShowMoney();

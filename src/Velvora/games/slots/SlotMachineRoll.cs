@@ -201,6 +201,7 @@ public sealed partial class SlotMachine
         SetWin(outcome.Win);
         if (outcome.Win > 0) PlusMoney(outcome.Win);
         SaveFreeSpins();
+        GameData.RoundSettled();
         SyncBet();
         ShowSession();
         if (!effects) return;

@@ -279,6 +279,7 @@ public sealed class MainControllerVideoPoker : Component
         GameManager.Instance?.AddExp(ExpPerHand);
         GameManager.Instance?.AddPts(PtsPerHand);
         GameServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
+        GameData.RoundSettled();
         if (_countClick >= HandsPerInterstitial)
         {
             _countClick = 0;
