@@ -88,7 +88,7 @@ public class BotPokerTests
     }
 
     [Theory]
-    [InlineData(true, 0.955, 0.045)]   // matched: check 95 %, else fold 90 % of the rest
+    [InlineData(true, 1.0, 0.0)]       // matched: checking is free, so never a fold
     [InlineData(false, 0.10, 0.90)]    // behind: fold 90 %, call 10 %
     public void Above_the_fold_level_the_check_and_fold_shares_match_the_chances(bool matched, double keep, double fold)
     {

@@ -6,31 +6,40 @@ namespace Velvora.Tests.Holdem;
 /// <summary>The human's action bar, raise selector, keyboard, gift shop and the win statistics.</summary>
 public class ControlsAndShopTests
 {
-    private static PokerTable HumanTurn(int bigBlind, int highest, int bet, int stack)
+    /// <summary>
+    /// The human's turn at a table of four seats without bots, reached by play: the human (seat 0) with this
+    /// stack, the others deep, the button and the actions of the seats before the human's turn.
+    /// </summary>
+    private static PokerTable HumanTurn(int bigBlind, int humanStack, int dealer, string before)
     {
-        var t = PokerTable.Manual(withBots: true);
+        var t = PokerTable.Manual();
         t.Game.BigBlind = bigBlind;
-        t.Game.CurHighestBet = highest;
-        t.Human.BetMoney = bet;
-        t.Human.AllMoney = stack;
-        t.Controls.OfferTurn(t.Human);
+        t.StartHand([humanStack, 5000, 5000, 5000, 0, 0, 0, 0], dealer);
+        t.RunUntilFirstTurn();
+        t.Play(before);
+        Assert.Same(t.Human, t.Players.ActivePlayer);
         t.Host.RunFrame();
         return t;
     }
+
+    // big blind 8: the seat before the human raises to 16; the human has nothing in
+    private static PokerTable FacingSixteen(int stack) => HumanTurn(8, stack, dealer: 0, before: "r16");
 
     private static string Shown(PokerTable t) => string.Join(" ",
         new[] { ("Fold", t.Controls.FoldButtonGo), ("Check", t.Controls.CheckButtonGo), ("Call", t.Controls.CallButtonGo),
                 ("Raise", t.Controls.RaiseButtonGo), ("AllIn", t.Controls.AllInButtonGo) }
             .Where(b => b.Item2!.ActiveInHierarchy).Select(b => b.Item1));
 
+    // the human's stack, big blind, button and the actions before its turn; then the buttons and the raise selector
     [Theory]
-    [InlineData(8, 16, 0, 20, "Fold AllIn", false)]        // behind and the minimum raise is out of reach
-    [InlineData(8, 16, 16, 4, "Fold Check AllIn", false)]  // matched: check is still offered
-    [InlineData(8, 16, 0, 200, "Fold Call Raise", true)]
-    [InlineData(8, 0, 0, 200, "Fold Check Raise", true)]
-    public void The_bar_offers_what_the_stack_allows(int big, int highest, int bet, int stack, string buttons, bool selector)
+    [InlineData(20, 8, 0, "r16", "Fold Call AllIn", false)]       // behind: the call is affordable, the minimum raise is not
+    [InlineData(12, 8, 0, "r16", "Fold AllIn", false)]            // a call would take every chip: that is the all-in
+    [InlineData(36, 16, 2, "c c c", "Fold Check AllIn", false)]   // the big blind's option with 20 left: check or all-in
+    [InlineData(200, 8, 0, "r16", "Fold Call Raise", true)]
+    [InlineData(208, 8, 3, "c c c k", "Fold Check Raise", true)]  // the flop, nothing bet: the small blind opens it
+    public void The_bar_offers_what_the_table_allows(int stack, int big, int dealer, string before, string buttons, bool selector)
     {
-        using var t = HumanTurn(big, highest, bet, stack);
+        using var t = HumanTurn(big, stack, dealer, before);
         Assert.Equal(buttons, Shown(t));
         Assert.Equal(selector, t.Players.RaisePanel!.GameObject.ActiveSelf);
         Assert.Contains("player_move", t.Game.audioController!.Played);
@@ -39,7 +48,7 @@ public class ControlsAndShopTests
     [Fact]
     public void Raise_selector_steps_in_big_blinds_and_quick_amounts_split_the_range()
     {
-        using var t = HumanTurn(8, 16, 0, 104);
+        using var t = FacingSixteen(104);
         var raise = t.Players.RaisePanel!;
         Assert.Equal((24, 24, 104), (raise.CurRaise, raise._curMinBet, raise._curMaxBet));
         Assert.Equal([40, 64, 80], Enumerable.Range(0, 3).Select(raise.FastBetPanel!.Amount));
@@ -77,7 +86,7 @@ public class ControlsAndShopTests
     [InlineData("max wheel-", 96, 0.9f)]
     public void The_slider_follows_every_button_and_the_wheel(string steps, int amount, float position)
     {
-        using var t = HumanTurn(8, 16, 0, 104);
+        using var t = FacingSixteen(104);
         var raise = t.Players.RaisePanel!;
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -102,7 +111,7 @@ public class ControlsAndShopTests
     [Fact]
     public void The_raise_label_shows_what_the_bet_becomes_and_the_quick_amounts_show_at_once()
     {
-        using var t = HumanTurn(8, 16, 8, 104); // the human has 8 in already
+        using var t = HumanTurn(8, 112, dealer: 2, before: "r16 f f"); // the human has its big blind of 8 in already
         var raise = t.Players.RaisePanel!;
         Assert.Equal(24, raise.CurRaise);
         Assert.Equal("32", raise.RaiseText!.Text);
@@ -208,21 +217,16 @@ public class ControlsAndShopTests
         Assets.MainScripts.Data.AchievementType? report)
     {
         using var t = PokerTable.Manual();
-        t.StartHand([5000, 5000, 0, 0, 0, 0, 0, 0], dealer: 0);
         var data = PlayerPokerData.Instance!;
-        var deck = t.Game.DeckPoker!;
-        deck.Cards.Clear();
-        deck.Cards.AddRange(TestCards.Parse(board));
         foreach (bool humanWins in new[] { true, false })
         {
-            var (win, lose) = humanWins ? (t.Human, t.Players.CurPlayers[1]) : (t.Players.CurPlayers[1], t.Human);
-            win.Cards.Clear();
-            win.Cards.AddRange(TestCards.Parse(hole));
-            lose.Cards.Clear();
-            lose.Cards.AddRange(TestCards.Parse("7c 8d"));
-            t.Game.FindWinner(0, out var winners);
-            Assert.Equal([t.Players.CurPlayers.IndexOf(win)], winners);
-            t.Game.GetReward(winners[0], 10);
+            var (win, lose) = (TestCards.Parse(hole), TestCards.Parse("7c 8d"));
+            t.Game.Table.ScriptNextDeal(humanWins ? [win, lose] : [lose, win], TestCards.Parse(board));
+            t.StartHand([5000, 5000, 0, 0, 0, 0, 0, 0], dealer: 0);
+            t.RunUntilFirstTurn();
+            t.Play("c k k k k k k k"); // checked down to the showdown
+            Assert.True(t.Game.isGameEnd);
+            Assert.Equal(humanWins ? 5100 : 4900, t.Human.AllMoney);
         }
         int count = counter switch
         {

@@ -28,11 +28,10 @@ public class HoldemTableTests
         table.StageDealt += (stage, first) => log.Add($"stage {stage} from {first}, {table.Board.Count} on board");
         table.HandSettled += () => log.Add("settled");
         table.RewardPaid += (s, n, _) => log.Add($"paid {s.Index} {n}");
-        table.IsFirstStart = false;
-        table.GlobalDealer = 2; // the button moves on to seat 0
+        table.PlaceButton(0);
 
         Assert.Equal(HoldemTable.HandStart.Dealt, table.StartHand());
-        table.AdvanceTurn();
+        table.StartBetting();
         table.Call();  // seat 0, the dealer, first to act with three seats
         table.Call();  // small blind
         table.Check(); // big blind closes the round

@@ -61,9 +61,7 @@ internal sealed class PokerTable : IDisposable
     public void StartHand(int[] stacks, int dealer)
     {
         Game.SetSeatStacks(stacks);
-        Game.isFirstStart = false;
-        int inHand = stacks.Count(s => s > 0);
-        Players._globalDillerId = (dealer - 1 + inHand) % inHand;
+        Game.Table.PlaceButton(dealer);
         Game.StartGame();
     }
 
@@ -75,6 +73,27 @@ internal sealed class PokerTable : IDisposable
         if (top?.PanelInfo is { IsShown: true } info) info.Close();
         // closing a level's reward popup may bring the level-up advert
         foreach (var ad in Host.Runtime.FindObjectsOfType<Velvora.Engine.Platform.Ads.HouseAdView>()) ad.Close();
+    }
+
+    /// <summary>
+    /// Plays actions for whoever is to act, through the seats' controller as the buttons do: c call, k check,
+    /// f fold, a all-in, rN raise so the bet is N. Each must be allowed.
+    /// </summary>
+    public void Play(string actions)
+    {
+        foreach (var a in actions.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            bool done = a[0] switch
+            {
+                'c' => Players.Call(),
+                'k' => Players.Check(),
+                'f' => Players.Fold(),
+                'a' => Players.AllIn(),
+                'r' => Players.Raise(int.Parse(a[1..]) - Game.Table.ActiveSeat!.Bet),
+                _ => throw new FormatException("unknown action " + a),
+            };
+            Assert.True(done, $"'{a}' was refused");
+        }
     }
 
     /// <summary>Runs until the deal is over and the first seat has the turn.</summary>

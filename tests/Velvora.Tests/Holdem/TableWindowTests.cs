@@ -92,7 +92,7 @@ public sealed class TableWindowTests : IDisposable
         Shot(host, "showdown");
 
         // every bot leaves with nothing: the next hand finds the human alone
-        foreach (var seat in players.Players) if (seat != players.HumanSeat) seat.AllMoney = 0;
+        game.SetSeatStacks(players.Players.Select(s => s == players.HumanSeat ? s.AllMoney : 0).ToArray());
         host.Runtime.TimeScale = 8f;
         RunUntil(host, () => game.LoseWinController!.IsWinShown, 1200, "the win screen");
         host.RunFrames(4);

@@ -8,7 +8,7 @@ public class WiringTests
 {
     public static TheoryData<string, Action<GameObject>> Unwired => new()
     {
-        { "DeckPoker.Game", go => go.AddComponent<DeckPoker>().SetFlop() },
+        { "DeckPoker.Game", go => go.AddComponent<DeckPoker>().ClearDeck() },
         { "RaisePanel.Game", go => go.AddComponent<RaisePanel>().OnPlusButtonClick() },
         { "ShopMenu.Game", go => go.AddComponent<ShopMenu>().UpdateInfo() },
         { "PlayerPoker.Controller", go => go.AddComponent<PlayerPoker>().Check() },

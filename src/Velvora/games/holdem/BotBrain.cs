@@ -28,6 +28,9 @@ public sealed class BotBrain
     /// <summary>The random service of the decisions.</summary>
     public IRandom Random;
 
+    /// <summary>How this bot plays; Easy is the danger level below.</summary>
+    public BotLevel Level = BotLevel.Easy;
+
     public BotBrain(IRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
@@ -62,7 +65,12 @@ public sealed class BotBrain
         DangerLevel = DangerLevelOf(table.Stage, seat.Cards, table.Board, seat.Bet, seat.Stack, table.HighestBet,
             table.AllInCount, table.Evaluator, table.Potential);
         if (Random.Value <= ChanceToCharacterStep) DangerLevel += SwingsDown ? -CharacterStepKoef : CharacterStepKoef;
-        return Decide(DangerLevel, seat.Bet, seat.Stack, table.HighestBet, table.BigBlind);
+        var decision = Decide(DangerLevel, seat.Bet, seat.Stack, table.HighestBet, table.BigBlind);
+        return decision with
+        {
+            Reason = new BotReason(Level, BotType, table.Stage, DangerLevel, -1f, Math.Max(0, table.HighestBet - seat.Bet),
+                table.PotAndBets(), BotRead.DangerLevel),
+        };
     }
 
     /// <summary>The danger level for a stage (0 preflop .. 3 river), the bot's cards and the bets, before the mood swing.</summary>
@@ -96,20 +104,32 @@ public sealed class BotBrain
         return d;
     }
 
-    /// <summary>Turns a danger level into an action (the decision step, with its random draws).</summary>
+    /// <summary>
+    /// Turns a danger level into an action (the decision step, with its random draws). Two mends keep
+    /// it within what the table allows: a bot never folds when checking is free (it checks), and a
+    /// raise short of the table's minimum is made the minimum.
+    /// </summary>
     public BotDecision Decide(float danger, int betMoney, int stack, int highestBet, int bigBlind)
     {
+        bool matched = betMoney >= highestBet;
         if (danger >= FoldDangerLevel)
         {
-            if (betMoney == highestBet && Random.Value <= ChanceToCheck) return new BotDecision(BotAction.Check);
+            if (matched)
+            {
+                // checking is free: the draws are made as before (a seeded table plays on alike), the fold is not
+                if (Random.Value > ChanceToCheck) _ = Random.Value;
+                return new BotDecision(BotAction.Check);
+            }
             if (Random.Value > ChanceToNotFold) return new BotDecision(BotAction.Fold);
         }
         if (danger >= CallDangerLevel) return CallDecision(betMoney, stack, highestBet);
 
         bool behind = betMoney < highestBet;
         float r = behind ? Random.Range(0f, MaxRaiseKoef - MinRaiseKoef) : Random.Range(MinRaiseKoef, MaxRaiseKoef);
-        int amount = (behind ? highestBet - betMoney : 0) + bigBlind * (int)(2f - danger + r);
-        if (stack >= amount) return new BotDecision(BotAction.Raise, amount);
+        long wanted = (behind ? (long)highestBet - betMoney : 0) + (long)bigBlind * (int)(2f - danger + r);
+        long minimum = (long)bigBlind + highestBet;
+        long amount = Math.Max(wanted, minimum);
+        if (minimum < stack && stack >= amount) return new BotDecision(BotAction.Raise, (int)amount);
         if (danger < 0f) return new BotDecision(BotAction.AllIn);
         return CallDecision(betMoney, stack, highestBet);
     }

@@ -50,11 +50,10 @@ public sealed class BotPoker : Component
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(infos);
         _player = player;
-        // the seat's brain is the one the table model asks; a brain made before keeps its random service
-        var brain = player.Seat.Bot ?? new BotBrain(_brain?.Random ?? Runtime.Random);
-        player.Seat.Bot = brain;
-        _brain = brain;
-        SetParameters(infos.BotParams[brain.Random.Range(0, infos.BotParams.Length)]);
+        // the seat's brain is the one the table model asks (the seats' controller hands it to the table);
+        // a brain made before keeps its random service
+        _brain = player.Seat.Bot ?? new BotBrain(_brain?.Random ?? Runtime.Random);
+        SetParameters(infos.BotParams[_brain.Random.Range(0, infos.BotParams.Length)]);
     }
 
     public void SetParameters(BotParameters p)
@@ -90,11 +89,21 @@ public sealed class BotPoker : Component
         Step();
     }
 
+    /// <summary>The brain decides for the seat (with the table's reason event) and the table carries it out.</summary>
     public void Step()
     {
-        DangerLevel = CalculateDangerLevel();
-        if (Brain.SwingsDown) AgressorBotStep();
-        else BotanickBotStep();
+        var table = Game.Table;
+        if (_player is null || table.ActiveSeat != _player.Seat) return;
+        if (table.BotStep() is not { } decision) return;
+        Play(table, decision);
+    }
+
+    // a decision the table refuses is a fault of the bot: it is logged, and the seat checks or folds
+    private void Play(HoldemTable table, BotDecision decision)
+    {
+        if (table.Apply(decision)) return;
+        Log.Error("the table refused a bot's " + decision.Action + " of " + decision.Amount + " at " + _player);
+        if (!table.Check()) table.Fold();
     }
 
     public void AgressorBotStep()
@@ -113,7 +122,7 @@ public sealed class BotPoker : Component
     {
         var game = Game;
         if (_player is null) return;
-        game.Table.Apply(Decide(DangerLevel, _player.BetMoney, _player.AllMoney, game.CurHighestBet, game.BigBlind));
+        Play(game.Table, Decide(DangerLevel, _player.BetMoney, _player.AllMoney, game.CurHighestBet, game.BigBlind));
     }
 
     /// <summary>The danger level of the current situation, before the mood swing.</summary>
@@ -142,6 +151,6 @@ public sealed class BotPoker : Component
     {
         var game = Game;
         if (_player is null) return;
-        game.Table.Apply(CallDecision(_player.BetMoney, _player.AllMoney, game.CurHighestBet));
+        Play(game.Table, CallDecision(_player.BetMoney, _player.AllMoney, game.CurHighestBet));
     }
 }

@@ -41,17 +41,18 @@ public sealed class ControlPanel : Component
     /// <summary>Offers the turn controls to the seat that is to act.</summary>
     public void OfferTurn(PlayerPoker seat)
     {
+        ArgumentNullException.ThrowIfNull(seat);
         var game = Wiring.Require(this, Players, nameof(Players)).Game ?? throw Wiring.NotWired(this, "Players.Game");
+        var legal = game.Table.LegalActions(seat.Seat);
+        if (!legal.IsTurn) return;
         game.audioController?.PlayPlayerTurnSound();
         SetActiveContainer(true);
-        int highest = game.CurHighestBet;
-        int big = game.BigBlind;
-        SetActiveCallButton(seat.BetMoney < highest);
-        SetCallAmount(Math.Min(highest - seat.BetMoney, seat.AllMoney));
-        if (big + highest < seat.BetMoney + seat.AllMoney)
+        SetActiveCallButton(legal.CanCall);
+        SetCallAmount(legal.ToCall);
+        if (legal.CanRaise)
         {
             RaisePanel?.SetActivePanel(true);
-            RaisePanel?.SetRaisePanel(big + highest, seat.AllMoney);
+            RaisePanel?.SetRaisePanel(legal.MinRaise, legal.Stack);
             SetActiveAllInButton(false);
         }
         else
@@ -59,6 +60,8 @@ public sealed class ControlPanel : Component
             RaisePanel?.SetActivePanel(false);
             SetActiveAllInButton(true);
         }
+        // a call that takes every chip is the All-in button
+        if (legal.CallIsAllIn) CallButtonGo?.SetActive(false);
     }
 
     public void SetActiveContainer(bool value)
@@ -75,12 +78,11 @@ public sealed class ControlPanel : Component
         CheckButtonGo?.SetActive(!value);
     }
 
-    /// <summary>All-in instead of Raise (and no Call) when the minimum raise is out of reach.</summary>
+    /// <summary>All-in instead of Raise when the minimum raise is out of reach.</summary>
     public void SetActiveAllInButton(bool value)
     {
         AllInButtonGo?.SetActive(value);
         RaiseButtonGo?.SetActive(!value);
-        if (value) CallButtonGo?.SetActive(false);
     }
 
     private void SetCallAmount(int amount)

@@ -26,15 +26,14 @@ public sealed class DeckPoker : Component
 
     public PokerBanks PokerBanks => Table.Banks;
     /// <summary>The board cards in the order dealt.</summary>
-    public List<Card> Cards => Table.Board;
+    public IReadOnlyList<Card> Cards => Table.Board;
     public Bank[] Banks => PokerBanks.Banks;
-    public List<int> AllIns => PokerBanks.AllIns;
+    public IReadOnlyList<int> AllIns => PokerBanks.AllIns;
     public int _curUseBankCount => PokerBanks.CurUseBankCount;
 
-    /// <summary>Start of a hand: empty board, no pots, no all-ins.</summary>
+    /// <summary>Start of a hand (the table has emptied the board and the pots): empty slots, the pots shown.</summary>
     public void ClearDeck()
     {
-        Table.ClearBoard();
         ClearSlots();
         RefreshBanks();
     }
@@ -43,26 +42,6 @@ public sealed class DeckPoker : Component
     public void ClearSlots()
     {
         for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.Clear(_transparentColor);
-    }
-
-    public void ClearBanks()
-    {
-        PokerBanks.ClearBanks();
-        RefreshBanks();
-    }
-
-    public void SetFlop() => PutCardAtBoard(3);
-    public void SetTurn() => PutCardAtBoard(1);
-    public void SetRiver() => PutCardAtBoard(1);
-
-    /// <summary>Deals count board cards; the cards of one call fly together.</summary>
-    public void PutCardAtBoard(int count) => Table.PutCardAtBoard(count);
-
-    /// <summary>Flies a face-down card to the next empty slot; the card joins the board at once.</summary>
-    public void AddCard(Card card)
-    {
-        Cards.Add(card);
-        ShowDealt(Cards.Count - 1);
     }
 
     /// <summary>Flies the board cards from index first on to their slots (the table reports them dealt).</summary>
@@ -76,21 +55,6 @@ public sealed class DeckPoker : Component
             if (target is not null) game.MoveCard(target, board[slot], faceUp: true);
         }
     }
-
-    public void AddBankMoney(IntArray arr)
-    {
-        PokerBanks.AddBankMoney(arr, Table);
-        RefreshBanks();
-    }
-
-    public int GetBank(int bankId)
-    {
-        int money = PokerBanks.GetBank(bankId);
-        RefreshBanks();
-        return money;
-    }
-
-    public void SetPossibleBanks(int playerId, int possibleBankId) => Table.SetPossibleBanks(playerId, possibleBankId);
 
     /// <summary>Copies every pot's text and chip flag to its display.</summary>
     public void RefreshBanks()

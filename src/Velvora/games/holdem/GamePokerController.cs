@@ -15,7 +15,7 @@ namespace Assets.Games.Poker.Game;
 /// (deck, dealer and blinds, the deal, four betting stages, the showdown, a pause) until the human is
 /// the last seat with chips or has none left.
 /// </summary>
-public sealed class GamePokerController : Component, IPokerRewardReceiver
+public sealed class GamePokerController : Component
 {
     public const int DefaultBigBlind = 8;
     public const int DefaultBuyIn = PlayersPokerController.DefaultStack;
@@ -51,8 +51,8 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public int BigBlind { get => Table.BigBlind; set => Table.SetBlinds(value); }
     public int SmallBlind => Table.SmallBlind;
-    public int CurHighestBet { get => Table.HighestBet; set => Table.HighestBet = value; }
-    public int PlayerId { get => Table.HumanSeatIndex; set => Table.HumanSeatIndex = value; }
+    public int CurHighestBet => Table.HighestBet;
+    public int PlayerId { get => Table.HumanSeatIndex; set => Table.SetHumanSeat(value); }
     public int PlayersAtTheDeck = 8;
     /// <summary>A table size of 5 to 8 fixed by the configuration; otherwise one is drawn for each table.</summary>
     public int? FixedTableSize;
@@ -77,10 +77,10 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public int stepTime = 10;
     public int playerStepTime = 10;
-    public bool isJustStart { get => Table.IsJustStart; set => Table.IsJustStart = value; }
-    public bool isFirstStart { get => Table.IsFirstStart; set => Table.IsFirstStart = value; }
-    public int curStageId { get => Table.Stage; set => Table.Stage = value; }
-    public bool isGameEnd { get => Table.IsHandOver; set => Table.IsHandOver = value; }
+    public bool isJustStart => Table.IsJustStart;
+    public bool isFirstStart => Table.IsFirstStart;
+    public int curStageId => Table.Stage;
+    public bool isGameEnd => Table.IsHandOver;
     public float cardDelay = 0.4f;
     public float startNewGameDelay = 5f;
     /// <summary>How long the hand's result stays on screen before an interstitial may cover it.</summary>
@@ -190,14 +190,15 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         if (AutoStart) StartGame();
     }
 
-    /// <summary>Seats count players (2 to 8) at the table, every one with this stack; for tests and simulations.</summary>
+    /// <summary>Gives the seats these stacks between hands (0 sits a seat out); for tests and simulations.</summary>
     public void SetSeatStacks(IReadOnlyList<int> stacks)
     {
         if (PlayersController is null) return;
         var seats = PlayersController.Players;
         for (int i = 0; i < seats.Count; i++)
         {
-            seats[i].AllMoney = i < stacks.Count ? stacks[i] : 0;
+            Table.SetStack(seats[i].Seat.Index, i < stacks.Count ? stacks[i] : 0);
+            seats[i].RefreshMoney();
             seats[i].OnPlayerWait();
         }
     }
@@ -218,10 +219,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         SetResult(string.Empty);
         ShowHandText(false);
         _shownActive = null;
-        Table.BeginHand();
-        if (!players.SetCurrentPlayers()) yield break;
+        var start = Table.StartHand();
+        players.ShowHandStart(start == HoldemTable.HandStart.Dealt);
+        if (start == HoldemTable.HandStart.HumanOut) LoseGame();
+        else if (start == HoldemTable.HandStart.HumanAlone) WinGame();
+        if (start != HoldemTable.HandStart.Dealt) yield break;
         DeckPoker?.ClearDeck();
-        SetDiller();
         var deal = players.SetPlayersCards();
         yield return Wait.ForSeconds(GamePace.Scale((players.DelayBetweenGoToNextPlayer * players.CurPlayers.Count + cardDelay) * 2f));
         // the first turn waits for the last card to leave the deck, however long the frames
@@ -229,32 +232,12 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
         SetActiveNextPlayer();
     }
 
-    /// <summary>After every action (and for the first turn of a hand): the table moves the turn on.</summary>
+    /// <summary>The first turn of a hand, once the deal has landed (every later turn follows from the actions).</summary>
     public void SetActiveNextPlayer()
     {
         if (PlayersController is null || isGameEnd) return;
-        Table.AdvanceTurn();
+        Table.StartBetting();
     }
-
-    public void SetDiller()
-    {
-        var players = Wiring.Require(this, PlayersController, nameof(PlayersController));
-        if (isFirstStart)
-        {
-            players.SetRandomDiller();
-            isFirstStart = false;
-        }
-        else players.SetNextDiller();
-        players.SetBlinds();
-    }
-
-    /// <summary>Pours the round's bets into the pots and deals the next board cards, or ends the hand after the river.</summary>
-    public void GoToNextStage() => Table.GoToNextStage();
-
-    /// <summary>At most one seat can still bet: the remaining stages run without betting, to the showdown.</summary>
-    public void EndGameBeforTime() => Table.EndGameBeforTime();
-
-    public void EndGame() => Table.EndGame();
 
     // ---- what the table's events show ----
 
@@ -416,11 +399,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
 
     public void FindWinner(int bankId, out List<int> winnerIds) => Table.FindWinner(bankId, out winnerIds);
 
-    public void GetRewards(int bankId, List<int> winnerIds) => Table.GetRewards(bankId, winnerIds);
-
-    /// <summary>Pays one winner of the current pot: stack, marker and, for the human, the win statistics.</summary>
-    public void GetReward(int winnerId, int rewardAmount) => Table.GetReward(winnerId, rewardAmount);
-
+    // one winner of a pot was paid: stack, marker and, for the human, the win statistics
     private void OnRewardPaid(HoldemSeat seat, int amount, int range)
     {
         var view = ViewOf(seat);
@@ -585,7 +564,7 @@ public sealed class GamePokerController : Component, IPokerRewardReceiver
             PlayersController.StopAllSequences();
             foreach (var seat in PlayersController.Players) seat.Bot?.StopAllSequences();
         }
-        isGameEnd = true;
+        Table.Abandon();
         PlayersController?.ControlPanel?.SetActiveContainer(false);
     }
 

@@ -57,7 +57,7 @@ public sealed class HoldemSimulator
                 table = null;
                 continue;
             }
-            table.AdvanceTurn();
+            table.StartBetting();
             for (int guard = 0; !table.IsHandOver; guard++)
             {
                 if (guard > 10_000) throw new InvalidOperationException("a hand did not end in hand " + table.HandNumber);
@@ -82,7 +82,7 @@ public sealed class HoldemSimulator
         var table = new HoldemTable(_random, _bigBlind);
         for (int i = 0; i < 8; i++) table.AddSeat(_buyIn);
         table.SetPlayerCount(_random.Range(5, 9));
-        table.HumanSeatIndex = 0;
+        table.SetHumanSeat(0);
         table.SetBots(_personalities);
         return table;
     }

@@ -18,11 +18,11 @@ public sealed class PlayerPoker : Component, ISeatHand
     /// <summary>The seat's rules state; the table's model holds the same object.</summary>
     public HoldemSeat Seat { get; } = new(-1, MoneyToSet);
 
-    public bool IsPlayerAllIn { get => Seat.IsAllIn; set => Seat.IsAllIn = value; }
+    public bool IsPlayerAllIn => Seat.IsAllIn;
     /// <summary>Folded this hand, or sitting out without chips.</summary>
-    public bool IsPlayerFold { get => Seat.IsFolded; set => Seat.IsFolded = value; }
-    public int LastBet { get => Seat.LastBet; set => Seat.LastBet = value; }
-    public List<Card> Cards => Seat.Cards;
+    public bool IsPlayerFold => Seat.IsFolded;
+    public int LastBet => Seat.LastBet;
+    public IReadOnlyList<Card> Cards => Seat.Cards;
     public CardSlot?[] CardsImages = new CardSlot?[2];
     public GameObject? DillerPointRecTransform;
     public Label? AllMoneyText, BetMoneyText, NameText, DebugTypeText;
@@ -44,30 +44,15 @@ public sealed class PlayerPoker : Component, ISeatHand
     private string? _shownName;
     private int _shownStack = int.MinValue, _shownBet = int.MinValue;
 
-    public int PossibleBanks { get => Seat.PossibleBanks; set => Seat.PossibleBanks = value; }
+    public int PossibleBanks => Seat.PossibleBanks;
     IReadOnlyList<Card> ISeatHand.Cards => Cards;
 
     public string Name => _name;
 
-    public int AllMoney
-    {
-        get => Seat.Stack;
-        set
-        {
-            Seat.Stack = value;
-            RefreshMoney();
-        }
-    }
+    /// <summary>The stack (the table writes it; <see cref="HoldemTable.SetStack"/> between hands).</summary>
+    public int AllMoney => Seat.Stack;
 
-    public int BetMoney
-    {
-        get => Seat.Bet;
-        set
-        {
-            Seat.Bet = value;
-            RefreshMoney();
-        }
-    }
+    public int BetMoney => Seat.Bet;
 
     /// <summary>The stack and bet labels follow the seat (numbers converted only when they change).</summary>
     public void RefreshMoney()
@@ -90,26 +75,7 @@ public sealed class PlayerPoker : Component, ISeatHand
 
     private GamePokerController Game => Wiring.Require(this, Controller?.Game, nameof(Controller));
 
-    private HoldemTable Table => Game.Table;
-
-    /// <summary>Moves value chips from the stack into the bet (the whole stack when it is short).</summary>
-    public void SetBet(int value) => Table.SetBet(Seat, value);
-
-    public void AllIn() => Table.SeatAllIn(Seat);
-
-    public void Call()
-    {
-        ShowAction(SeatAction.Call);
-        Table.SetBet(Seat, Table.HighestBet - Seat.Bet);
-    }
-
     public void Check() => ShowAction(SeatAction.Check);
-
-    public void Raise(int value)
-    {
-        ShowAction(SeatAction.Raise);
-        Table.SetBet(Seat, value);
-    }
 
     /// <summary>The fold look: sound, word, grey avatar, dimmed cards (the table takes the seat out of the hand).</summary>
     public void Fold() => ShowAction(SeatAction.Fold);
@@ -141,15 +107,6 @@ public sealed class PlayerPoker : Component, ISeatHand
         }
     }
 
-    public int GetBetToBank()
-    {
-        int bet = Seat.Bet;
-        Seat.LastBet = bet;
-        Seat.Bet = 0;
-        RefreshMoney();
-        return bet;
-    }
-
     public void SetActionText(string text)
     {
         SetLabel(text);
@@ -164,6 +121,7 @@ public sealed class PlayerPoker : Component, ISeatHand
     public void SetName(string name)
     {
         _name = name;
+        Seat.Name = name;
         SetNameText();
         if (AvatarFallbackText is not null) AvatarFallbackText.Text = Initials(name);
     }
@@ -180,8 +138,6 @@ public sealed class PlayerPoker : Component, ISeatHand
         AvatarImage.SpritePath = string.IsNullOrEmpty(path) ? null : path;
         if (AvatarFallbackText is not null) AvatarFallbackText.GameObject.SetActive(AvatarImage.Sprite is null);
     }
-
-    public void SetMoney() => AllMoney = MoneyToSet;
 
     /// <summary>Out of chips and not in the hand: the seat sits out the rest of the table.</summary>
     public bool IsOut => Seat.Stack == 0 && !Seat.IsAllIn && Seat.Bet == 0;
@@ -231,13 +187,6 @@ public sealed class PlayerPoker : Component, ISeatHand
         OnPlayerWait();
         for (int i = 0; i < CardsImages.Length; i++) CardsImages[i]?.Clear(TransparentColor);
         RefreshMoney();
-    }
-
-    /// <summary>Flies a card from the deck to the next card picture: the back for a bot, the face for the human.</summary>
-    public void AddCard(Card card, bool isBot)
-    {
-        Cards.Add(card);
-        ShowDealtCard(Cards.Count - 1, isBot);
     }
 
     /// <summary>Flies the seat's hole card of a slot (already dealt by the table) to its picture.</summary>

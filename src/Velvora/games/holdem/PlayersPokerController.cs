@@ -10,7 +10,7 @@ namespace Assets.Games.Poker.Game;
 /// drives it, moves the dealer button and deals the cards on screen. Every index here (active seat,
 /// dealer, last raiser) is an index into <see cref="CurPlayers"/>.
 /// </summary>
-public sealed class PlayersPokerController : Component, IBankSeats
+public sealed class PlayersPokerController : Component
 {
     public const int PlayerCardsCount = 2;
     public const int DefaultStack = 80;
@@ -32,12 +32,12 @@ public sealed class PlayersPokerController : Component, IBankSeats
     /// <summary>The seats taking part in the current hand, in seat order.</summary>
     public SeatViews CurPlayers => _curPlayers ??= new SeatViews(this);
 
-    public int CurActivePlayerId { get => Table.Active; set => Table.Active = value; }
-    public int CurDillerId { get => Table.Dealer; set => Table.Dealer = value; }
-    public int LastRaiseId { get => Table.LastRaise; set => Table.LastRaise = value; }
-    public int _globalDillerId { get => Table.GlobalDealer; set => Table.GlobalDealer = value; }
-    public bool _isCanFoldStartPlayer { get => Table.CanFoldStartPlayer; set => Table.CanFoldStartPlayer = value; }
-    public int AllInCount { get => Table.AllInCount; set => Table.AllInCount = value; }
+    public int CurActivePlayerId => Table.Active;
+    public int CurDillerId => Table.Dealer;
+    public int LastRaiseId => Table.LastRaise;
+    public int _globalDillerId => Table.GlobalDealer;
+    public bool _isCanFoldStartPlayer => Table.CanFoldStartPlayer;
+    public int AllInCount => Table.AllInCount;
 
     public PlayerPoker? ActivePlayer => Table.ActiveSeat is { } seat ? ViewOf(seat) : null;
 
@@ -79,7 +79,11 @@ public sealed class PlayersPokerController : Component, IBankSeats
         if (count <= 6) RemoveSeat(5);
         if (count == 5) RemoveSeat(2);
         int stack = GamePokerController.ChosenLocation()?.BuyIn ?? DefaultStack;
-        foreach (var seat in Players) seat.AllMoney = stack;
+        foreach (var seat in Players)
+        {
+            Table.SetStack(seat.Seat.Index, stack);
+            seat.RefreshMoney();
+        }
     }
 
     private void RemoveSeat(int index)
@@ -100,6 +104,7 @@ public sealed class PlayersPokerController : Component, IBankSeats
             var bot = seat.Bot ?? seat.GameObject.AddComponent<BotPoker>();
             bot.Init(seat, BotsPokerInfos ??= new BotsPokerInfos(Runtime.Random));
             seat.Bot = bot;
+            Table.SetBot(seat.Seat, bot.Brain);
         }
     }
 
@@ -132,33 +137,21 @@ public sealed class PlayersPokerController : Component, IBankSeats
 
     // ---- hand setup ----
 
-    /// <summary>The seats with chips join the hand. False when the table is over (the human is out, or alone).</summary>
-    public bool SetCurrentPlayers()
+    /// <summary>The seats' look for the hand the table has just started (dealt), or for a table that is over.</summary>
+    public void ShowHandStart(bool dealt)
     {
-        var start = Table.SetCurrentPlayers();
         foreach (var seat in Players)
         {
             seat.Controller = this;
             seat.ClearCard();
         }
-        if (start == HoldemTable.HandStart.HumanOut)
-        {
-            Game?.LoseGame();
-            return false;
-        }
-        if (start == HoldemTable.HandStart.HumanAlone)
-        {
-            Game?.WinGame();
-            return false;
-        }
-        return true;
+        if (dealt) SetDillerPosition();
     }
 
-    /// <summary>Deals the hole cards and starts their flights; the returned sequence ends when the last card has left the deck.</summary>
+    /// <summary>Flies the hole cards the table has dealt; the returned sequence ends when the last card has left the deck.</summary>
     public Sequence SetPlayersCards()
     {
         StopSequence(_dealing);
-        Table.DealHoleCards();
         _dealing = StartSequence(DealCards());
         return _dealing;
     }
@@ -185,28 +178,10 @@ public sealed class PlayersPokerController : Component, IBankSeats
         }
     }
 
-    public void SetRandomDiller()
-    {
-        Table.SetRandomDiller();
-        SetDillerPosition();
-    }
-
-    public void SetNextDiller()
-    {
-        Table.SetNextDiller();
-        SetDillerPosition();
-    }
-
-    public void SetDillerById(int id)
-    {
-        Table.SetDillerById(id);
-        SetDillerPosition();
-    }
-
+    /// <summary>Moves the dealer button to the dealer's anchor.</summary>
     public void SetDillerPosition()
     {
         var table = Table;
-        table.CanFoldStartPlayer = true;
         if (Diller is null || table.Dealer < 0 || table.Dealer >= table.InHand.Count) return;
         var anchor = ViewOf(table.InHand[table.Dealer]).DillerPointRecTransform;
         if (anchor is null) return;
@@ -214,16 +189,7 @@ public sealed class PlayersPokerController : Component, IBankSeats
         Runtime.Tweens.MoveWorld(Diller, anchor.WorldPivot, 0.35f).SetEase(Ease.OutCubic);
     }
 
-    /// <summary>Small blind after the dealer, big blind after that (heads-up: the dealer posts the big blind).</summary>
-    public void SetBlinds() => Table.PostBlinds();
-
-    public void SetBlind(int index, int amount) => Table.SetBet(Table.InHand[index], amount);
-
     // ---- turn order ----
-
-    public void SetActiveStartPlayer() => Table.SetActiveStartPlayer();
-
-    public void SetActiveNextPlayer() => Table.SetActiveNextPlayer();
 
     /// <summary>The turn of the active seat: a bot thinks, the human (or any seat at a table without bots) gets the controls.</summary>
     public void SetControlPanel()
@@ -241,54 +207,33 @@ public sealed class PlayersPokerController : Component, IBankSeats
         ControlPanel?.OfferTurn(seat);
     }
 
-    public void SetActivePlayerById(int id)
-    {
-        ActivePlayer?.OnPlayerWait();
-        Table.SetActivePlayerById(id);
-        ActivePlayer?.OnPlayerActive();
-    }
-
     // ---- actions on the active seat ----
 
-    public void Check() => Table.Check();
+    // each is refused (false, nothing changes) when the table does not allow it
+    public bool Check() => Table.Check();
 
-    public void Call() => Table.Call();
+    public bool Call() => Table.Call();
 
     /// <summary>Raises by the human's chosen amount.</summary>
-    public void Raise() => Table.Raise(Table.HumanRaise.Amount);
+    public bool Raise() => Table.Raise(Table.HumanRaise.Amount);
 
     /// <summary>Adds raiseAmount chips to the active seat's bet.</summary>
-    public void Raise(int raiseAmount) => Table.Raise(raiseAmount);
+    public bool Raise(int raiseAmount) => Table.Raise(raiseAmount);
 
-    public void BotRaise(int raiseAmount) => Raise(raiseAmount);
+    public bool BotRaise(int raiseAmount) => Raise(raiseAmount);
 
-    public void BotTutorialRaise() => Raise(8);
+    public bool BotTutorialRaise() => Raise(8);
 
-    public void AllIn() => Table.AllIn();
+    public bool AllIn() => Table.AllIn();
 
-    public void Fold() => Table.Fold();
-
-    public void EndStep() => Game?.SetActiveNextPlayer();
-
-    public void CheckEndBettingRound() => Table.CheckEndBettingRound();
-
-    public void EndBettingRound() => Table.EndBettingRound();
+    public bool Fold() => Table.Fold();
 
     // ---- collecting and showing ----
-
-    public IntArray GetAllBets()
-    {
-        var bets = Table.CollectBets().ToArray();
-        foreach (var seat in Players) seat.RefreshMoney();
-        return new IntArray(bets);
-    }
 
     public void OpenCards()
     {
         foreach (var seat in CurPlayers) seat.OpenCards();
     }
-
-    public void SetPossibleBanks(int idPlayer, int idBank) => Table.SetPossibleBanks(idPlayer, idBank);
 
     public bool IsPlayerAllIn(int seatId) => Table.IsPlayerAllIn(seatId);
 

@@ -16,7 +16,7 @@ public sealed class SeatViews : IReadOnlyList<PlayerPoker>
     public int IndexOf(PlayerPoker seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        return _owner.Table.InHand.IndexOf(seat.Seat);
+        return _owner.Table.IndexInHand(seat.Seat);
     }
 
     public bool Contains(PlayerPoker seat) => IndexOf(seat) >= 0;
