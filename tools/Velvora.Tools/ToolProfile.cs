@@ -29,4 +29,5 @@ internal sealed class ToolProfile : IPlayerProfile
     public VipData VipPlayerData { get; }
     public AvatarsData AvatarsData { get; }
     public AchievemntsData AchievemntsData { get; }
+    public List<string> DeliveredPurchases { get; } = new();
 }

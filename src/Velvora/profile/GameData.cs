@@ -49,6 +49,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     public readonly Notification VipUpAction = new();
     /// <summary>The bonuses' authored values (periods, daily chain, earn reward).</summary>
     public BonusContent Bonuses = new();
+    /// <summary>The ids of the store purchases credited to this profile, oldest first; saved with it.</summary>
+    public List<string> DeliveredPurchases { get; } = new();
 
     public int Gold
     {
@@ -185,6 +187,24 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
 
     /// <summary>A round has settled: its result goes to the file now rather than within the second.</summary>
     public static void RoundSettled() => Instance?.Save();
+
+    /// <summary>Writes the profile now on this thread, after a write under way; true once it is on the disk.</summary>
+    public bool SaveAndWait()
+    {
+        if (Autosave is { } autosave) return autosave.Flush(LastSaveWait);
+        return SaveData?.Save(this) ?? false;
+    }
+
+    /// <summary>The store purchase of that id has been credited to this profile.</summary>
+    public bool HasDelivered(string purchaseId) => DeliveredPurchases.Contains(purchaseId);
+
+    /// <summary>Records a purchase as credited; only the newest few hundred ids are kept (a store holds far fewer back).</summary>
+    public void RecordDelivered(string purchaseId)
+    {
+        if (HasDelivered(purchaseId)) return;
+        DeliveredPurchases.Add(purchaseId);
+        if (DeliveredPurchases.Count > SaveDataCodec.MaxPurchases) DeliveredPurchases.RemoveAt(0);
+    }
 
     /// <summary>Applies every level-up the experience allows; re-entered through ExpChanged.</summary>
     public void LevelUp()

@@ -22,4 +22,6 @@ public interface IPlayerProfile
     VipData VipPlayerData { get; }
     AvatarsData AvatarsData { get; }
     AchievemntsData AchievemntsData { get; }
+    /// <summary>The store purchases already credited, oldest first (saved with the profile, so a purchase is credited once).</summary>
+    List<string> DeliveredPurchases { get; }
 }

@@ -28,10 +28,48 @@ public static class SaveDataCodec
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// Opens what follows the graph's end record: the ids of the store purchases already credited, one a
+    /// line. A reader of the format stops at the end record, so the graph stays what the stock writer
+    /// makes; and riding in the same file, an id is committed with its credit by the one rename.
+    /// </summary>
+    public static ReadOnlySpan<byte> PurchasesMark => "\nVelvora delivered purchases\n"u8;
+
+    /// <summary>The most ids kept, and the longest: far more than a store ever has pending at once.</summary>
+    public const int MaxPurchases = 256, MaxPurchaseIdLength = 128;
+
     public static void Write(Stream output, SaveDataPlayers data)
     {
-        using var writer = new NrbfWriter(output);
-        new SaveDataGraphWriter(writer).Write(data);
+        using (var writer = new NrbfWriter(output))
+            new SaveDataGraphWriter(writer).Write(data);
+        if (data.DeliveredPurchases.Count == 0) return;
+        output.Write(PurchasesMark);
+        foreach (var id in data.DeliveredPurchases)
+        {
+            if (!IsPurchaseId(id)) continue;
+            output.Write(System.Text.Encoding.ASCII.GetBytes(id));
+            output.WriteByte((byte)'\n');
+        }
+    }
+
+    /// <summary>A purchase id as a store gives it: visible ASCII without spaces, not too long.</summary>
+    public static bool IsPurchaseId(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || id.Length > MaxPurchaseIdLength) return false;
+        foreach (var c in id) if (c <= ' ' || c > '~') return false;
+        return true;
+    }
+
+    /// <summary>The ids after the end record; anything else there (a foreign writer's padding) is left alone.</summary>
+    private static void ReadPurchases(Stream input, SaveDataPlayers data)
+    {
+        var mark = PurchasesMark;
+        Span<byte> head = stackalloc byte[mark.Length];
+        if (input.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head.SequenceEqual(mark)) return;
+        var rest = new byte[Math.Min(MaxPurchases * (MaxPurchaseIdLength + 1), SaveDataContainer.MaxFileBytes)];
+        int n = input.ReadAtLeast(rest, rest.Length, throwOnEndOfStream: false);
+        foreach (var line in System.Text.Encoding.ASCII.GetString(rest, 0, n).Split('\n'))
+            if (IsPurchaseId(line) && data.DeliveredPurchases.Count < MaxPurchases) data.DeliveredPurchases.Add(line);
     }
 
     /// <summary>
@@ -57,6 +95,7 @@ public static class SaveDataCodec
             read.Bool("IsDisableAds", false), read.Int("CountSpin", 0));
         data.Achivs = ReadList(read.Class("Achivs"), r => ReadAchievemnt(new MemberReader(r, missing)));
         data.Avatars = ReadList(read.Class("Avatars"), r => ReadAvatar(new MemberReader(r, missing)));
+        ReadPurchases(input, data);
         return data;
     }
 

@@ -239,6 +239,7 @@ public sealed class SaveDataContainer
             });
         }
         foreach (var avatar in profile.AvatarsData.Avatars) data.Avatars.Add(new AvatarsData.AvatarsSavePlayer(avatar.Cost, avatar.IsBought));
+        data.DeliveredPurchases.AddRange(profile.DeliveredPurchases);
         return data;
     }
 
@@ -287,6 +288,8 @@ public sealed class SaveDataContainer
             achievemnts.Add(entry);
         }
         profile.AchievemntsData.Achievements = achievemnts.ToArray();
+        profile.DeliveredPurchases.Clear();
+        profile.DeliveredPurchases.AddRange(data.DeliveredPurchases);
     }
 
     /// <summary>The free avatar is always owned; others by the saved list, or the authored table where it is silent.</summary>

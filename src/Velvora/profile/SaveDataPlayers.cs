@@ -20,6 +20,12 @@ public sealed class SaveDataPlayers
     /// <summary>One entry per avatar, in table order.</summary>
     public List<AvatarsData.AvatarsSavePlayer?> Avatars;
 
+    /// <summary>
+    /// The ids of the store purchases the profile has been credited with. Not a member of the record:
+    /// the file keeps them after the graph's end record (see <see cref="SaveDataCodec"/>).
+    /// </summary>
+    public List<string> DeliveredPurchases { get; } = new();
+
     /// <summary>Takes the twelve scalars in file order and leaves both lists empty.</summary>
     public SaveDataPlayers(int gold, int exp, int pts, string? name, string? lastName, int lvl, int vipLvl,
         int usedAvatarId, int bonusTimer, int wheelTimer, bool isDisableAds, int countSpin)

@@ -42,6 +42,21 @@ public class SaveDataCodecTests
         Assert.Equal(["_items", "_size", "_version"], achivs.MemberNames);
     }
 
+    [Fact]
+    public void The_delivered_purchases_follow_the_stock_graph_which_any_reader_still_reads_alone()
+    {
+        var record = Fixture.Record();
+        record.DeliveredPurchases.AddRange(["0f3a9c", "legacy-velvora.chips_50k-1", "not an id", "e2b7"]);
+        var written = SaveDataCodec.Encode(record);
+        Assert.Equal(Convert.ToHexString(Fixture.Bytes), Convert.ToHexString(written.AsSpan(0, Fixture.Bytes.Length)));
+        using (var stream = new MemoryStream(written))
+            Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(stream)); // a plain reader stops at the end record
+
+        Assert.Equal(["0f3a9c", "legacy-velvora.chips_50k-1", "e2b7"], SaveDataCodec.Decode(written).DeliveredPurchases);
+        // whatever else a foreign writer leaves after the graph is no purchase
+        Assert.Empty(SaveDataCodec.Decode([.. Fixture.Bytes, .. "\n0f3a9c\n"u8]).DeliveredPurchases);
+    }
+
     public static TheoryData<int> ListSizes => new() { 0, 1, 4, 5, 17, 300, 700 };
 
     [Theory]

@@ -32,6 +32,7 @@ internal sealed class TestProfile : IPlayerProfile
     public int WheelTimer { get => _wheelTimer; set { _wheelTimer = value; Writes.Add(nameof(WheelTimer)); } }
     public bool IsDisableAds { get => _isDisableAds; set { _isDisableAds = value; Writes.Add(nameof(IsDisableAds)); } }
     public int CountSpin { get => _countSpin; set { _countSpin = value; Writes.Add(nameof(CountSpin)); } }
+    public List<string> DeliveredPurchases { get; } = new();
     public LvlData LevelPlayerData { get; }
     public VipData VipPlayerData { get; }
     public AvatarsData AvatarsData { get; }

@@ -169,6 +169,36 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_purchase_handed_over_again_after_a_crash_before_the_store_heard_complete_is_credited_once()
+    {
+        var dir = TestHosts.TempDir();
+        const string products = """{"products":[{"id":"velvora.chips_150k","price":1.99,"currency":"USD"}]""";
+        File.WriteAllText(Path.Combine(dir, SandboxCatalogue.FileName), products + ""","completeDelaySeconds":30}""");
+        string crashed;
+        using (var g = new LobbyGame(dir))
+        {
+            WaitForStore(g);
+            ScreenPopupInApps.ShowAll();
+            g.Host.RunFrames(1);
+            g.Host.Click(Shop + "Product/BuyButton");
+            g.Host.Click("Purchaser/StoreConfirmDialog/Card/ConfirmButton");
+            g.Host.RunUntil(() => g.Data.Gold == 650000, 3, "the chips");
+            crashed = ServicesGame.CopyOf(dir); // the game dies here: credited and saved, the store still holds the purchase
+        }
+        var catalogue = Path.Combine(crashed, SandboxCatalogue.FileName);
+        var pending = SandboxCatalogue.Parse(File.ReadAllText(catalogue), new RecordingLog()).Pending;
+        Assert.Equal("velvora.chips_150k", Assert.Single(pending).ProductId);
+        File.WriteAllText(catalogue, File.ReadAllText(catalogue).Replace("\"completeDelaySeconds\": 30,", ""));
+
+        using var again = new LobbyGame(crashed);
+        WaitForStore(again);
+        again.Host.RunFor(0.5);
+        Assert.Equal(650000, again.Data.Gold);
+        Assert.True(again.Host.Log.Contains("(purchase " + pending[0].TransactionId + ") was credited before"));
+        Assert.Empty(((SandboxStore)Purchaser.Instance!.Store!).Pending);
+    }
+
+    [Fact]
     public void By_the_time_a_purchase_is_answered_complete_its_chips_are_on_disk()
     {
         using var g = new LobbyGame();

@@ -5,7 +5,10 @@ public interface IStoreListener
 {
     void OnInitialized(IInAppStore store);
     void OnInitializeFailed(InitializationFailureReason reason);
-    /// <summary>A paid purchase. Answer Complete only once the goods are delivered and saved.</summary>
+    /// <summary>
+    /// A paid purchase (its TransactionId set). Answer Complete only once the goods are delivered and
+    /// saved; a purchase handed over again (the store did not hear Complete) must not be credited twice.
+    /// </summary>
     PurchaseProcessingResult ProcessPurchase(StoreProduct product);
     void OnPurchaseFailed(StoreProduct? product, PurchaseFailureReason reason);
 }

@@ -14,10 +14,15 @@ public sealed class SandboxCatalogue
 
     public sealed record Entry(string Id, decimal Price, string Currency, string Title, bool Available = true);
 
+    /// <summary>A purchase paid and not yet delivered: its product and its own id.</summary>
+    public sealed record Purchase(string ProductId, string TransactionId);
+
     public List<Entry> Products { get; } = new();
     public bool FailInitialization { get; set; }
     public bool FailPurchases { get; set; }
-    public List<string> Pending { get; } = new();
+    /// <summary>Seconds of real time between the game's Complete and the purchase leaving the pending list (tests time a crash there).</summary>
+    public float CompleteDelaySeconds { get; set; }
+    public List<Purchase> Pending { get; } = new();
 
     public Entry? Find(string id)
     {
@@ -46,9 +51,25 @@ public sealed class SandboxCatalogue
         }
         c.FailInitialization = Flag(root, "failInitialization");
         c.FailPurchases = Flag(root, "failPurchases");
+        if (root.TryGetProperty("completeDelaySeconds", out var delay) && delay.ValueKind == JsonValueKind.Number
+            && delay.TryGetSingle(out var seconds) && float.IsFinite(seconds) && seconds > 0)
+            c.CompleteDelaySeconds = Math.Min(seconds, 60f);
         if (root.TryGetProperty("pending", out var pending) && pending.ValueKind == JsonValueKind.Array)
+        {
+            var legacy = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var p in pending.EnumerateArray())
-                if (p.ValueKind == JsonValueKind.String && p.GetString() is { Length: > 0 } id) c.Pending.Add(id);
+            {
+                if (p.ValueKind == JsonValueKind.Object && Text(p, "id") is { } product && Text(p, "transaction") is { } transaction)
+                    c.Pending.Add(new Purchase(product, transaction));
+                else if (p.ValueKind == JsonValueKind.String && p.GetString() is { Length: > 0 } id)
+                {
+                    // an older file listed bare product ids: the n-th of a product gets the same id at every start
+                    int n = legacy[id] = legacy.GetValueOrDefault(id) + 1;
+                    c.Pending.Add(new Purchase(id, "legacy-" + id + "-" + n.ToString(CultureInfo.InvariantCulture)));
+                }
+                else log.Warning("sandbox store: a pending purchase is not a product and a purchase id; skipped");
+            }
+        }
         return c;
     }
 
@@ -64,6 +85,9 @@ public sealed class SandboxCatalogue
     }
 
     private static bool Flag(JsonElement root, string name) => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.True;
+
+    private static string? Text(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 and <= 128 } text ? text : null;
 
     public string ToJson()
     {
@@ -85,8 +109,15 @@ public sealed class SandboxCatalogue
             w.WriteEndArray();
             w.WriteBoolean("failInitialization", FailInitialization);
             w.WriteBoolean("failPurchases", FailPurchases);
+            if (CompleteDelaySeconds > 0) w.WriteNumber("completeDelaySeconds", CompleteDelaySeconds);
             w.WriteStartArray("pending");
-            foreach (var id in Pending) w.WriteStringValue(id);
+            foreach (var p in Pending)
+            {
+                w.WriteStartObject();
+                w.WriteString("id", p.ProductId);
+                w.WriteString("transaction", p.TransactionId);
+                w.WriteEndObject();
+            }
             w.WriteEndArray();
             w.WriteEndObject();
         }

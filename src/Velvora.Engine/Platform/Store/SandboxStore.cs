@@ -30,8 +30,10 @@ public sealed class SandboxStore : Component, IInAppStore
     public bool SupportsRestore => false;
     public string Platform => SandboxPlatform;
     public string CataloguePath => Path.Combine(Runtime.App.DataDirectory, SandboxCatalogue.FileName);
-    /// <summary>Purchase ids paid and not yet delivered.</summary>
-    public IReadOnlyList<string> Pending => _catalogue?.Pending ?? (IReadOnlyList<string>)Array.Empty<string>();
+    /// <summary>The products of the purchases paid and not yet delivered.</summary>
+    public IReadOnlyList<string> Pending => _catalogue is { } c ? c.Pending.ConvertAll(p => p.ProductId) : [];
+    /// <summary>The purchases paid and not yet delivered.</summary>
+    public IReadOnlyList<SandboxCatalogue.Purchase> PendingPurchases => _catalogue?.Pending ?? [];
     public bool IsPurchasing => _inProgress is not null;
 
     public void Initialize(IReadOnlyList<ProductDefinition> products, IStoreListener listener)
@@ -101,38 +103,43 @@ public sealed class SandboxStore : Component, IInAppStore
                 return;
             }
             // kept before it is delivered, so a crash in between loses nothing
-            c.Pending.Add(product.DefinitionId);
+            var purchase = new SandboxCatalogue.Purchase(product.DefinitionId, Guid.NewGuid().ToString("N"));
+            c.Pending.Add(purchase);
             if (!c.Save(CataloguePath, Log))
             {
-                c.Pending.RemoveAt(c.Pending.Count - 1);
+                c.Pending.Remove(purchase);
                 Tell(l => l.OnPurchaseFailed(product, PurchaseFailureReason.Unknown));
                 return;
             }
-            Deliver(product.DefinitionId);
+            Deliver(purchase);
         });
     }
 
     private void DeliverPending()
     {
         if (_catalogue is not { } c || c.Pending.Count == 0) return;
-        foreach (var id in c.Pending.ToArray()) Deliver(id);
+        foreach (var purchase in c.Pending.ToArray()) Deliver(purchase);
     }
 
-    private void Deliver(string id)
+    private void Deliver(SandboxCatalogue.Purchase purchase)
     {
         if (_catalogue is not { } c) return;
-        if (!_products.TryGetValue(id, out var product))
+        if (!_products.TryGetValue(purchase.ProductId, out var product))
         {
-            Log.Warning("sandbox store: pending purchase of " + id + " is not in the catalogue; kept");
+            Log.Warning("sandbox store: pending purchase of " + purchase.ProductId + " is not in the catalogue; kept");
             return;
         }
         var result = PurchaseProcessingResult.Pending;
-        try { result = _listener?.ProcessPurchase(product) ?? PurchaseProcessingResult.Pending; }
-        catch (Exception e) { Log.Error("sandbox store: delivering " + id + " failed: " + e); }
+        try { result = _listener?.ProcessPurchase(product with { TransactionId = purchase.TransactionId }) ?? PurchaseProcessingResult.Pending; }
+        catch (Exception e) { Log.Error("sandbox store: delivering " + purchase.ProductId + " failed: " + e); }
         if (result != PurchaseProcessingResult.Complete) return;
-        int at = c.Pending.IndexOf(id);
-        if (at < 0) return;
-        c.Pending.RemoveAt(at);
+        if (c.CompleteDelaySeconds > 0) Invoke(() => Consume(c, purchase), c.CompleteDelaySeconds, realTime: true);
+        else Consume(c, purchase);
+    }
+
+    private void Consume(SandboxCatalogue c, SandboxCatalogue.Purchase purchase)
+    {
+        if (!c.Pending.Remove(purchase)) return;
         c.Save(CataloguePath, Log);
     }
 

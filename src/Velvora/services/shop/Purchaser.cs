@@ -5,8 +5,10 @@ namespace Assets.MainScripts;
 /// <summary>
 /// The one purchaser, kept for the whole run: registers the chip packs with the store, starts
 /// purchases and adverts for packs, and credits the wallet when one completes. A paid purchase is
-/// credited and saved before the store is told it is complete; one that cannot be delivered yet (no
-/// profile, no matching pack) stays with the store and comes back at the next start.
+/// credited, its id recorded in the profile, and both saved in one write before the store is told it
+/// is complete; a purchase whose id the profile already holds (the store did not hear Complete before
+/// a crash) is completed without a second credit. One that cannot be delivered yet (no profile, no
+/// matching pack, the save failed) stays with the store and comes back at the next start.
 /// </summary>
 public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
 {
@@ -69,6 +71,12 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
             Log.Error("ProcessPurchase: FAIL. The profile is not loaded yet; '" + id + "' stays pending for the next start");
             return PurchaseProcessingResult.Pending;
         }
+        var purchaseId = product.TransactionId;
+        if (purchaseId is not null && data.HasDelivered(purchaseId))
+        {
+            Log.Info("ProcessPurchase: '" + id + "' (purchase " + purchaseId + ") was credited before; completed without crediting it again");
+            return PurchaseProcessingResult.Complete;
+        }
         var pack = InAppConfig.Load(Runtime).GetDataByProductId(id);
         if (pack is null)
         {
@@ -76,7 +84,13 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
             return PurchaseProcessingResult.Pending;
         }
         if (!Credit(pack)) return PurchaseProcessingResult.Pending;
-        data.Save();
+        if (purchaseId is not null) data.RecordDelivered(purchaseId);
+        // the credit and the id reach the disk in one write, before the store hears Complete
+        if (!data.SaveAndWait())
+        {
+            Log.Warning("ProcessPurchase: '" + id + "' is credited but could not be saved; the store keeps it until a save records it");
+            return PurchaseProcessingResult.Pending;
+        }
         Log.Info(string.Format("ProcessPurchase: PASS. Product: '{0}'", id));
         onPurchaseComplete?.Invoke();
         Tell(string.Format(ThanksFormat, LobbyNumbers.Chips(pack.amound)));
