@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         Velvora.Engine.Raylib.NativeHeap.KeepReturnable();
         using var signals = QuitSignals.FromSystem();
         return Run(args, Console.Out, Console.Error, signals: signals);
@@ -63,7 +64,7 @@ public static class Program
             DataDirectory = dataDir,
             Seed = cl.Seed,
             Development = cl.Dev,
-            Version = typeof(Program).Assembly.GetName().Version is { } v ? v.Major + "." + v.Minor : "1.4",
+            Version = Velvora.Engine.Platform.AppVersion.Current,
         };
         var code = cl.Headless ? HeadlessRun.Run(cl, host, output, error, install, signals) : WindowRun.Run(cl, host, error, install, signals);
         // a short run can end while the lobby's pictures are still being kept: finish before the data directory is let go

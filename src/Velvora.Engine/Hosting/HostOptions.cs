@@ -8,7 +8,7 @@ public sealed class HostOptions
     public bool ScratchDataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Development { get; init; }
-    public string Version { get; init; } = "1.4";
+    public string Version { get; init; } = Velvora.Engine.Platform.AppVersion.Current;
     /// <summary>Fixed frame step of the headless clock.</summary>
     public double FrameStep { get; init; } = 1.0 / 60.0;
     /// <summary>Wall-clock date the headless clock starts at.</summary>

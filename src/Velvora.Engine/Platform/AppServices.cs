@@ -6,12 +6,12 @@ public sealed class AppServices
     private readonly Action<string>? _openUrl;
     private readonly ILog _log;
 
-    public AppServices(string dataDirectory, ILog log, bool isDevelopmentBuild = false, string version = "1.4", string packageId = "com.velvora.casino", Action<string>? openUrl = null)
+    public AppServices(string dataDirectory, ILog log, bool isDevelopmentBuild = false, string? version = null, string packageId = "com.velvora.casino", Action<string>? openUrl = null)
     {
         DataDirectory = dataDirectory;
         _log = log;
         IsDevelopmentBuild = isDevelopmentBuild;
-        Version = version;
+        Version = version ?? AppVersion.Current;
         PackageId = packageId;
         _openUrl = openUrl;
     }

@@ -56,6 +56,8 @@ public class LobbyWalkthroughTests
 
             // rename
             h.Click("Menu/MainPanel/PlayerStrip/ProfileMenuButton");
+            Assert.True(h.IsTextVisible("Version " + Velvora.Engine.Platform.AppVersion.Current));
+            Assert.Matches(@"^\d+\.\d+\.\d+$", Velvora.Engine.Platform.AppVersion.Current);
             h.Click("Menu/PanelProfile/Card/InputName");
             for (int i = 0; i < "Noname".Length; i++) h.PressKey(Key.Backspace);
             h.Type("Lady Luck");

@@ -14,15 +14,15 @@ public class GameAnalyticsTests
     }
 
     [Theory]
-    [InlineData(false, "1.4")]
-    [InlineData(true, "test_1.4")]
-    public void The_second_slot_sends_its_own_event_name_with_the_version(bool dev, string version)
+    [InlineData(false, "{0}")]
+    [InlineData(true, "test_{0}")]
+    public void The_second_slot_sends_its_own_event_name_with_the_version(bool dev, string format)
     {
         using var host = TestHosts.Bare(VelvoraGame.Install, dev: dev);
         host.RunFrames(2);
         GameAnalytics.SendStartSlotEvent(2);
         var e = Events(host).Single(x => x.GetProperty("name").GetString() == "PLAYER_SLOT_2");
-        Assert.Equal(version, e.GetProperty("parameters").GetProperty("APP_VERSION").GetString());
+        Assert.Equal(string.Format(format, AppVersion.Current), e.GetProperty("parameters").GetProperty("APP_VERSION").GetString());
         Assert.True(DateTime.TryParse(e.GetProperty("time").GetString(), out _));
     }
 

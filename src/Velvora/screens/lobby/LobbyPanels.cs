@@ -55,6 +55,8 @@ public static class LobbyPanels
         var root = Modal(parent, "PanelProfile", 1320, 900, order, out var card);
         var gui = root.AddComponent<GuiProfile>();
         Text(card, "Title", 0, 24, 1320, 76, "PROFILE", TextRole.Title);
+        // the version a fault report names
+        Text(card, "VersionText", 60, 46, 360, 34, "Version " + ApplicationExt.version, TextRole.Caption, align: TextAlign.Left);
         gui.CloseButton = CloseButton(card);
 
         var frame = Node(card, "AvatarFrame", 60, 120, 270, 270);
