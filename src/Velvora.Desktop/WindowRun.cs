@@ -6,6 +6,8 @@ namespace Velvora.Desktop;
 /// <summary>The window: the game as players see it.</summary>
 internal static class WindowRun
 {
+    private const int IconSize = 64;
+
     public static int Run(CommandLine cl, HostOptions options, TextWriter error, Action<Velvora.Engine.Core.Runtime> install, QuitSignals signals)
     {
         string? script = null;
@@ -30,6 +32,7 @@ internal static class WindowRun
                 Frames = cl.Frames,
                 ScreenshotPath = cl.Screenshot,
                 ScriptText = script,
+                Icon = new Velvora.Engine.Resources.PixelBuffer(IconSize, IconSize, Velvora.Art.AppIconArt.Rgba(IconSize)),
             }, install);
         }
         catch (WindowUnavailableException e)

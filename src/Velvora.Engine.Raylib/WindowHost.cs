@@ -140,9 +140,17 @@ public sealed class WindowHost : IDisposable
             if (attempt == 5) throw new WindowUnavailableException("the window system did not open a window");
             Thread.Sleep(200 * attempt);
         }
+        if (options.Icon is { } icon && !OperatingSystem.IsMacOS()) SetIcon(icon); // a Mac window has no icon of its own: the bundle's shows
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
         Rl.SetTargetFPS(60);
+    }
+
+    private static unsafe void SetIcon(Velvora.Engine.Resources.PixelBuffer icon)
+    {
+        // the window system copies the pixels
+        fixed (byte* p = icon.Rgba)
+            Rl.SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>Switches between the window and borderless full screen (no video mode change, so it is reliable everywhere).</summary>

@@ -13,6 +13,8 @@ public sealed class WindowHostOptions
     public int? Frames { get; init; }
     /// <summary>Where the canvas is saved as a PNG after the last of Frames.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>The window's icon (straight RGBA), for the task bar and the window switcher.</summary>
+    public Velvora.Engine.Resources.PixelBuffer? Icon { get; init; }
     /// <summary>A line-per-action script to play, one step per frame.</summary>
     public string? ScriptText { get; init; }
 }
