@@ -17,6 +17,10 @@ public sealed class GameLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
+            // the run before is kept beside, so a fault report can carry the log of a run that went wrong
+            // (a link put there on purpose is written through, as before)
+            var old = new FileInfo(logFilePath);
+            if (old.Exists && old.LinkTarget is null) File.Move(logFilePath, PreviousPath(logFilePath), overwrite: true);
             _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e)
@@ -24,6 +28,10 @@ public sealed class GameLog : ILog, IDisposable
             if (_console) Console.Error.WriteLine("log file unavailable: " + e.Message);
         }
     }
+
+    /// <summary>Where the log of the run before is kept: "velvora.previous.log" beside "velvora.log".</summary>
+    public static string PreviousPath(string logFilePath) =>
+        Path.Combine(Path.GetDirectoryName(logFilePath) ?? "", Path.GetFileNameWithoutExtension(logFilePath) + ".previous" + Path.GetExtension(logFilePath));
 
     public IEnumerable<string> Recent => _recent;
     public int ErrorCount { get; private set; }

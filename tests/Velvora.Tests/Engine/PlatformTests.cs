@@ -45,6 +45,19 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_new_run_keeps_the_log_of_the_run_before_beside_its_own()
+    {
+        var path = Path.Combine(TestHosts.TempDir(), "velvora.log");
+        using (var first = new GameLog(path, console: false)) first.Info("the run that went wrong");
+        using (var second = new GameLog(path, console: false)) second.Info("the next run");
+        using (var third = new GameLog(path, console: false)) third.Info("and the one after");
+        Assert.Contains("and the one after", File.ReadAllText(path));
+        var previous = File.ReadAllText(Path.Combine(Path.GetDirectoryName(path)!, "velvora.previous.log"));
+        Assert.Contains("the next run", previous);
+        Assert.DoesNotContain("the run that went wrong", previous);
+    }
+
+    [Fact]
     public void Seeded_random_replays_and_stays_in_range()
     {
         var a = new SeededRandom(3);
