@@ -8,6 +8,11 @@ public static class Program
     private const string Usage = """
         dotnet run --project tools/Velvora.Tools -- COMMAND
 
+          release [DIR] [RID...]          the archives to hand out, in DIR (default artifacts/release): self-contained
+                                          builds for linux-x64, win-x64 and osx-arm64, or the RIDs named
+          doc-shots [NAME...]             the README's pictures in docs/screenshots: lobby, holdem, video-poker,
+                                          blackjack, slots, or the ones named (needs a display)
+          check-shot FILE                 whether a screenshot shows the lobby (not black, the lobby's colours)
           levels                          rewrite src/Velvora/content/levels.json from the level formula
           contact-sheets DIR [PREFIX] [ZOOM]
                                           one PNG per art family (paths starting with PREFIX)
@@ -33,6 +38,15 @@ public static class Program
         }
         switch (args[0])
         {
+            case "release":
+            {
+                var dir = args.Length > 1 ? args[1] : Path.Combine(RepoRoot(), "artifacts", "release");
+                return Release.Run(dir, args.Length > 2 ? args[2..] : Release.Systems);
+            }
+            case "doc-shots":
+                return DocShots.Write(Path.Combine(RepoRoot(), "docs", "screenshots"), args[1..]);
+            case "check-shot" when args.Length >= 2:
+                return ShotCheck.Run(args[1]);
             case "levels":
             {
                 var path = Path.Combine(RepoRoot(), "src", "Velvora", "content", "levels.json");
