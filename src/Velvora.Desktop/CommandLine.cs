@@ -17,6 +17,9 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public string? Simulate { get; private set; }
     public int Rounds { get; private set; } = 1000;
+    /// <summary>The Hold'em bots' level for the Hold'em simulations.</summary>
+    public Assets.Games.Poker.Game.BotLevel Level { get; private set; } = Assets.Games.Poker.Game.BotLevel.Normal;
+    public int Threads { get; private set; } = 1;
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -33,8 +36,13 @@ public sealed class CommandLine
           --script FILE         play a script: click NAME, key NAME, type TEXT, wait S, frames N,
                                 screenshot FILE, expect-text TEXT
           --headless            no window: the stepping clock and the recording renderer
-          --simulate GAME       with --headless: holdem | videopoker | blackjack | slots
-          --rounds N            with --simulate: how many hands or spins (default 1000)
+          --simulate GAME       with --headless: holdem | holdem-strength | holdem-table |
+                                videopoker | blackjack | slots
+          --rounds N            with --simulate: how many hands or spins (default 1000;
+                                holdem-strength: hands for each of its tables)
+          --level LEVEL         with a Hold'em simulation: the bots' level, easy | normal | hard
+                                (default normal)
+          --threads N           with holdem-strength: tables played at once (default 1)
           --help                this text
         """;
 
@@ -81,6 +89,19 @@ public sealed class CommandLine
                 case "--headless": c.Headless = true; break;
                 case "--simulate": c.Simulate = Next(); break;
                 case "--rounds": c.Rounds = NextInt(1); break;
+                case "--level":
+                {
+                    var v = Next();
+                    c.Level = v switch
+                    {
+                        "easy" => Assets.Games.Poker.Game.BotLevel.Easy,
+                        "normal" => Assets.Games.Poker.Game.BotLevel.Normal,
+                        "hard" => Assets.Games.Poker.Game.BotLevel.Hard,
+                        _ => throw new ArgumentException("--level needs easy, normal or hard, not '" + v + "'"),
+                    };
+                    break;
+                }
+                case "--threads": c.Threads = Math.Min(NextInt(1), Environment.ProcessorCount); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException("unknown option '" + a + "' (see --help)");
             }

@@ -15,7 +15,7 @@ internal static class HeadlessRun
                 error.WriteLine("velvora: unknown simulation '" + cl.Simulate + "'; known: " + string.Join(", ", sims.Keys));
                 return 2;
             }
-            return sim(options, cl.Rounds);
+            return sim(cl, options);
         }
         ScriptRunner? script = null;
         if (cl.Script is not null)

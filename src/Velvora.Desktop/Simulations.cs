@@ -5,13 +5,14 @@ namespace Velvora.Desktop;
 /// <summary>The --simulate runs by game name: each plays rounds headless and prints its figures.</summary>
 internal static class Simulations
 {
-    public static IReadOnlyDictionary<string, Func<HostOptions, int, int>> All { get; } =
-        new Dictionary<string, Func<HostOptions, int, int>>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, Func<CommandLine, HostOptions, int>> All { get; } =
+        new Dictionary<string, Func<CommandLine, HostOptions, int>>(StringComparer.Ordinal)
         {
-            ["holdem"] = HoldemSimulation.Run,
-            ["holdem-table"] = HoldemTableSimulation.Run,
-            ["videopoker"] = VideoPokerSimulation.Run,
-            ["blackjack"] = BlackJackSimulation.Run,
-            ["slots"] = SlotsSimulation.Run,
+            ["holdem"] = (cl, o) => HoldemSimulation.Run(o, cl.Rounds, cl.Level),
+            ["holdem-strength"] = HoldemStrengthSimulation.Run,
+            ["holdem-table"] = (cl, o) => HoldemTableSimulation.Run(o, cl.Rounds),
+            ["videopoker"] = (cl, o) => VideoPokerSimulation.Run(o, cl.Rounds),
+            ["blackjack"] = (cl, o) => BlackJackSimulation.Run(o, cl.Rounds),
+            ["slots"] = (cl, o) => SlotsSimulation.Run(o, cl.Rounds),
         };
 }

@@ -62,14 +62,14 @@ public sealed class BotBrain
     {
         ArgumentNullException.ThrowIfNull(table);
         ArgumentNullException.ThrowIfNull(seat);
+        var legal = table.LegalActions(seat);
         DangerLevel = DangerLevelOf(table.Stage, seat.Cards, table.Board, seat.Bet, seat.Stack, table.HighestBet,
             table.AllInCount, table.Evaluator, table.Potential);
         if (Random.Value <= ChanceToCharacterStep) DangerLevel += SwingsDown ? -CharacterStepKoef : CharacterStepKoef;
-        var decision = Decide(DangerLevel, seat.Bet, seat.Stack, table.HighestBet, table.BigBlind);
+        var decision = Decide(DangerLevel, legal, table.BigBlind);
         return decision with
         {
-            Reason = new BotReason(Level, BotType, table.Stage, DangerLevel, -1f, Math.Max(0, table.HighestBet - seat.Bet),
-                table.PotAndBets(), BotRead.DangerLevel),
+            Reason = new BotReason(Level, BotType, table.Stage, DangerLevel, -1f, legal.ToCall, table.PotAndBets(), BotRead.DangerLevel),
         };
     }
 
@@ -104,17 +104,25 @@ public sealed class BotBrain
         return d;
     }
 
-    /// <summary>
-    /// Turns a danger level into an action (the decision step, with its random draws). Two mends keep
-    /// it within what the table allows: a bot never folds when checking is free (it checks), and a
-    /// raise short of the table's minimum is made the minimum.
-    /// </summary>
+    /// <summary>Turns a danger level into an action, for a seat with these chips facing this highest bet.</summary>
     public BotDecision Decide(float danger, int betMoney, int stack, int highestBet, int bigBlind)
     {
-        bool matched = betMoney >= highestBet;
+        int toCall = Math.Clamp(highestBet - betMoney, 0, stack);
+        long minRaise = (long)bigBlind + highestBet;
+        var legal = new LegalActions(true, betMoney, stack, toCall, (int)Math.Min(int.MaxValue, betMoney + minRaise), minRaise < stack);
+        return Decide(danger, legal, bigBlind);
+    }
+
+    /// <summary>
+    /// Turns a danger level into an action within what the table allows (the decision step, with its
+    /// random draws). Two mends: a bot never folds when checking is free (it checks), and a raise short
+    /// of the table's minimum is made the minimum.
+    /// </summary>
+    public BotDecision Decide(float danger, in LegalActions legal, int bigBlind)
+    {
         if (danger >= FoldDangerLevel)
         {
-            if (matched)
+            if (legal.CanCheck)
             {
                 // checking is free: the draws are made as before (a seeded table plays on alike), the fold is not
                 if (Random.Value > ChanceToCheck) _ = Random.Value;
@@ -122,17 +130,19 @@ public sealed class BotBrain
             }
             if (Random.Value > ChanceToNotFold) return new BotDecision(BotAction.Fold);
         }
-        if (danger >= CallDangerLevel) return CallDecision(betMoney, stack, highestBet);
+        if (danger >= CallDangerLevel) return CallDecision(legal);
 
-        bool behind = betMoney < highestBet;
+        bool behind = legal.ToCall > 0;
         float r = behind ? Random.Range(0f, MaxRaiseKoef - MinRaiseKoef) : Random.Range(MinRaiseKoef, MaxRaiseKoef);
-        long wanted = (behind ? (long)highestBet - betMoney : 0) + (long)bigBlind * (int)(2f - danger + r);
-        long minimum = (long)bigBlind + highestBet;
-        long amount = Math.Max(wanted, minimum);
-        if (minimum < stack && stack >= amount) return new BotDecision(BotAction.Raise, (int)amount);
+        long wanted = (long)legal.ToCall + (long)bigBlind * (int)(2f - danger + r);
+        long amount = Math.Max(wanted, legal.MinRaise);
+        if (legal.CanRaise && legal.Stack >= amount) return new BotDecision(BotAction.Raise, (int)amount);
         if (danger < 0f) return new BotDecision(BotAction.AllIn);
-        return CallDecision(betMoney, stack, highestBet);
+        return CallDecision(legal);
     }
+
+    private static BotDecision CallDecision(in LegalActions legal) => legal.CanCheck ? new BotDecision(BotAction.Check)
+        : legal.CallIsAllIn ? new BotDecision(BotAction.AllIn) : new BotDecision(BotAction.Call);
 
     /// <summary>The bot's call: check when matched, call when it can cover the bet, all-in otherwise.</summary>
     public static BotDecision CallDecision(int betMoney, int stack, int highestBet)

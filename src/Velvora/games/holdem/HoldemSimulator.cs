@@ -3,9 +3,9 @@ using Velvora.Engine.Platform;
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// Plays Hold'em hands on the rules model alone, with the table's bots and a simple random policy for
-/// the human: no frames, no waits. Tables are reseated when they end. Checks after every hand that
-/// no chip was made or lost.
+/// Plays Hold'em hands on the rules model alone, with the table's bots at a level and a simple random
+/// policy for the human: no frames, no waits. Tables are reseated when they end. Checks after every
+/// hand that no chip was made or lost, and throws when the table refuses an action.
 /// </summary>
 public sealed class HoldemSimulator
 {
@@ -13,6 +13,7 @@ public sealed class HoldemSimulator
     public sealed class Result
     {
         public int Hands, Tables, TablesWon, TablesLost, Interstitials, HumanWins;
+        public long Actions;
         public readonly int[] Played = new int[6];
         public readonly int[] Won = new int[6];
     }
@@ -22,9 +23,11 @@ public sealed class HoldemSimulator
     private readonly int _bigBlind, _buyIn;
     private readonly BotParameters[] _personalities;
     private readonly int[] _stacksAtStart = new int[8];
+    private readonly BotLevel _level;
 
-    public HoldemSimulator(int seed, int bigBlind, int buyIn)
+    public HoldemSimulator(int seed, int bigBlind, int buyIn, BotLevel level = BotLevel.Easy)
     {
+        _level = level;
         _random = new SeededRandom(seed);
         _policy = new Random(seed ^ 0x5EED);
         _bigBlind = bigBlind;
@@ -61,8 +64,10 @@ public sealed class HoldemSimulator
             for (int guard = 0; !table.IsHandOver; guard++)
             {
                 if (guard > 10_000) throw new InvalidOperationException("a hand did not end in hand " + table.HandNumber);
-                if (table.BotStep() is { } decision) table.Apply(decision);
-                else ActForHuman(table);
+                var decision = table.BotStep() ?? ForHuman(table);
+                if (!table.Apply(decision))
+                    throw new InvalidOperationException("the table refused " + decision.Action + " " + decision.Amount + " in hand " + table.HandNumber);
+                result.Actions++;
             }
 
             result.Hands++;
@@ -83,7 +88,7 @@ public sealed class HoldemSimulator
         for (int i = 0; i < 8; i++) table.AddSeat(_buyIn);
         table.SetPlayerCount(_random.Range(5, 9));
         table.SetHumanSeat(0);
-        table.SetBots(_personalities);
+        table.SetBots(_personalities, _level);
         return table;
     }
 
@@ -104,23 +109,18 @@ public sealed class HoldemSimulator
     }
 
     // what the action bar offers the human, chosen at random: mostly check or call
-    private void ActForHuman(HoldemTable table)
+    private BotDecision ForHuman(HoldemTable table)
     {
-        var seat = table.ActiveSeat!;
-        int highest = table.HighestBet;
-        bool canCheck = seat.Bet >= highest;
-        bool canRaise = table.BigBlind + highest < seat.Bet + seat.Stack;
+        var legal = table.LegalActionsOfActive();
         double r = _policy.NextDouble();
-        if (r < 0.08 && !canCheck) table.Fold();
-        else if (r < 0.18 && canRaise)
+        if (r < 0.08 && !legal.CanCheck) return new BotDecision(BotAction.Fold);
+        if (r < 0.18 && legal.CanRaise)
         {
-            int amount = table.BigBlind + highest;
-            if (_policy.NextDouble() < 0.5 && amount < seat.Stack - table.BigBlind) amount += table.BigBlind;
-            table.Raise(amount);
+            int amount = legal.MinRaise;
+            if (_policy.NextDouble() < 0.5 && amount + table.BigBlind < legal.Stack) amount += table.BigBlind;
+            return new BotDecision(BotAction.Raise, amount);
         }
-        else if (r < 0.21) table.AllIn();
-        else if (canCheck) table.Check();
-        else if (canRaise) table.Call();
-        else table.AllIn();
+        if (r < 0.21) return new BotDecision(BotAction.AllIn);
+        return BaselinePolicies.CheckOrCall(legal);
     }
 }

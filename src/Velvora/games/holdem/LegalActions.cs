@@ -31,6 +31,6 @@ public readonly record struct LegalActions(bool IsTurn, int Bet, int Stack, int 
     /// <summary>A raise that adds these chips is allowed (the whole stack included).</summary>
     public bool AllowsRaise(int chips) => CanRaise && chips >= MinRaise && chips <= Stack;
 
-    /// <summary>A raise-to clamped into the allowed range.</summary>
-    public int ClampRaiseTo(int to) => Math.Clamp(to, MinRaiseTo, MaxRaiseTo);
+    /// <summary>A raise-to clamped into the allowed range (the all-in when no raise is allowed).</summary>
+    public int ClampRaiseTo(int to) => Math.Min(Math.Max(to, MinRaiseTo), MaxRaiseTo);
 }
