@@ -25,6 +25,10 @@ public static class Program
           slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
           holdem-shots DIR                screenshots of a Hold'em turn, a showdown and a dialog over the table
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
+          equity-check [PER-CELL] [FLOP-FIVE] [SEED] [THREADS]
+                                          the advisor's equity against exact values on random flop, turn and
+                                          river spots against 1–5 random hands (PER-CELL spots each, default
+                                          71; FLOP-FIVE against five on the flop, default 12: each takes minutes)
           bare-picture [SECONDS] [WxH]    a bare window drawing one full-window picture a frame: its processor time
                                           (the yardstick for the game's frame cost; needs a display)
         """;
@@ -71,6 +75,11 @@ public static class Program
                 double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
                 var size = (args.Length > 2 ? args[2] : "1280x720").Split('x');
                 return BarePicture.Run(seconds, int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+            }
+            case "equity-check":
+            {
+                int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
+                return EquityCheck.Run(Arg(1, 71), Arg(2, 12), Arg(3, 1), Arg(4, Math.Max(1, Environment.ProcessorCount / 2)));
             }
             case "fuzz":
                 return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);

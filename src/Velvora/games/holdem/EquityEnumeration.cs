@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
@@ -96,6 +98,7 @@ internal sealed class EquityEnumeration
         return new EquityResult(_share / _total, _win / _total, _tie / _total, 0, _deals, Exact: true);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Boards(int start, int depth, Span<byte> chosen)
     {
         if (depth == _need)
@@ -120,20 +123,32 @@ internal sealed class EquityEnumeration
         }
     }
 
+    // Compute kernels asked for now and then (an advisor's question): optimized from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Deal(int opponent, ulong used, double weight, int ties, bool lost)
     {
-        if (opponent == _opponents)
-        {
-            _deals++;
-            _total += weight;
-            if (lost) return;
-            _share += weight / (1 + ties);
-            if (ties == 0) _win += weight;
-            else _tie += weight;
-            return;
-        }
         int[] hands = _hands[opponent];
         double[] weights = _weights[opponent];
+        if (opponent == _opponents - 1)
+        {
+            // the last hand: every deal ends here, so it is summed in place
+            for (int k = 0; k < hands.Length; k++)
+            {
+                int h = hands[k];
+                if ((used & _bits[h]) != 0)
+                    continue;
+                double w = weight * weights[k];
+                int rank = _rank[h];
+                _deals++;
+                _total += w;
+                if (lost || rank > _heroRank) continue;
+                int all = ties + (rank == _heroRank ? 1 : 0);
+                _share += w / (1 + all);
+                if (all == 0) _win += w;
+                else _tie += w;
+            }
+            return;
+        }
         for (int k = 0; k < hands.Length; k++)
         {
             int h = hands[k];

@@ -47,6 +47,12 @@ public static class HandEvaluator
     }
 
     /// <summary>
+    /// Builds the tables now (about 20 ms, once per process) rather than at the first evaluation: for a
+    /// worker that prepares a screen, so that the first hand played does not wait for them.
+    /// </summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(HandEvaluator).TypeHandle);
+
+    /// <summary>
     /// The rank of five to seven distinct cards (ids 0 … 51, in any order): higher is stronger, equal is a split.
     /// </summary>
     public static int Evaluate(ReadOnlySpan<byte> cards)

@@ -1,16 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Assets.Games.Poker.Game;
 
 /// <summary>
-/// Builds <see cref="HandEvaluator"/>'s tables at start-up (a few milliseconds): every hand class gets a
+/// Builds <see cref="HandEvaluator"/>'s tables once per process (about 20 ms): every hand class gets a
 /// strength value (category, then the values that break ties, four bits each), the values are numbered
 /// in order, and the value-count patterns of five to seven cards are placed in a perfect hash.
+/// Runs once per process, so its loops are compiled optimized at once rather than waiting for the tiers.
 /// </summary>
 internal static class HandTables
 {
     private const int CategoryShift = 20;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (ulong BucketMultiplier, ulong SlotMultiplier) Build(
         ushort[] flushRanks, ushort[] seeds, ushort[] ranks, int[] categoryStarts, int bucketBits, int slotBits, ulong seedSpread)
     {
@@ -20,30 +23,30 @@ internal static class HandTables
             flushValues[mask] = BitOperations.PopCount((uint)mask) >= 5 ? SuitedValue(mask) : -1;
         var keys = new List<uint>(80_000);
         var values = new List<int>(80_000);
-        Span<int> counts = stackalloc int[13];
-        AddPatterns(counts, 0, 0, keys, values);
+        AddPatterns(0, 0, 0, 1, 0, 0, 0, 0, keys, values);
 
-        // Ranks number the distinct values from the weakest, 1 up.
-        var distinct = new SortedSet<int>(values);
+        // Ranks number the distinct values from the weakest, 1 up: a bit per possible value, and the
+        // count of values below each word of bits.
+        var present = new ulong[(10 << CategoryShift) / 64 + 1];
+        foreach (int value in values) present[value >> 6] |= 1UL << value;
         foreach (int value in flushValues)
         {
-            if (value >= 0) distinct.Add(value);
+            if (value >= 0) present[value >> 6] |= 1UL << value;
         }
-        int[] ordered = [.. distinct];
-        if (ordered.Length != HandEvaluator.HandClasses)
-            throw new InvalidOperationException($"{ordered.Length} hand classes, expected {HandEvaluator.HandClasses}.");
-        for (int mask = 0; mask < flushValues.Length; mask++)
-            flushRanks[mask] = flushValues[mask] < 0 ? (ushort)0 : RankOf(ordered, flushValues[mask]);
-        Array.Fill(categoryStarts, HandEvaluator.HandClasses + 1);
-        for (int r = ordered.Length - 1; r >= 0; r--)
-            categoryStarts[ordered[r] >> CategoryShift] = r + 1;
-        // a category missing nowhere, but keep the starts ascending whatever happens
-        for (int c = categoryStarts.Length - 2; c >= 0; c--)
-            categoryStarts[c] = Math.Min(categoryStarts[c], categoryStarts[c + 1]);
+        var below = new int[present.Length + 1];
+        for (int word = 0; word < present.Length; word++)
+            below[word + 1] = below[word] + BitOperations.PopCount(present[word]);
+        if (below[^1] != HandEvaluator.HandClasses)
+            throw new InvalidOperationException($"{below[^1]} hand classes, expected {HandEvaluator.HandClasses}.");
+        int RankOf(int value) => below[value >> 6] + BitOperations.PopCount(present[value >> 6] & ((1UL << value) - 1)) + 1;
 
+        for (int mask = 0; mask < flushValues.Length; mask++)
+            flushRanks[mask] = flushValues[mask] < 0 ? (ushort)0 : (ushort)RankOf(flushValues[mask]);
+        for (int category = 0; category < categoryStarts.Length; category++)
+            categoryStarts[category] = below[(category << CategoryShift) >> 6] + 1;
         var patternRanks = new ushort[values.Count];
         for (int i = 0; i < values.Count; i++)
-            patternRanks[i] = RankOf(ordered, values[i]);
+            patternRanks[i] = (ushort)RankOf(values[i]);
 
         // Fixed candidate multipliers, so every run builds the same tables.
         ulong state = 0x5EED_CA5E_0F_0D_D5UL;
@@ -57,31 +60,30 @@ internal static class HandTables
         throw new InvalidOperationException("No perfect hash found for the hand patterns.");
     }
 
-    /// <summary>Every pattern of value counts (0 … 4 each) with five to seven cards, and its strength.</summary>
-    private static void AddPatterns(Span<int> counts, int value, int total, List<uint> keys, List<int> values)
+    /// <summary>Every pattern of value counts (0 … 4 each) with five to seven cards, its key and its strength.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddPatterns(int value, int total, uint key, uint power, int present, int pairs, int trips, int quads,
+        List<uint> keys, List<int> values)
     {
         if (value == 13)
         {
             if (total < 5)
                 return;
-            uint key = 0, power = 1;
-            for (int v = 0; v < 13; v++, power *= 5)
-                key += (uint)counts[v] * power;
             keys.Add(key);
-            values.Add(UnsuitedValue(counts));
+            values.Add(UnsuitedValue(present, pairs, trips, quads));
             return;
         }
+        int bit = 1 << value;
         for (int c = 0; c <= 4 && total + c <= 7; c++)
         {
-            counts[value] = c;
-            AddPatterns(counts, value + 1, total + c, keys, values);
+            AddPatterns(value + 1, total + c, key + (uint)c * power, power * 5,
+                c >= 1 ? present | bit : present, c >= 2 ? pairs | bit : pairs, c >= 3 ? trips | bit : trips, c >= 4 ? quads | bit : quads,
+                keys, values);
         }
-        counts[value] = 0;
     }
 
-    private static ushort RankOf(int[] ordered, int value) => (ushort)(Array.BinarySearch(ordered, value) + 1);
-
     /// <summary>The best five of one suit's values: a straight flush (royal at the top) or a flush.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int SuitedValue(int mask)
     {
         int top = StraightTop(mask);
@@ -90,18 +92,10 @@ internal static class HandTables
         return Value(CombinationsController.Flush, Highest(mask, 5));
     }
 
-    /// <summary>The best five cards of value counts without a flush.</summary>
-    private static int UnsuitedValue(ReadOnlySpan<int> counts)
+    /// <summary>The best five cards without a flush, from the masks of values held once, twice, three and four times.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int UnsuitedValue(int present, int pairs, int trips, int quads)
     {
-        int present = 0, pairs = 0, trips = 0, quads = 0;
-        for (int v = 0; v < 13; v++)
-        {
-            int bit = 1 << v;
-            if (counts[v] >= 1) present |= bit;
-            if (counts[v] >= 2) pairs |= bit;
-            if (counts[v] >= 3) trips |= bit;
-            if (counts[v] >= 4) quads |= bit;
-        }
         if (quads != 0)
         {
             int four = Top(quads);
@@ -168,31 +162,48 @@ internal static class HandTables
     /// Hash and displace: patterns go to buckets by one multiplier; each bucket, largest first, gets the
     /// first seed under which all its patterns land in free slots of the rank table.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool TryPlace(List<uint> keys, ushort[] patternRanks, ulong bucketMultiplier, ulong slotMultiplier,
         ushort[] seeds, ushort[] ranks, int bucketBits, int slotBits, ulong seedSpread)
     {
+        // the patterns grouped by bucket (a counting sort), and the buckets by size, largest first
         int bucketCount = 1 << bucketBits;
-        var members = new List<int>[bucketCount];
-        for (int b = 0; b < bucketCount; b++) members[b] = [];
+        var bucketOf = new int[keys.Count];
+        var starts = new int[bucketCount + 1];
         for (int i = 0; i < keys.Count; i++)
-            members[(int)((keys[i] * bucketMultiplier) >> (64 - bucketBits))].Add(i);
-        int[] order = [.. Enumerable.Range(0, bucketCount).OrderByDescending(b => members[b].Count).ThenBy(b => b)];
+        {
+            bucketOf[i] = (int)((keys[i] * bucketMultiplier) >> (64 - bucketBits));
+            starts[bucketOf[i] + 1]++;
+        }
+        for (int b = 0; b < bucketCount; b++) starts[b + 1] += starts[b];
+        var members = new int[keys.Count];
+        var fill = (int[])starts.Clone();
+        for (int i = 0; i < keys.Count; i++) members[fill[bucketOf[i]]++] = i;
+        const int largest = 64;
+        var bySize = new int[largest + 2];
+        for (int b = 0; b < bucketCount; b++)
+        {
+            int size = starts[b + 1] - starts[b];
+            if (size > largest) return false;
+            bySize[largest - size + 1]++;
+        }
+        for (int i = 0; i <= largest; i++) bySize[i + 1] += bySize[i];
+        var order = new int[bucketCount];
+        for (int b = 0; b < bucketCount; b++) order[bySize[largest - (starts[b + 1] - starts[b])]++] = b;
 
         var used = new bool[ranks.Length];
-        Span<int> slots = stackalloc int[64];
+        Span<int> slots = stackalloc int[largest];
         Array.Clear(seeds);
         foreach (int bucket in order)
         {
-            List<int> inBucket = members[bucket];
-            if (inBucket.Count == 0)
+            ReadOnlySpan<int> inBucket = members.AsSpan(starts[bucket], starts[bucket + 1] - starts[bucket]);
+            if (inBucket.Length == 0)
                 break;
-            if (inBucket.Count > slots.Length)
-                return false;
             bool placed = false;
             for (int seed = 0; seed <= ushort.MaxValue && !placed; seed++)
             {
                 placed = true;
-                for (int k = 0; k < inBucket.Count && placed; k++)
+                for (int k = 0; k < inBucket.Length && placed; k++)
                 {
                     ulong key = keys[inBucket[k]];
                     int slot = (int)(((key ^ ((ulong)seed * seedSpread)) * slotMultiplier) >> (64 - slotBits));
@@ -203,7 +214,7 @@ internal static class HandTables
                 if (!placed)
                     continue;
                 seeds[bucket] = (ushort)seed;
-                for (int k = 0; k < inBucket.Count; k++)
+                for (int k = 0; k < inBucket.Length; k++)
                 {
                     used[slots[k]] = true;
                     ranks[slots[k]] = patternRanks[inBucket[k]];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velvora.Engine.Platform;
 
 namespace Assets.Games.Poker.Game;
@@ -13,6 +14,7 @@ namespace Assets.Games.Poker.Game;
 /// until a standard error otherwise; <see cref="Exact(ReadOnlySpan{byte}, ReadOnlySpan{byte}, int)"/>
 /// always enumerates. <see cref="Outs"/> lists the cards that turn the hand from behind to ahead.
 /// An instance keeps its scratch buffers and random state: one per thread, allocating nothing per estimate.
+/// Making one builds the evaluator's tables if nothing has yet, so make it where a screen is prepared.
 /// </summary>
 public sealed class HoldemEquity
 {
@@ -53,10 +55,15 @@ public sealed class HoldemEquity
     {
         ArgumentNullException.ThrowIfNull(random);
         _source = random;
+        HandEvaluator.Prepare();
     }
 
     /// <summary>One stream of samples from a plain seed.</summary>
-    public HoldemEquity(ulong seed) => _random = new EquityRandom(seed);
+    public HoldemEquity(ulong seed)
+    {
+        _random = new EquityRandom(seed);
+        HandEvaluator.Prepare();
+    }
 
     /// <summary>Samples deals against random opponents.</summary>
     public EquityResult Estimate(ReadOnlySpan<byte> hole, ReadOnlySpan<byte> board, int opponents, int samples = 10_000) =>
@@ -212,6 +219,8 @@ public sealed class HoldemEquity
         _wins = _ties = _samples = 0;
     }
 
+    // optimized from the first call: an advisor's first question should not wait for the tiers
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sample(int samples)
     {
         int randomCards = _need + 2 * (_opponents - _rangedCount);
