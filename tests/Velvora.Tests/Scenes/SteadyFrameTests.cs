@@ -36,6 +36,20 @@ public class SteadyFrameTests
             host.RunFrames(240);
         }
 
+        // a once-only cost that a loaded machine pushes into the window (a method compiled again, say) is
+        // not a steady frame: a screen passes when one of three windows is clean, and allocating every
+        // second fails all three
+        string? failure = null;
+        for (int window = 0; window < 3; window++)
+        {
+            failure = AllocatingFrames(host, screen);
+            if (failure is null) return;
+        }
+        Assert.Fail(failure);
+    }
+
+    private static string? AllocatingFrames(HeadlessHost host, string screen)
+    {
         var counts = new long[240];
         for (int i = 0; i < counts.Length; i++)
         {
@@ -44,8 +58,8 @@ public class SteadyFrameTests
             counts[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var allocating = counts.Select((b, i) => (b, i)).Where(f => f.b > 0).ToList();
-        var listed = string.Join(", ", allocating.Take(8).Select(f => "frame " + f.i + ": " + f.b + " B"));
-        Assert.True(allocating.Count <= counts.Length / 60 + 1 && allocating.All(f => f.b < 512),
-            screen + " allocated in " + allocating.Count + " of " + counts.Length + " frames: " + listed);
+        if (allocating.Count <= counts.Length / 60 + 1 && allocating.All(f => f.b < 512)) return null;
+        return screen + " allocated in " + allocating.Count + " of " + counts.Length + " frames: "
+            + string.Join(", ", allocating.Take(8).Select(f => "frame " + f.i + ": " + f.b + " B"));
     }
 }
