@@ -14,7 +14,8 @@ namespace Velvora.Engine.Core;
 /// can run side by side (the current one is per thread).
 ///
 /// Frame order (tests rely on it):
-///  1. advance clocks  2. dispatch input  3. start new components  4. per-frame Update
+///  1. advance clocks (game time holds while a pausing overlay is open)  2. dispatch input: the pointer,
+///     then Escape to the top overlay  3. start new components  4. per-frame Update
 ///  5. resume sequences and delayed calls  6. tweens  7. end-of-frame waits  8. draw
 ///  9. destroy what was destroyed  10. activate a loaded screen  (then the audio output is pumped)
 /// </summary>
@@ -54,6 +55,8 @@ public sealed class Runtime
         Tweens = new TweenScheduler(this);
         Screens = new ScreenManager(this);
         Pointer = new PointerDispatcher(this);
+        Modals = new ModalStack(this);
+        Input.Modals = Modals;
         Drawing = new UiDrawer(this);
         MakeCurrent();
     }
@@ -85,12 +88,17 @@ public sealed class Runtime
     public TweenScheduler Tweens { get; }
     public ScreenManager Screens { get; }
     public PointerDispatcher Pointer { get; }
+    /// <summary>The overlays open over the screens; the top one owns the input.</summary>
+    public ModalStack Modals { get; }
     internal UiDrawer Drawing { get; }
 
-    /// <summary>The global time scale; 0 freezes everything that waits in game time.</summary>
+    /// <summary>
+    /// The global time scale; 0 freezes everything that waits in game time. It reads 0 while a pausing
+    /// overlay is open, whatever was set, and the set value applies again once none is.
+    /// </summary>
     public float TimeScale
     {
-        get => Time.TimeScale;
+        get => Modals.IsPausing ? 0f : Time.TimeScale;
         set => Time.TimeScale = value;
     }
 
@@ -103,11 +111,14 @@ public sealed class Runtime
     public void Frame(IRenderer renderer)
     {
         MakeCurrent();
-        Time.Advance(Clock.RealSeconds);
+        Time.Advance(Clock.RealSeconds, Modals.IsPausing);
 
         Input.Frame.BeginFrame();
+        Input.BackConsumed = false;
         _inputDevice?.Poll(Input.Frame);
+        bool typing = Input.TextFocus is not null;
         Pointer.Dispatch();
+        Modals.DispatchBack(typing);
 
         RunStarts();
 
@@ -115,9 +126,11 @@ public sealed class Runtime
         {
             var c = _components[i];
             if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
+            Input.Reader = c.GameObjectOrNull;
             try { c.CallUpdate(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".Update failed: " + e); }
         }
+        Input.Reader = null;
 
         Sequences.Resume();
         Tweens.Step();

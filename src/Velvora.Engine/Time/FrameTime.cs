@@ -14,14 +14,15 @@ public sealed class FrameTime
     public double GameTotal { get; private set; }
     public float TimeScale { get; set; } = 1f;
 
-    internal void Advance(double realNow)
+    /// <param name="held">An overlay holds game time this frame.</param>
+    internal void Advance(double realNow, bool held = false)
     {
         float delta = Frame == 0 && RealTotal == 0 ? 0f : (float)(realNow - RealTotal);
         if (delta < 0) delta = 0;
         Frame++;
         RealTotal = realNow;
         RealDelta = delta;
-        float step = MathF.Min(delta, MaxDelta) * MathF.Max(0f, TimeScale);
+        float step = held ? 0f : MathF.Min(delta, MaxDelta) * MathF.Max(0f, TimeScale);
         DeltaTime = step;
         GameTotal += step;
     }

@@ -24,14 +24,16 @@ public sealed class PointerDispatcher
     public Widget? Hovered { get; private set; }
     public TextField? Focused => _focus;
 
-    /// <summary>The top-most pointer-taking widget at a canvas point, as drawn last frame.</summary>
+    /// <summary>The top-most pointer-taking widget at a canvas point, as drawn last frame; only the top overlay's while one is open.</summary>
     public Widget? HitTest(Vector2 p)
     {
         var drawn = _runtime.Drawing.Drawn;
+        var modals = _runtime.Modals;
         for (int i = drawn.Count - 1; i >= 0; i--)
         {
             var e = drawn[i];
             if (!e.Widget.RaycastTarget || e.Widget.IsDestroyed || !e.Widget.IsActiveAndEnabled) continue;
+            if (modals.IsAnyOpen && !modals.TakesPointer(e.Widget.GameObject)) continue;
             if (!e.Rect.Contains(p)) continue;
             if (e.Clipped && !e.Clip.Contains(p)) continue;
             return e.Widget;

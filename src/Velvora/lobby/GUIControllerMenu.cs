@@ -286,19 +286,10 @@ public sealed class GUIControllerMenu : Component
 
     protected override void Update()
     {
+        // an Escape over an open panel or popup went to it alone; with nothing open the list closes or the quit prompt opens
         if (!Input.BackPressed) return;
-        // the top-most thing open goes first; with nothing open, the list closes or the quit prompt opens
-        if (GuiGamesTop.Instance?.CloseTopPanel() == true) return;
-        if (PanelPopupInfo is { IsShown: true }) { PanelPopupInfo.Close(); return; }
-        if (InfoReward is { IsShown: true }) return;
-        if (Torv.Plugins.Rewards.RewardSpinScript.Instance?.rewardSpinUIHandler is { IsShown: true } wheel) { wheel.OnBackPressed(); return; }
-        if (Torv.Plugins.DailyReward.DailyRewardUIHandler.instance is { IsShown: true } daily) { daily.OnCloseClick(); return; }
-        if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return; }
-        if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return; }
-        if (PanelProfile is { ActiveSelf: true }) { if (ProfilePanel is not null) ProfilePanel.Close(); else PanelProfile.SetActive(false); return; }
-        if (PanelPopup is { ActiveSelf: true }) { PanelPopup.SetActive(false); return; }
-        if (ChooseGamePanel is { ActiveSelf: true }) { ClosePanelGames(); return; }
-        PanelPopup?.SetActive(true);
+        if (ChooseGamePanel is { ActiveSelf: true }) ClosePanelGames();
+        else PanelPopup?.SetActive(true);
     }
 
     protected override void OnDestroy()

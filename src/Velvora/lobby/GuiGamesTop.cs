@@ -55,9 +55,6 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     public bool IsShown => Bar is { ActiveSelf: true };
 
-    /// <summary>The game screen's own panels: the back key closes the top-most of them before it pauses; false when none was open.</summary>
-    public Func<bool>? CloseGamePanel;
-
     /// <summary>Shows or hides the strip.</summary>
     public void SetShown(bool shown) => Bar?.SetActive(shown);
 
@@ -177,12 +174,8 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         SetActiveExitLobby(true);
     }
 
-    /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open.</summary>
-    public void SetActiveExitLobby(bool value)
-    {
-        Runtime.TimeScale = value ? 0f : 1f;
-        PanelPopup?.SetActive(value);
-    }
+    /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open, as under every overlay.</summary>
+    public void SetActiveExitLobby(bool value) => PanelPopup?.SetActive(value);
 
     /// <summary>Back to the lobby: unpause, save, load the lobby.</summary>
     public void ExitToLobby()
@@ -195,38 +188,10 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     /// <summary>The shop test of development builds: every chip pack.</summary>
     public void TestinApps() => LobbyHooks.Current?.OpenShopTest?.Invoke(ShopTestTitle);
 
-    /// <summary>Closes the top-most of the bar's panels; false when none was open.</summary>
-    public bool CloseTopPanel()
-    {
-        if (PanelInfo is { IsShown: true }) { PanelInfo.Close(); return true; }
-        if (SettingsPanel.Instance is { IsShown: true } settings) { settings.Close(); return true; }
-        if (StatisticsPanel.Instance is { IsShown: true } stats) { stats.Close(); return true; }
-        if (PanelRewardPopup is { IsShown: true }) return true; // it closes only through its control
-        if (ScreenPopupInApps is { ActiveSelf: true }) { ScreenPopupInApps.SetActive(false); return true; }
-        if (AchievementsPanel is { ActiveSelf: true }) { AchievementsPanel.SetActive(false); return true; }
-        if (PanelVip is { ActiveSelf: true }) { PanelVip.SetActive(false); return true; }
-        if (PanelProfile is { ActiveSelf: true })
-        {
-            if (ProfilePanel is not null) ProfilePanel.Close();
-            else PanelProfile.SetActive(false);
-            return true;
-        }
-        return false;
-    }
-
     private bool InLobby => Runtime.Screens.ActiveScreen == (_manager?._sceneMenu ?? "Menu");
 
     // the Hold'em table answers Escape with its own exit screen
     private bool AtHoldemTable => Runtime.Screens.ActiveScreen == (_manager?._scenePokerGame ?? "PokerGame");
-
-    /// <summary>The frame in which the bar's Escape closed one of its panels (so the screen below does not act on it too).</summary>
-    public long BackConsumedFrame { get; private set; } = -1;
-
-    /// <summary>One of the bar's panels or popups is open over the screen.</summary>
-    public bool IsAnyPanelOpen =>
-        (PanelInfo?.IsShown ?? false) || (PanelRewardPopup?.IsShown ?? false) || (SettingsPanel.Instance?.IsShown ?? false) || (StatisticsPanel.Instance?.IsShown ?? false) || (ScreenPopupInApps?.ActiveSelf ?? false)
-        || (AchievementsPanel?.ActiveSelf ?? false) || (PanelVip?.ActiveSelf ?? false) || (PanelProfile?.ActiveSelf ?? false)
-        || (PanelPopup?.ActiveSelf ?? false);
 
     protected override void Update()
     {
@@ -237,21 +202,10 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
             ExitButton.GameObject.SetActive(!inLobby);
             _exitHiddenFor = inLobby;
         }
-        if (inLobby || !IsShown || !Input.BackPressed) return;
-        if (CloseTopPanel())
-        {
-            BackConsumedFrame = Runtime.Time.Frame;
-            return;
-        }
-        bool popupOpen = PanelPopup?.ActiveSelf ?? false;
-        if (AtHoldemTable && !popupOpen) return;
-        if (!popupOpen && CloseGamePanel?.Invoke() == true)
-        {
-            BackConsumedFrame = Runtime.Time.Frame;
-            return;
-        }
-        if (popupOpen) BackConsumedFrame = Runtime.Time.Frame;
-        SetActiveExitLobby(!popupOpen);
+        // an Escape over an overlay went to that overlay alone (the pause popup closes itself); with
+        // nothing open over a game, it pauses
+        if (inLobby || !IsShown || AtHoldemTable || !Input.BackPressed) return;
+        SetActiveExitLobby(true);
     }
 
     protected override void OnDestroy()

@@ -38,7 +38,6 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     private bool _volumeDirty;
     private bool? _shownFullscreen;
     private bool? _seenFullscreen;
-    private float _timeScaleBefore = 1f;
 
     public bool IsShown => Panel is { ActiveSelf: true };
 
@@ -90,8 +89,6 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     public void Open()
     {
         if (Panel is null || IsShown) return;
-        _timeScaleBefore = Runtime.TimeScale;
-        Runtime.TimeScale = 0f;
         Refresh();
         Panel.SetActive(true);
     }
@@ -101,7 +98,6 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
         if (!IsShown) return;
         Panel!.SetActive(false);
         SaveVolumes();
-        Runtime.TimeScale = _timeScaleBefore;
     }
 
     public void ToggleMute()
@@ -154,7 +150,7 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) ToggleMute();
+        if (Input.GetShortcutDown(Key.M)) ToggleMute();
         if (_volumeDirty && !Input.PointerHeld) SaveVolumes();
         // F11 changes the window behind our back: remember it, and show it
         bool full = Settings.IsFullscreen;

@@ -49,12 +49,14 @@ public static class CoreObjects
     {
         var canvas = new GameObject(TorvAdsManager.AdCanvasName, adsObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         canvas.SortOrder = FakeAdOrder;
+        canvas.AddComponent<Overlay>(); // Escape closes it, as its close control does
         Kit.Block(canvas, Palette.Shade.WithAlpha((byte)225), takesPointer: true);
         var panel = Kit.Centered(canvas, "Panel", 0, 0, 1000, 560);
         Kit.Panel(panel, Palette.Plum, 36, Palette.Gold.WithAlpha(0.7f));
         Kit.Text(panel, "Title", 0, 50, 1000, 50, "DEVELOPMENT BUILD · FAKE ADVERT", TextRole.Body, color: Palette.Cream.WithAlpha(0.7f), shadow: false);
         Kit.Text(panel, TorvAdsManager.FakeMessageTextName, 60, 150, 880, 160, string.Empty, TextRole.Title, size: 84);
         Kit.Button(panel, TorvAdsManager.CloseButtonName, 350, 400, 300, 96, "Close", null, Palette.Burgundy, 40);
+        canvas.SetActive(false); // hidden from the start, so a later visit's copy never opens over the screen
     }
 
     private static void BuildOverlay(GameManager gm)
@@ -62,6 +64,11 @@ public static class CoreObjects
         var overlay = new GameObject("LoadScreen", gm.GameObject).SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         overlay.SortOrder = OverlayOrder;
         overlay.AddComponent<Loading>();
+        // nothing beneath takes a key or a click while a screen loads, and Escape waits for it; time runs
+        // on, so the switch feels the same wherever it starts
+        var entry = overlay.AddComponent<Overlay>();
+        entry.IgnoresBack = true;
+        entry.PausesGame = false;
         // the backdrop darkened to the night colour; it swallows clicks while a screen loads
         var bg = Kit.Picture(overlay, ArtPaths.LobbyBackdrop, Palette.Night);
         bg.Color = Palette.Night;

@@ -257,16 +257,22 @@ public static class Kit
 
     /// <summary>
     /// A full-canvas root in <paramref name="layer"/> with a dimmed backdrop that takes the clicks meant for
-    /// what is beneath, and a framed card centred on it (<paramref name="dy"/> lower). The caller hides it.
+    /// what is beneath, and a framed card centred on it (<paramref name="dy"/> lower). While shown it is an
+    /// entry of the runtime's modal stack (<see cref="OverlayOf"/> says what Escape does over it). The caller hides it.
     /// </summary>
     public static GameObject Modal(GameObject parent, string name, float w, float h, int layer, out GameObject card,
         Color? cardColor = null, string cardName = "Card", float dy = 0f)
     {
         var root = FullCanvas(parent, name); // the parents are full-canvas roots
         root.SortOrder = layer;
+        root.AddComponent<Overlay>();
         Block(root, Palette.Dim, takesPointer: true);
         card = Node(root, cardName, (Runtime.CanvasWidth - w) / 2f, (Runtime.CanvasHeight - h) / 2f + dy, w, h);
         Panel(card, cardColor ?? Palette.Card, 32f, Palette.GoldEdge, 4f);
         return root;
     }
+
+    /// <summary>The modal-stack entry of a modal built here (Escape hides it unless told otherwise).</summary>
+    public static Overlay OverlayOf(GameObject modal) =>
+        modal.GetComponent<Overlay>() ?? throw new InvalidOperationException(modal.Name + " is not a modal");
 }

@@ -76,10 +76,11 @@ public class HouseAdNetworkTests
         g.Host.RunFor(0.2);
         Assert.Equal(["paid"], g.Said);
         Assert.True(g.Host.IsTextVisible("Reward earned!"));
-        Assert.Equal((1f, 1f), g.Pause);
+        Assert.Equal((1f, 0f), g.Pause); // the sound is back; the game waits until the advert is gone
 
         g.Host.Click(HouseAdView.CloseName);
         Assert.Equal(["paid", "closed"], g.Said);
+        Assert.Equal((1f, 1f), g.Pause);
         Assert.False(g.Overlay);
         Assert.False(g.Host.IsTextVisible(FirstHeadline));
         g.Host.RunUntil(() => TorvAdsManager.IsAvailableRewarded, 3, "the next rewarded advert");

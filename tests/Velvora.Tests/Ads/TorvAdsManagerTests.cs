@@ -47,7 +47,7 @@ public class TorvAdsManagerTests
     [Theory]
     [InlineData("rewarded", TorvAdsManager.RewardedFakeText, "paid")]
     [InlineData("interstitial", TorvAdsManager.InterstitialFakeText, "closed")]
-    public void Development_build_calls_back_at_once_and_shows_the_fake_screen_without_pausing(string kind, string text, string called)
+    public void Development_build_calls_back_at_once_and_holds_the_game_under_the_fake_screen(string kind, string text, string called)
     {
         using var g = new Game(dev: true);
         g.Net.InterstitialReady = g.Net.RewardedReady = true;
@@ -55,11 +55,12 @@ public class TorvAdsManagerTests
         Assert.Equal([called], g.Said);
         g.Host.RunFrame();
         Assert.True(g.Host.IsTextVisible(text));
-        Assert.Equal((1f, 1f), g.Pause);
+        Assert.Equal((1f, 0f), g.Pause); // an overlay like any other: the sound plays, the game waits
         Assert.DoesNotContain(g.Net.Calls, c => c.Call.StartsWith("show"));
 
         g.Host.Click(TorvAdsManager.CloseButtonName);
         Assert.False(g.Host.IsTextVisible(text));
+        Assert.Equal((1f, 1f), g.Pause);
         Assert.Equal([called], g.Said); // closing the fake screen calls nobody
     }
 

@@ -29,7 +29,8 @@ public class FatalErrorTests
             var go = new GameObject("Broken", null, rt).SetRect(0, 0, 10, 10);
             go.AddComponent<BrokenWidget>();
             rt.DontDestroyOnLoad(go);
-            go.GetComponent<BrokenWidget>()!.Invoke(() => GameData.Instance!.Gold = 654321, 0.1f);
+            // real time: the new profile's daily reward is on show and holds game time
+            go.GetComponent<BrokenWidget>()!.Invoke(() => GameData.Instance!.Gold = 654321, 0.1f, realTime: true);
         });
 
         Assert.Equal(1, code);

@@ -73,6 +73,7 @@ internal sealed class PokerTable : IDisposable
         if (top?.PanelInfo is { IsShown: true } info) info.Close();
         // closing a level's reward popup may bring the level-up advert
         foreach (var ad in Host.Runtime.FindObjectsOfType<Velvora.Engine.Platform.Ads.HouseAdView>()) ad.Close();
+        TorvAdsManager.Instance?.CloseFakeAd();
     }
 
     /// <summary>

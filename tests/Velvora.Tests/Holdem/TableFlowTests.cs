@@ -251,6 +251,7 @@ public class TableFlowTests
             t.Host.RunUntil(() => t.Host.Runtime.Screens.ActiveScreen == "Menu", 5, "the lobby");
             Assert.Equal(expected, t.Profile.Gold);
             Assert.Equal(0, data.Gold);
+            t.ClosePopups(); // an achievement of the table may be on show; the table itself holds nothing
             Assert.Equal(1f, t.Host.Runtime.TimeScale);
             if (vip >= 0 && how is "win" or "restart after a win") Assert.True(expected - wallet > 35000); // the bonus was paid
         }

@@ -39,7 +39,7 @@ public class BonusWalkthroughTests
         Assert.Equal(0f, h.Runtime.TimeScale);
         h.RunUntil(() => g.Data.Gold == before + 500, 30, "the advert to pay");
         h.Click(HouseAdView.CloseName);
-        Assert.Equal(1f, h.Runtime.TimeScale);
+        Assert.DoesNotContain(h.Runtime.Modals.Entries, e => e.Name is "Advert" or HouseAdView.RootName);
         Assert.Equal(before + 500, g.Data.Gold);
     }
 

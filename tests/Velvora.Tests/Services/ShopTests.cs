@@ -325,7 +325,7 @@ public class ShopTests
         g.Host.RunFrames(1);
         g.Host.Click(Shop + "Product/BuyForWatchAdsButton");
         Assert.Equal(Purchaser.NoAdvertText, g.Top.PanelInfo!.PopupText!.Text);
-        Assert.Equal((500000, 1f), (g.Data.Gold, g.Host.Runtime.TimeScale));
+        Assert.Equal((500000, false), (g.Data.Gold, TorvAdsManager.Instance!.IsAdvertShown)); // no advert holds the game
     }
 
     [Fact]

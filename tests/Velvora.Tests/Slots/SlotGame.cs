@@ -48,6 +48,21 @@ internal sealed class SlotGame : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>
+    /// Runs until condition holds, answering what a player answers on the way: a level's reward popup and
+    /// the rating prompt, which hold the machine (and its auto-spin) while they are open.
+    /// </summary>
+    public void PlayUntil(Func<bool> condition, double budget, string what) => Host.RunUntil(() =>
+    {
+        var top = GuiGamesTop.Instance;
+        if (top?.PanelRewardPopup is { IsShown: true } reward) reward.Close();
+        if (Host.Runtime.FindObjectOfType<RateUsPrompt>() is { } rating) rating.GameObject.SetActive(false);
+        // a level's reward may bring the level-up advert
+        foreach (var ad in Host.Runtime.FindObjectsOfType<Velvora.Engine.Platform.Ads.HouseAdView>()) ad.Close();
+        TorvAdsManager.Instance?.CloseFakeAd();
+        return condition();
+    }, budget, what);
+
     /// <summary>Queues the windows the next spins draw.</summary>
     public WindowDraws Draw(params SlotWindow[] windows)
     {

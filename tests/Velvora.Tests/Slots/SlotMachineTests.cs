@@ -52,7 +52,7 @@ public class SlotMachineTests
         var first = g.SpinAndSettle();
         Assert.Equal(8, first.FreeSpinsAwarded);
         Assert.True(g.Host.Runtime.Settings.HasKey(Torv.Utils.SettingsKeys.FreeSpin));
-        g.Host.RunUntil(() => slot.Model.FreeSpins == 0 && !slot.Model.IsRolling, 90, "the free spins");
+        g.PlayUntil(() => slot.Model.FreeSpins == 0 && !slot.Model.IsRolling, 90, "the free spins");
         Assert.Equal(9, slot.Model.SessionSpins);
         long levelRewards = 0; // the levels the spins reached pay as they are reached
         for (int l = level + 1; l <= g.Data.CurrentLvl; l++) levelRewards += g.Data.LevelPlayerData.LevelPlayer[l].Reward;
@@ -153,7 +153,7 @@ public class SlotMachineTests
             Assert.Equal(gold + 8 * 100, g.Data.Gold);              // no stake, paid at 100 a line
             Assert.Equal(7, slot.Model.FreeSpins);
             // the spins go on by themselves until none is left; then the controls open again
-            g.Host.RunUntil(() => slot.Model.FreeSpins == 0 && slot.isInput && !slot.Model.IsRolling, 120, "the free spins to run out");
+            g.PlayUntil(() => slot.Model.FreeSpins == 0 && slot.isInput && !slot.Model.IsRolling, 120, "the free spins to run out");
             slot.MinusLanes();
             Assert.Equal(11, slot.Model.Lanes);
             Assert.False(g.Host.Runtime.Settings.HasKey(SlotMachine.FreeSpinsKey(1)));
@@ -246,8 +246,9 @@ public class SlotMachineTests
         Assert.False(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         g.Host.PressKey(Key.Escape);
         Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
-        g.Leave();
-        Assert.Null(GuiGamesTop.Instance!.CloseGamePanel);
+        g.Host.Click("GuiGamesTop/PanelPopup/Card/ExitToLobbyButton");
+        g.WaitForScreen("Menu");
+        Assert.Empty(g.Host.Runtime.Modals.Entries); // nothing of the machine is left open over the lobby
     }
 
     [Theory]
@@ -345,18 +346,18 @@ public class SlotMachineTests
         g.Draw(dead);
         slot.StartAuto(10, 0);
         Assert.True(slot.isAuto);
-        g.Host.RunUntil(() => !slot.isAuto, 120, "ten auto spins");
+        g.PlayUntil(() => !slot.isAuto, 120, "ten auto spins");
         Assert.Equal(10, slot.Model.SessionSpins);
         Assert.Equal("done", slot.Auto.StopReason);
 
         slot.StartAuto(AutoSpinPlan.UntilStopped, slot.LossLimitChips(1)); // 10 total bets
-        g.Host.RunUntil(() => !slot.isAuto, 120, "the loss limit");
+        g.PlayUntil(() => !slot.isAuto, 120, "the loss limit");
         Assert.Equal(20, slot.Model.SessionSpins);
         Assert.Equal("loss limit", slot.Auto.StopReason);
 
         g.Data.Gold = 450;
         slot.StartAuto(25, 0);
-        g.Host.RunUntil(() => !slot.isAuto, 60, "the chips to run short");
+        g.PlayUntil(() => !slot.isAuto, 60, "the chips to run short");
         Assert.Equal(22, slot.Model.SessionSpins);
         Assert.Equal("not enough chips", slot.Auto.StopReason);
         Assert.Equal(0, slot.ShopRequests);

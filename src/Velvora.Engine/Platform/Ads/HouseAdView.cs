@@ -71,6 +71,9 @@ public sealed class HouseAdView : Component
         view._onClosed = onClosed;
         view._endsAt = view.Time.RealTotal + Math.Max(0f, seconds);
         view.ShowCountdown();
+        // the advert is the top overlay: it owns the keys, and Escape is its close control once that shows
+        var overlay = root.AddComponent<Overlay>();
+        overlay.Back = view.OnBack;
         return view;
     }
 
@@ -81,6 +84,12 @@ public sealed class HouseAdView : Component
         _onClosed = null;
         Destroy(GameObject);
         closed();
+    }
+
+    // during the countdown Escape does nothing: skipping a rewarded advert forfeits its reward, so only the skip control does that
+    private void OnBack()
+    {
+        if (CountdownEnded) Close();
     }
 
     protected override void Update()

@@ -100,22 +100,11 @@ public sealed class GameBlackJack : Component
     protected override void OnDestroy()
     {
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
-        if (GuiGamesTop.Instance is { } top && top.CloseGamePanel == _closePanel) top.CloseGamePanel = null;
         SettleAbandonedHand();
     }
 
-    private Func<bool>? _closePanel;
-
-    /// <summary>The back key closes the strategy card first; only the next press pauses.</summary>
-    private bool CloseStrategyCard()
-    {
-        if (StrategyPanel is not { ActiveSelf: true }) return false;
-        StrategyPanel.SetActive(false);
-        return true;
-    }
-
-    // the table's keys wait while the strategy card, the pause popup or a top-bar panel is over it
-    private bool Covered() => StrategyPanel is { ActiveSelf: true } || Runtime.TimeScale == 0f || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false);
+    // the table's keys wait while anything is open over it: the strategy card, the pause popup, a top-bar panel, an advert
+    private bool Covered() => Runtime.Modals.IsCovered(GameObject);
 
     protected override void OnApplicationQuit() => SettleAbandonedHand();
 
@@ -161,8 +150,6 @@ public sealed class GameBlackJack : Component
             InitGame();
         }
         TopPanel?.SetActive(GameData.Instance is null);
-        _closePanel = CloseStrategyCard;
-        if (GuiGamesTop.Instance is { } top) top.CloseGamePanel = _closePanel;
         BlackJackFacts.TryGet(); // start the rules panel's figures off the main thread
     }
 
@@ -183,7 +170,6 @@ public sealed class GameBlackJack : Component
             if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
         var input = Input;
-        if (GuiGamesTop.Instance is null && input.GetKeyDown(Key.Escape)) CloseStrategyCard();
         if (Covered()) return;
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
         if (input.GetKeyDown(Key.H) && Shown(HitButton)) Hit();

@@ -99,7 +99,6 @@ public sealed class GamePokerController : Component
     private Action? _onTimerEnd;
     private bool _isRestarting;
     private bool _isLeaving;
-    private bool _isHeld;
     private PlayerPoker? _shownActive;
     private int _readHand = -1;
     private Action? _showInterstitial;
@@ -531,7 +530,6 @@ public sealed class GamePokerController : Component
         if (_isLeaving) return;
         _isLeaving = true;
         StopTable();
-        Runtime.TimeScale = 1f;
         GameData.Instance?.Save();
         var gm = GameManager.Instance;
         if (gm is not null && screenName == gm._sceneMenu) gm.LoadMenu();
@@ -591,33 +589,13 @@ public sealed class GamePokerController : Component
         else ShowShopPanel();
     }
 
-    private void SetHoldingScreen(GameObject? screen, bool value)
-    {
-        if (screen is null) return;
-        screen.SetActive(value);
-        ApplyHold();
-    }
-
-    /// <summary>A help, exit, win or lose screen of the table is open.</summary>
-    public bool IsPausedByTable => (HelpMenuGo?.ActiveSelf ?? false) || (ExitPanelGo?.ActiveSelf ?? false)
-        || (LoseWinController?.IsWinShown ?? false) || (LoseWinController?.IsLoseShown ?? false);
+    private static void SetHoldingScreen(GameObject? screen, bool value) => screen?.SetActive(value);
 
     /// <summary>
-    /// Something is open over the table and holds its time: one of its own screens, the gift shop, a
-    /// panel or popup of the top bar, or an advert. The action keys do nothing meanwhile.
+    /// Something is open over the table (one of its own screens, the gift shop, the history, a panel or
+    /// popup of the top bar, an advert): its time stands still and its keys wait, as the modal stack rules.
     /// </summary>
-    public bool IsTableHeld => IsPausedByTable || (ShopPanelGo?.ActiveSelf ?? false) || (HistoryPanelGo?.ActiveSelf ?? false)
-        || (GuiGamesTop.Instance?.IsAnyPanelOpen ?? false) || (TorvAdsManager.Instance?.IsAdvertShown ?? false);
-
-    // time stops while anything holds the table, and runs again only once nothing does
-    private void ApplyHold()
-    {
-        if (_isLeaving) return;
-        bool held = IsTableHeld;
-        if (held) Runtime.TimeScale = 0f;
-        else if (_isHeld) Runtime.TimeScale = 1f;
-        _isHeld = held;
-    }
+    public bool IsTableHeld => Runtime.Modals.IsCovered(GameObject);
 
     private bool OnBarExitRequested()
     {
@@ -633,17 +611,9 @@ public sealed class GamePokerController : Component
 
     protected override void Update()
     {
-        ApplyHold();
+        // an Escape over one of the table's screens or the top bar's panels went to that overlay alone
         if (!Input.GetKeyDown(Key.Escape) || _isLeaving) return;
-        // the top bar closes its own panel with this Escape
-        var top = GuiGamesTop.Instance;
-        if (top is not null && (top.BackConsumedFrame == Runtime.Time.Frame || top.IsAnyPanelOpen)) return;
-        if (FoldConfirmGo is { ActiveSelf: true }) FoldConfirmGo.SetActive(false);
-        else if (HelpMenuGo is { ActiveSelf: true }) HideHelpMenu();
-        else if (ExitPanelGo is { ActiveSelf: true }) HideExitMenu();
-        else if (ShopPanelGo is { ActiveSelf: true }) HideShopPanel();
-        else if (HistoryPanelGo is { ActiveSelf: true }) HistoryPanelGo.SetActive(false);
-        else if (!IsTableOver) ShowExitMenu();
+        if (!IsTableOver) ShowExitMenu();
     }
 
     /// <summary>Every chip of the table: stacks, bets, pots, and what split pots paid to nobody.</summary>
@@ -652,8 +622,6 @@ public sealed class GamePokerController : Component
     protected override void OnDestroy()
     {
         if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
-        // left some other way (the top bar's exit) while paused: the next screen runs in normal time
-        if (IsPausedByTable || _isHeld) Runtime.TimeScale = 1f;
         // the purse reaches the wallet when the table screen ends, not only at quit
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }

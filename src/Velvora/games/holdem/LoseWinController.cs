@@ -2,7 +2,7 @@ using Velvora.Engine.Core;
 
 namespace Assets.Games.Poker.Game;
 
-/// <summary>The win and lose screens; showing one pauses the table's time.</summary>
+/// <summary>The win and lose screens; one shown is an overlay, so the table's time stands still under it.</summary>
 public sealed class LoseWinController : Component
 {
     public GameObject? WinScreenGo;
@@ -15,9 +15,5 @@ public sealed class LoseWinController : Component
 
     public void ShowLose() => Show(LoseScreenGo);
 
-    private void Show(GameObject? screen)
-    {
-        screen?.SetActive(true);
-        Runtime.TimeScale = 0f;
-    }
+    private static void Show(GameObject? screen) => screen?.SetActive(true);
 }

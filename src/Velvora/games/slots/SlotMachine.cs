@@ -62,7 +62,6 @@ public sealed partial class SlotMachine : Component
     private SlotModel? _model;
     private GameData? _data;
     private Action? _onMoneyChanged, _onLevelUp;
-    private Func<bool>? _closePanel;
     private bool _ended;
 
     public PayData Pay => _pay ?? throw new InvalidOperationException("the slot machine has not started");
@@ -120,8 +119,6 @@ public sealed partial class SlotMachine : Component
         }
         WireAuto();
         ShowSession();
-        _closePanel = ClosePanel;
-        if (GuiGamesTop.Instance is { } top) top.CloseGamePanel = _closePanel;
         // free spins kept from an earlier visit carry on by themselves
         if (totalFreeSpins > 0) ScheduleSpin(1.0f);
     }
@@ -230,11 +227,18 @@ public sealed partial class SlotMachine : Component
         if (_data is null) return;
         _data.CountSpin = _data.CountSpin == int.MaxValue ? int.MaxValue : _data.CountSpin + 1;
         int n = _data.CountSpin;
-        if (n == 10 || (n > 10 && n % 50 == 0))
-        {
-            RatingRequests++;
-            AskRating?.Invoke();
-        }
+        if (n == 10 || (n > 10 && n % 50 == 0)) _ratingDue = true;
+    }
+
+    // asked once the reels have stopped: a prompt over turning reels would hold them mid-spin
+    private bool _ratingDue;
+
+    private void AskRatingIfDue()
+    {
+        if (!_ratingDue) return;
+        _ratingDue = false;
+        RatingRequests++;
+        AskRating?.Invoke();
     }
 
     // ---- free spins kept per machine ----
@@ -306,6 +310,5 @@ public sealed partial class SlotMachine : Component
         if (_data is not null && _onLevelUp is not null) _data.LevelUpAction.Unsubscribe(_onLevelUp);
         _onMoneyChanged = null;
         _onLevelUp = null;
-        if (GuiGamesTop.Instance is { } top && top.CloseGamePanel == _closePanel) top.CloseGamePanel = null;
     }
 }

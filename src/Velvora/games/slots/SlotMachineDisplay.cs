@@ -120,27 +120,10 @@ public sealed partial class SlotMachine
             SpinButton.interactable = isInput;
             _spinShown = isInput;
         }
-        // the back key belongs to the top bar's pause popup; Space spins too, as it deals at the card tables
+        // the back key belongs to the overlays and the top bar's pause popup; Space spins too, as it deals at the card tables
         if ((Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.Space)) && isInput && !isAuto && !Covered()) Spin();
     }
 
-    /// <summary>Closes the machine's top-most panel for the back key; false when none was open.</summary>
-    public bool ClosePanel()
-    {
-        foreach (var panel in new[] { RatingPanel, AutoPanel, PaytablePanel })
-        {
-            if (panel is not { ActiveSelf: true }) continue;
-            panel.SetActive(false);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>A panel over the machine (its own, or the top bar's) or the pause: the keys wait until it closes.</summary>
-    private bool Covered()
-    {
-        if (Runtime.TimeScale == 0f || PaytablePanel is { ActiveSelf: true } || AutoPanel is { ActiveSelf: true } || RatingPanel is { ActiveSelf: true })
-            return true;
-        return GuiGamesTop.Instance is { IsAnyPanelOpen: true };
-    }
+    /// <summary>A panel over the machine (its own, the top bar's, an advert): its keys wait until it closes.</summary>
+    private bool Covered() => Runtime.Modals.IsCovered(GameObject);
 }

@@ -204,6 +204,7 @@ public sealed partial class SlotMachine
         GameData.RoundSettled();
         SyncBet();
         ShowSession();
+        AskRatingIfDue();
         if (!effects) return;
 
         int n = bingoList.Count;
@@ -239,6 +240,8 @@ public sealed partial class SlotMachine
     {
         _nextSpin = null;
         if (_model is null || !isInput || _model.IsRolling) return;
+        // nothing plays on under an overlay; the spin waits for the stack to empty
+        if (Covered()) { ScheduleSpin(0.1f); return; }
         if (_model.FreeSpins > 0) { Spin(); return; }
         if (!isAuto) return;
         if (!_auto.MayContinue(_model.SessionNet, _model.CanSpin(Money)))

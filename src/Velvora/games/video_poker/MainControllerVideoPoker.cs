@@ -403,7 +403,8 @@ public sealed class MainControllerVideoPoker : Component
                 ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
         }
         if (_hintPending && _tables is { IsCompleted: true }) RefreshHint();
-        if (Runtime.TimeScale == 0f || (PanelLose?.ActiveSelf ?? false) || TopBarPanelOpen()) return;
+        // anything open over the machine (its out-of-chips panel, the top bar's panels, an advert) holds its keys
+        if (Runtime.Modals.IsCovered(GameObject)) return;
         var input = Input;
         for (int i = 0; i < Cards.Length; i++)
             if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
@@ -415,12 +416,6 @@ public sealed class MainControllerVideoPoker : Component
             if (input.GetKeyDown(Key.Down)) BetDown();
         }
     }
-
-    // the top bar's panels cover the machine: its keys wait until they close
-    private static bool TopBarPanelOpen() => GuiGamesTop.Instance is { } top && (
-        top.PanelPopup is { ActiveSelf: true } || top.PanelVip is { ActiveSelf: true } || top.PanelProfile is { ActiveSelf: true }
-        || top.AchievementsPanel is { ActiveSelf: true } || top.ScreenPopupInApps is { ActiveSelf: true }
-        || top.PanelInfo is { IsShown: true } || top.PanelRewardPopup is { IsShown: true });
 
     private void PressMainButton()
     {
@@ -436,7 +431,6 @@ public sealed class MainControllerVideoPoker : Component
         _leaving = true;
         StopAllSequences();
         FinishLeftHand();
-        Runtime.TimeScale = 1f;
         Data.Save();
         // through the scene manager when there is one, so the lobby's music comes back with it
         if (GameManager.Instance is { } gm) gm.LoadMenu();

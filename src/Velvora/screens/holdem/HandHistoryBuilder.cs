@@ -21,6 +21,7 @@ public static class HandHistoryBuilder
 
         var overlay = Modal(root, "HandHistoryPanel", W, H, Screens.Layers.TablePanels, out var card, dy: 20);
         panel.Panel = overlay;
+        Kit.OverlayOf(overlay).Controller = panel; // its arrow keys step through the hand
         game.HistoryPanelGo = overlay;
         Text(card, "Title", 0, 20, W, 70, "HAND HISTORY", TextRole.Title, size: 50);
         panel.CloseButton = CloseButton(card);

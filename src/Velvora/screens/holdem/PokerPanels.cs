@@ -44,6 +44,7 @@ internal static class PokerPanels
         body.VAlign = VerticalAlign.Top;
         Kit.Button(card, "CloseHelpButton", 400, 650, 300, 80, "GOT IT", ButtonRole.Confirm, 32)
             .onClick.AddListener(game.HideHelpMenu);
+        Kit.OverlayOf(overlay).Back = game.HideHelpMenu;
         return overlay;
     }
 
@@ -56,6 +57,7 @@ internal static class PokerPanels
             .onClick.AddListener(game.HideExitMenu);
         Kit.Button(card, "OkExitButton", 430, 290, 300, 84, "LEAVE", ButtonRole.Danger, 32)
             .onClick.AddListener(game.OnOkExitMenuButtonClick);
+        Kit.OverlayOf(overlay).Back = game.HideExitMenu; // Escape stays
         return overlay;
     }
 
@@ -68,6 +70,7 @@ internal static class PokerPanels
         restart.onClick.AddListener(game.RestartGame);
         Kit.Button(card, "LobbyButton", 470, 360, 320, 90, "LOBBY", ButtonRole.Secondary, 32)
             .onClick.AddListener(game.ToMainMenu);
+        Kit.OverlayOf(overlay).IgnoresBack = true; // the table is over: play again or leave, with the controls
         return (overlay, restart.GameObject);
     }
 
@@ -106,6 +109,7 @@ internal static class PokerPanels
         game.ShopMenu = shop;
         Kit.Button(card, "CloseShopButton", 350, 700, 300, 76, "CLOSE", ButtonRole.Secondary, 32)
             .onClick.AddListener(game.HideShopPanel);
+        Kit.OverlayOf(overlay).Back = game.HideShopPanel;
         return overlay;
     }
 

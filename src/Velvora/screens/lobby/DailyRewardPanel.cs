@@ -51,6 +51,7 @@ public static class DailyRewardPanel
         Button(card, "ClaimButton", (CardW - 420) / 2f, 624, 420, 104, "COLLECT", ButtonRole.Confirm, 44).onClick.AddListener(ui.OnCloseClick);
 
         if (rt.App.IsDevelopmentBuild) ui.debugPanel = DebugStrip(panel, ui);
+        OverlayOf(panel).Back = ui.OnCloseClick; // as its controls: today's chips are collected
         panel.SetActive(false);
 
         var holder = Node(root, "DailyRewardScript", 0, 0, 0, 0);

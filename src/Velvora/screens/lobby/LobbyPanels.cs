@@ -34,6 +34,7 @@ public static class LobbyPanels
         popup.PopupRewardText = Text(card, "PopupRewardText", 210, 225, 400, 120, "0", TextRole.Amount, size: 88);
         popup.CloseButton = Button(card, "CloseButton", 235, 430, 350, 104, PopupCongratulations.CollectCaption, ButtonRole.Confirm, 42);
         popup.CloseCaption = popup.CloseButton.GameObject.Find("Text")!.GetComponent<Label>();
+        OverlayOf(root).IgnoresBack = true; // a reward is taken with its own control, which may offer an advert
         root.SetActive(false);
         return popup;
     }
@@ -93,6 +94,7 @@ public static class LobbyPanels
             tiles[i] = AvatarTile(list.Content!, i, 2 + i % 6 * (tw + gap), 4 + i / 6 * (th + gap), tw, th);
         list.FitContent(0);
         gui.AvatarProfiles = tiles;
+        OverlayOf(root).Back = gui.Close; // as the close control: the name is kept and the profile saved
         root.SetActive(false);
         return gui;
     }

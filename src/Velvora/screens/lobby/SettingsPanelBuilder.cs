@@ -27,6 +27,7 @@ public static class SettingsPanelBuilder
     {
         var root = Modal(holder, "SettingsPanel", W, H, Layers.Settings, out var card);
         s.Panel = root;
+        OverlayOf(root).Back = s.Close; // as the close control: the volumes are saved
         Text(card, "Title", 0, 24, W, 76, "SETTINGS", TextRole.Title);
         s.CloseButton = CloseButton(card);
 

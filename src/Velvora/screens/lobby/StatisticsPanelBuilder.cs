@@ -27,6 +27,7 @@ public static class StatisticsPanelBuilder
     {
         var root = Modal(holder, "StatisticsPanel", W, H, Layers.Settings, out var card);
         s.Panel = root;
+        OverlayOf(root).Back = s.Close;
         s.TitleText = Text(card, "Title", 0, 24, W, 76, "STATISTICS", TextRole.Title, size: 50);
         s.CloseButton = CloseButton(card);
 

@@ -40,6 +40,7 @@ public static class PurchaserBuilder
         dialog.NoteText = Text(note, "NoteText", 10, 0, 700, 80, StoreConfirmDialog.SandboxNote, TextRole.Body, shadow: false, size: 30);
         dialog.ConfirmButton = Button(card, "ConfirmButton", 470, 450, 340, 104, "BUY", ButtonRole.Confirm, 44);
         dialog.CancelButton = Button(card, "CancelButton", 90, 450, 340, 104, "CANCEL", ButtonRole.Danger, 40);
+        OverlayOf(root).Back = () => dialog.Answer(false); // the back key says no, and closes only this dialog
         root.SetActive(false);
         return dialog;
     }

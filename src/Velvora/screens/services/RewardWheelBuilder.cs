@@ -41,6 +41,10 @@ public static class RewardWheelBuilder
         ui.closeButton = CloseButton(card);
         BuildWin(card, ui);
         BuildLose(card, ui);
+        var overlay = OverlayOf(panel);
+        overlay.Back = ui.OnBackPressed;
+        // the wheel's turn and its advert polling run in game time, which an advert opened over it holds
+        overlay.PausesGame = false;
         panel.SetActive(false);
 
         if (LobbyHooks.Current is { } hooks) hooks.OpenLuckyWheel = ui.InitSpin;

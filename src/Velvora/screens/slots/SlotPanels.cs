@@ -95,7 +95,7 @@ public static class SlotPanels
         prompt.MessageText = Kit.Text(card, "MessageText", 40, 110, 780, 190, RateUsPrompt.Question, TextRole.Body, size: 38);
         prompt.RateButton = Kit.Button(card, "RateButton", 80, 340, 330, 100, "RATE NOW", ButtonRole.Confirm, 38);
         prompt.LaterButton = Kit.Button(card, "LaterButton", 450, 340, 330, 100, "LATER", ButtonRole.Secondary, 38);
-        panel.SetActive(false);
+        panel.SetActive(false); // Escape is "later"
         return prompt;
     }
 }

@@ -128,6 +128,7 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
     protected override void OnDestroy()
     {
         if (IsDuplicate) return;
+        Runtime.Modals.Close(_hold);
         Unsubscribe();
         if (Network is { } n) n.Initialized -= OnNetworkReady;
     }
@@ -257,21 +258,26 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
     private void LoadInterstitial() => Network?.LoadInterstitial(interstitialUnitId);
     private void LoadRewarded() => Network?.LoadRewarded(rewardedUnitId);
 
-    /// <summary>A network advert is on screen (the game's time and volume are held at 0).</summary>
-    public bool IsAdvertShown { get; private set; }
+    /// <summary>A network advert is on its way or on screen (the game's time and volume are held at 0).</summary>
+    public bool IsAdvertShown => _hold.IsOpen;
+
+    /// <summary>
+    /// Held on the modal stack from the request to the network's answer, whatever the network draws: the
+    /// game's time stops and nothing beneath hears a key. Time runs again only once nothing else is open
+    /// either (the pause popup under an advert keeps the game paused after it).
+    /// </summary>
+    private readonly ModalEntry _hold = new("Advert", null, HouseAdNetwork.OverlayOrder) { IgnoresBack = true };
 
     private void PauseForAdvert()
     {
-        IsAdvertShown = true;
         Runtime.Audio.MasterVolume = 0f;
-        Runtime.TimeScale = 0f;
+        Runtime.Modals.Open(_hold);
     }
 
-    // back to 1, not to an earlier value: nothing else in the game changes them
+    // the volume back to 1, not to an earlier value: nothing else in the game changes it
     private void ResumeAfterAdvert()
     {
-        IsAdvertShown = false;
         Runtime.Audio.MasterVolume = 1f;
-        Runtime.TimeScale = 1f;
+        Runtime.Modals.Close(_hold);
     }
 }

@@ -47,12 +47,6 @@ public sealed class StoreConfirmDialog : Component, IPurchaseConfirmation
         answer?.Invoke(yes);
     }
 
-    /// <summary>The back key says no.</summary>
-    protected override void Update()
-    {
-        if (Input.BackPressed) Answer(false);
-    }
-
     protected override void OnDestroy()
     {
         var answer = _answer;

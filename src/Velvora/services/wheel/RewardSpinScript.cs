@@ -145,7 +145,8 @@ public sealed class RewardSpinScript : Component
 
     private void Turn(int item, int time)
     {
-        if (wheel is null || !wheel.Spin(item, time, time * spinWheelSetup.speed)) OnWheelStopped();
+        // the coordinator owns the turn: it outlives the panel, so a turn always ends on its prize
+        if (wheel is null || !wheel.Spin(item, time, time * spinWheelSetup.speed, this)) OnWheelStopped();
     }
 
     private IEnumerator<Wait> TurnAfterFakeAdvert(int item, int time)
@@ -184,8 +185,8 @@ public sealed class RewardSpinScript : Component
         StartCheck();
     }
 
-    /// <summary>A network advert pauses the game for as long as it is on screen.</summary>
-    private bool AdvertOnScreen => Runtime.TimeScale == 0f;
+    /// <summary>A network advert is on its way or on screen.</summary>
+    private static bool AdvertOnScreen => TorvAdsManager.Instance?.IsAdvertShown ?? false;
 
     /// <summary>Pays a prize: the analytics event, the chips, and the lucky-wheel countdown's restart (which saves).</summary>
     public void AddMoney(int count)

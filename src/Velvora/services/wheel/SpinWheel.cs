@@ -47,15 +47,19 @@ public sealed class SpinWheel : Component
         anglePerItem = WheelRules.AnglePerItem(_count);
     }
 
-    /// <summary>Turns to sector item for 5 × time seconds with turns whole turns on the way. False while it is turning.</summary>
-    public bool Spin(int item, int time, int turns)
+    /// <summary>
+    /// Turns to sector item for 5 × time seconds with turns whole turns on the way. False while it is
+    /// turning. The turn runs as a sequence of owner (this wheel when none is given): an owner that stays
+    /// alive while the wheel's panel hides lets the turn finish and report where it stopped.
+    /// </summary>
+    public bool Spin(int item, int time, int turns, Component? owner = null)
     {
         if (spinning) return false;
         itemNumber = item;
         randomTime = time;
         var curve = useRandom && animationCurves.Count > 0 ? animationCurves[Runtime.Random.Range(0, animationCurves.Count)] : animationCurve;
         double target = WheelRules.StopAngle(Angle, item, _count, turns);
-        StartSequence(Turn(target, WheelRules.Duration(time), curve));
+        (owner ?? this).StartSequence(Turn(target, WheelRules.Duration(time), curve));
         return true;
     }
 
