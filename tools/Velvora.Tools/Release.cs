@@ -5,7 +5,7 @@ using Velvora.Engine.Platform;
 namespace Velvora.Tools;
 
 /// <summary>
-/// The game to hand out: for each system a self-contained, precompiled (ReadyToRun) build in one archive
+/// The game to hand out: for each system a self-contained, trimmed, precompiled (ReadyToRun) build in one archive
 /// with the licences, the "how to play" text and the icon. Players need nothing installed.
 /// </summary>
 internal static class Release
@@ -68,6 +68,8 @@ internal static class Release
             "publish", Path.Combine(root, "src", "Velvora.Desktop", "Velvora.Desktop.csproj"),
             "-c", "Release", "-r", rid, "--self-contained", "true", "-o", output, "-nologo", "-v:q",
             "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:DebugSymbols=false",
+            // only the framework's assemblies are trimmed (they are made for it); ours and the libraries' stay whole
+            "-p:PublishTrimmed=true", "-p:TrimMode=partial",
             "-p:VelvoraIcon=" + icon,
         })
             psi.ArgumentList.Add(arg);

@@ -34,6 +34,7 @@ public sealed class ContentLoader
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         MaxDepth = 8,
+        TypeInfoResolver = ContentJson.Default,
     };
 
     private readonly ILog _log;
@@ -282,7 +283,7 @@ public sealed class ContentLoader
                     return null;
                 }
             }
-            var value = JsonSerializer.Deserialize<T>(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), Options);
+            var value = JsonSerializer.Deserialize(buffer.GetBuffer().AsSpan(0, (int)buffer.Length), ContentJson.Info<T>(Options));
             if (value is null) Error(file, "holds no table; using an empty table");
             return value;
         }

@@ -13,7 +13,6 @@ public sealed class StatisticsStore
 {
     public const string FileName = "statistics.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private GameStatistics? _stats;
     private string? _path;
@@ -42,7 +41,7 @@ public sealed class StatisticsStore
         {
             var text = File.ReadAllText(path);
             if (text.Length > 1_000_000) throw new InvalidDataException("the file is too large");
-            _stats = JsonSerializer.Deserialize<GameStatistics>(text) ?? new GameStatistics();
+            _stats = JsonSerializer.Deserialize(text, FileJson.Default.GameStatistics) ?? new GameStatistics();
             _stats.Clean();
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
@@ -74,7 +73,7 @@ public sealed class StatisticsStore
             var temp = _path + ".tmp";
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(f, _stats, Json);
+                JsonSerializer.Serialize(f, _stats, FileJson.Default.GameStatistics);
                 f.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);

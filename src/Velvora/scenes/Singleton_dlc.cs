@@ -8,7 +8,7 @@ namespace Assets.MainScripts;
 /// named after the type, a template resource (PrefabAttribute), or a new empty object. Not kept
 /// across screen changes.
 /// </summary>
-public abstract class Singleton_dlc<T> : Component where T : Singleton_dlc<T>
+public abstract class Singleton_dlc<T> : Component where T : Singleton_dlc<T>, new()
 {
     /// <summary>The class-wide fields, held per running game.</summary>
     public sealed class ClassState
@@ -62,7 +62,7 @@ public abstract class Singleton_dlc<T> : Component where T : Singleton_dlc<T>
                 }
             }
             go ??= new GameObject(name);
-            s._instance = go.GetComponent<T>() ?? (T)go.AddComponent(Activator.CreateInstance<T>());
+            s._instance = go.GetComponent<T>() ?? (T)go.AddComponent(new T());
             return s._instance;
         }
         set => S._instance = value;

@@ -16,9 +16,10 @@ public static class GiftContent
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         MaxDepth = 6,
+        TypeInfoResolver = Assets.MainScripts.Data.ContentJson.Default,
     };
 
-    private sealed class GiftFile
+    internal sealed class GiftFile
     {
         public Gift[]? Gifts { get; set; }
     }
@@ -40,7 +41,7 @@ public static class GiftContent
         try
         {
             if (stream.CanSeek && stream.Length > MaxBytes) throw new JsonException("file too large");
-            var file = JsonSerializer.Deserialize<GiftFile>(stream, Options);
+            var file = JsonSerializer.Deserialize(stream, Assets.MainScripts.Data.ContentJson.Info<GiftFile>(Options));
             foreach (var g in file?.Gifts ?? [])
             {
                 if (g is null || g.Cost < 0 || string.IsNullOrWhiteSpace(g.GiftSprite))

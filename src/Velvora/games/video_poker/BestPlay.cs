@@ -58,7 +58,7 @@ public static class BestPlay
             if (!File.Exists(path)) return null;
             try
             {
-                var map = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path));
+                var map = JsonSerializer.Deserialize(File.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble);
                 if (map is not null && map.TryGetValue(key, out var v) && double.IsFinite(v) && v >= 0) return v;
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -80,13 +80,13 @@ public static class BestPlay
                 Dictionary<string, double> map = new(StringComparer.Ordinal);
                 if (File.Exists(path))
                 {
-                    try { map = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(path)) ?? map; }
+                    try { map = JsonSerializer.Deserialize(File.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble) ?? map; }
                     catch (JsonException) { }
                 }
                 map[key] = value;
                 Directory.CreateDirectory(dir);
                 var tmp = path + ".tmp";
-                File.WriteAllText(tmp, JsonSerializer.Serialize(map));
+                File.WriteAllText(tmp, JsonSerializer.Serialize(map, Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble));
                 File.Move(tmp, path, overwrite: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -57,7 +57,7 @@ public static class LobbyPanels
         var gui = root.AddComponent<GuiProfile>();
         Text(card, "Title", 0, 24, 1320, 76, "PROFILE", TextRole.Title);
         // the version a fault report names
-        Text(card, "VersionText", 60, 46, 360, 34, "Version " + ApplicationExt.version, TextRole.Caption, align: TextAlign.Left);
+        Text(card, "VersionText", 860, 46, 340, 34, "Version " + ApplicationExt.version, TextRole.Caption, align: TextAlign.Right);
         gui.CloseButton = CloseButton(card);
 
         var frame = Node(card, "AvatarFrame", 60, 120, 270, 270);

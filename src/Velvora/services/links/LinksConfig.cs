@@ -32,6 +32,7 @@ public sealed class LinksConfig
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         MaxDepth = 8,
+        TypeInfoResolver = Assets.MainScripts.Data.ContentJson.Default,
     };
 
     public static LinksConfig Load(ILog log)
@@ -48,7 +49,7 @@ public sealed class LinksConfig
     public static LinksConfig Parse(string json, ILog log)
     {
         LinksConfig? c;
-        try { c = JsonSerializer.Deserialize<LinksConfig>(json, Options); }
+        try { c = JsonSerializer.Deserialize(json, Assets.MainScripts.Data.ContentJson.Info<LinksConfig>(Options)); }
         catch (JsonException e)
         {
             log.Error(FileName + ": unreadable (" + e.Message + "); no promotion");

@@ -23,6 +23,7 @@ public sealed class InAppConfig
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
         MaxDepth = 8,
+        TypeInfoResolver = Data.ContentJson.Default,
     };
 
     public InAppProductData[] data = [];
@@ -74,7 +75,7 @@ public sealed class InAppConfig
     public static InAppConfig Parse(string json, ILog log)
     {
         InAppConfig? config;
-        try { config = JsonSerializer.Deserialize<InAppConfig>(json, Options); }
+        try { config = JsonSerializer.Deserialize(json, Data.ContentJson.Info<InAppConfig>(Options)); }
         catch (JsonException e)
         {
             log.Error(FileName + ": unreadable (" + e.Message + "); the shop has no packs");

@@ -17,6 +17,7 @@ public static class WheelContent
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         MaxDepth = 8,
+        TypeInfoResolver = Assets.MainScripts.Data.ContentJson.Default,
     };
 
     /// <summary>The shipped table.</summary>
@@ -34,7 +35,7 @@ public static class WheelContent
     public static SpinWheelSetup Parse(string json, ILog log)
     {
         SpinWheelSetup? setup;
-        try { setup = JsonSerializer.Deserialize<SpinWheelSetup>(json, Options); }
+        try { setup = JsonSerializer.Deserialize(json, Assets.MainScripts.Data.ContentJson.Info<SpinWheelSetup>(Options)); }
         catch (JsonException e)
         {
             log.Error(FileName + ": unreadable (" + e.Message + "); using a plain wheel");
