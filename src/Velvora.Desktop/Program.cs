@@ -51,13 +51,15 @@ public static class Program
             error.WriteLine("velvora: " + problem);
             return 2;
         }
-        Velvora.Art.ArtWarmUp? art = null;
+        Task<Velvora.Art.ArtWarmUp?>? art = null;
         if (install is null)
         {
-            // the lobby's pictures are drawn on worker threads while the window and the font are made
-            art = cl.Simulate is null ? VelvoraGame.WarmUpArt(dataDir) : null;
-            var music = cl.Simulate is null && !cl.Headless ? VelvoraGame.WarmUpMusic(dataDir) : null;
-            install = rt => VelvoraGame.Install(rt, art, music);
+            // the lobby's pictures and music are made on worker threads while the window and the font are;
+            // even setting that going is left to a worker, so the window waits for none of it
+            bool simulate = cl.Simulate is not null, window = !simulate && !cl.Headless;
+            art = Task.Run(() => simulate ? null : VelvoraGame.WarmUpArt(dataDir));
+            var music = Task.Run(() => window ? VelvoraGame.WarmUpMusic(dataDir) : null);
+            install = rt => VelvoraGame.Install(rt, art.Result, music.Result);
         }
         var host = new HostOptions
         {
@@ -68,7 +70,7 @@ public static class Program
         };
         var code = cl.Headless ? HeadlessRun.Run(cl, host, output, error, install, signals) : WindowRun.Run(cl, host, error, install, signals);
         // a short run can end while the lobby's pictures are still being kept: finish before the data directory is let go
-        art?.Done.Wait(TimeSpan.FromSeconds(5));
+        if (art is not null && art.Wait(TimeSpan.FromSeconds(5))) art.Result?.Done.Wait(TimeSpan.FromSeconds(5));
         return code;
     }
 }

@@ -22,8 +22,14 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <param name="cacheDirectory">Where the built atlas is kept for later starts, or null.</param>
     public FontAtlas(string? path, string? fallbackPath = null, string? cacheDirectory = null)
+        : this(Read(path, fallbackPath, cacheDirectory))
     {
-        if (path is not null && File.Exists(path) && TryLoad(path, fallbackPath, cacheDirectory, out var font))
+    }
+
+    /// <summary>The atlas from pixels <see cref="Read"/> made (null: the built-in font); on the window's thread.</summary>
+    public FontAtlas(Pixels? pixels)
+    {
+        if (pixels is not null && Upload(pixels, out var font))
         {
             Font = font;
             _ownsGlyphs = true;
@@ -107,13 +113,18 @@ internal sealed unsafe class FontAtlas : IDisposable
         return list.ToArray();
     }
 
-    private static bool TryLoad(string path, string? fallbackPath, string? cacheDirectory, out Font font)
+    /// <summary>
+    /// The atlas's pixels and glyphs, premultiplied and ready to upload: read from the cache or rasterised
+    /// (and kept). Needs no window, so it runs on a worker while the window opens. Null when the file
+    /// is missing or cannot be read as a font.
+    /// </summary>
+    public static Pixels? Read(string? path, string? fallbackPath = null, string? cacheDirectory = null)
     {
-        font = default;
+        if (path is null || !File.Exists(path)) return null;
         var all = Codepoints();
         string? key = cacheDirectory is null ? null : FontAtlasCache.KeyOf(path, fallbackPath, BaseSize, Padding, all);
         if (key is not null && FontAtlasCache.TryRead(cacheDirectory!, key, out var kept, out var keptGlyphs, out var keptRecs, out int keptCount))
-            return Finish(kept, keptGlyphs, keptRecs, keptCount, out font);
+            return new Pixels(kept, keptGlyphs, keptRecs, keptCount);
         int[] codepoints = all, missing = [];
         if (fallbackPath is not null && fallbackPath != path && File.Exists(fallbackPath))
         {
@@ -122,7 +133,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             missing = FontCoverage.Split(fallbackPath, missing).Covered;
         }
         var glyphs = LoadGlyphs(path, codepoints);
-        if (glyphs == null) return false;
+        if (glyphs == null) return null;
         var extra = missing.Length > 0 ? LoadGlyphs(fallbackPath!, missing) : null;
         if (extra != null)
         {
@@ -146,7 +157,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (atlas.Data == null || recs == null)
         {
             Rl.UnloadFontData(glyphs, codepoints.Length);
-            return false;
+            return null;
         }
         int used = 0;
         for (int i = 0; i < codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
@@ -158,24 +169,54 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i].Image = default;
         }
         if (key is not null) FontAtlasCache.TryWrite(cacheDirectory!, key, atlas, glyphs, recs, codepoints.Length);
-        return Finish(atlas, glyphs, recs, codepoints.Length, out font);
+        return new Pixels(atlas, glyphs, recs, codepoints.Length);
+    }
+
+    /// <summary>
+    /// An atlas made on the CPU, premultiplied, with its coverage channel alone beside it (a quarter of
+    /// RGBA and half of gray-alpha: the atlas is the largest texture the game has) and that channel's
+    /// smaller levels, made here too: a software GL takes most of a tenth of a second for them.
+    /// </summary>
+    public sealed class Pixels
+    {
+        internal Pixels(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+        {
+            TextureUpload.PremultiplyInPlace(ref atlas);
+            if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+            {
+                int n = atlas.Width * atlas.Height;
+                var alpha = new byte[n];
+                var p = (byte*)atlas.Data;
+                for (int i = 0; i < n; i++) alpha[i] = p[2 * i + 1];
+                Coverage = TextureUpload.CoverageChain(alpha, atlas.Width, atlas.Height);
+            }
+            Atlas = atlas;
+            Glyphs = glyphs;
+            Recs = recs;
+            Count = count;
+        }
+
+        internal Image Atlas { get; }
+        internal MipChain? Coverage { get; }
+        internal GlyphInfo* Glyphs { get; }
+        internal Rectangle* Recs { get; }
+        internal int Count { get; }
     }
 
     /// <summary>Uploads the atlas (and frees its picture); the font owns the glyphs and places from here on.</summary>
-    private static bool Finish(Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count, out Font font)
+    private static bool Upload(Pixels pixels, out Font font)
     {
-        TextureUpload.PremultiplyInPlace(ref atlas);
-        var tex = Coverage(atlas);
-        if (tex.Id == 0) tex = TextureUpload.FromImage(atlas);
-        Rl.UnloadImage(atlas);
+        var tex = pixels.Coverage is { } coverage ? Coverage(coverage) : default;
+        if (tex.Id == 0) tex = TextureUpload.FromImage(pixels.Atlas);
+        Rl.UnloadImage(pixels.Atlas);
         font = new Font
         {
             BaseSize = BaseSize,
-            GlyphCount = count,
+            GlyphCount = pixels.Count,
             GlyphPadding = Padding,
             Texture = tex,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = pixels.Recs,
+            Glyphs = pixels.Glyphs,
         };
         if (tex.Id != 0) return true;
         Rl.UnloadFont(font);
@@ -183,27 +224,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// The premultiplied white atlas as one coverage channel, a quarter of RGBA and half of gray-alpha
-    /// (the atlas is the largest texture the game has); none when the GPU cannot read it so.
-    /// </summary>
-    private static Texture2D Coverage(Image atlas)
+    /// <summary>The one coverage channel as a texture read as white with that alpha; none when the GPU cannot read it so.</summary>
+    private static Texture2D Coverage(MipChain chain)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return default;
-        int n = atlas.Width * atlas.Height;
-        var alpha = (byte*)Rl.MemAlloc((uint)n);
-        var p = (byte*)atlas.Data;
-        for (int i = 0; i < n; i++) alpha[i] = p[2 * i + 1];
-        var gray = new Image { Data = alpha, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        var tex = Rl.LoadTextureFromImage(gray);
-        Rl.UnloadImage(gray);
+        var tex = TextureUpload.FromChain(chain);
         if (tex.Id == 0) return default;
         if (!GlSwizzle.AlphaFromRed(tex.Id))
         {
             Rl.UnloadTexture(tex);
             return default;
         }
-        return TextureUpload.Finish(tex);
+        return tex;
     }
 
     private static GlyphInfo* LoadGlyphs(string path, int[] codepoints)

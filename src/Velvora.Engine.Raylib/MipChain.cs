@@ -1,58 +1,63 @@
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// A texture's premultiplied RGBA8 pixels with every smaller level after them, halved by a 2 x 2 box
+/// A texture's premultiplied RGBA8 (or one-channel) pixels with every smaller level after them, halved by a 2 x 2 box
 /// down to 1 x 1, laid out one after another as the GL upload reads them. Made on the CPU: asking the
 /// GL to make them makes a software renderer finish every frame it has queued first (tens of
 /// milliseconds at a screen switch), and here the work can also go to a worker thread.
 /// </summary>
 internal sealed class MipChain
 {
-    private MipChain(byte[] data, int width, int height, int levels)
+    private MipChain(byte[] data, int width, int height, int levels, int channels)
     {
         Data = data;
         Width = width;
         Height = height;
         Levels = levels;
+        Channels = channels;
     }
 
     public byte[] Data { get; }
     public int Width { get; }
     public int Height { get; }
     public int Levels { get; }
+    /// <summary>Bytes a pixel: 4 (RGBA8) or 1 (one channel).</summary>
+    public int Channels { get; }
 
     /// <summary>Levels below the first for a picture of this size: none unless both sides reach minSide.</summary>
     public static int LevelsFor(int width, int height, int minSide) =>
         Math.Min(width, height) < minSide ? 1 : 1 + (int)Math.Log2(Math.Max(width, height));
 
-    /// <param name="premultiplied">Level 0, width x height x 4 bytes (copied when there are more levels).</param>
-    public static MipChain Build(byte[] premultiplied, int width, int height, int levels)
+    /// <param name="premultiplied">Level 0, width x height x channels bytes (copied when there are more levels).</param>
+    /// <param name="channels">Bytes a pixel: 4 or 1.</param>
+    public static MipChain Build(byte[] premultiplied, int width, int height, int levels, int channels = 4)
     {
-        if (levels <= 1 && premultiplied.Length == 4 * width * height) return new MipChain(premultiplied, width, height, 1);
+        int n = channels;
+        if (levels <= 1 && premultiplied.Length == n * width * height) return new MipChain(premultiplied, width, height, 1, n);
         long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += 4L * w * h;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)n * w * h;
         var data = new byte[total];
-        premultiplied.AsSpan(0, 4 * width * height).CopyTo(data);
+        premultiplied.AsSpan(0, n * width * height).CopyTo(data);
         int src = 0, sw = width, sh = height;
         for (int l = 1; l < levels; l++)
         {
-            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2), dst = src + 4 * sw * sh;
-            Halve(data, src, sw, sh, dst, dw, dh);
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2), dst = src + n * sw * sh;
+            Halve(data, n, src, sw, sh, dst, dw, dh);
             (src, sw, sh) = (dst, dw, dh);
         }
-        return new MipChain(data, width, height, levels);
+        return new MipChain(data, width, height, levels, n);
     }
 
-    private static void Halve(byte[] d, int src, int sw, int sh, int dst, int dw, int dh)
+    private static void Halve(byte[] d, int n, int src, int sw, int sh, int dst, int dw, int dh)
     {
         for (int y = 0; y < dh; y++)
         {
             int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
-            int row0 = src + 4 * sw * y0, row1 = src + 4 * sw * y1, o = dst + 4 * dw * y;
-            for (int x = 0; x < dw; x++, o += 4)
+            int row0 = src + n * sw * y0, row1 = src + n * sw * y1, o = dst + n * dw * y;
+            for (int x = 0; x < dw; x++, o += n)
             {
-                int a = 4 * Math.Min(2 * x, sw - 1), b = 4 * Math.Min(2 * x + 1, sw - 1);
-                for (int c = 0; c < 4; c++)
+                int a = n * Math.Min(2 * x, sw - 1), b = n * Math.Min(2 * x + 1, sw - 1);
+                for (int c = 0; c < n; c++)
                     d[o + c] = (byte)((d[row0 + a + c] + d[row0 + b + c] + d[row1 + a + c] + d[row1 + b + c] + 2) >> 2);
             }
         }

@@ -18,13 +18,23 @@ public sealed class RaylibAudioOutput : IAudioOutput
 
     private readonly float[] _buffer = new float[HalfBufferFrames];
     private readonly ILog? _log;
+    private readonly Task? _opening;
     private AudioStream _stream;
     private bool _deviceOpen;
+    private volatile bool _available;
     private bool _disposed;
 
-    public RaylibAudioOutput(ILog? log = null)
+    /// <param name="openOnWorker">Opens the device on a worker thread (a sound server can take a while to
+    /// answer), so a window can open meanwhile; the output is silent until it is ready.</param>
+    public RaylibAudioOutput(ILog? log = null, bool openOnWorker = false)
     {
         _log = log;
+        if (openOnWorker) _opening = Task.Run(Open);
+        else Open();
+    }
+
+    private void Open()
+    {
         try
         {
             Rl.InitAudioDevice();
@@ -42,16 +52,19 @@ public sealed class RaylibAudioOutput : IAudioOutput
                 return;
             }
             Rl.PlayAudioStream(_stream);
-            IsAvailable = true;
+            _available = true; // last: the frame's thread pumps the stream once it reads this
         }
         catch (Exception e)
         {
             _log?.Warning("sound is off: " + e.Message);
-            IsAvailable = false;
+            _available = false;
         }
     }
 
-    public bool IsAvailable { get; private set; }
+    /// <summary>Waits until the device has opened or failed to (at once unless it opens on a worker).</summary>
+    public void WaitOpen() => _opening?.Wait();
+
+    public bool IsAvailable => _available;
     public int SampleRate => Rate;
 
     public unsafe void Pump(AudioMixer mixer)
@@ -68,7 +81,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         }
         catch (Exception e)
         {
-            IsAvailable = false;
+            _available = false;
             _log?.Warning("sound stopped: " + e.Message);
         }
     }
@@ -79,12 +92,13 @@ public sealed class RaylibAudioOutput : IAudioOutput
         _disposed = true;
         try
         {
-            if (IsAvailable)
+            WaitOpen();
+            if (_available)
             {
                 Rl.StopAudioStream(_stream);
                 Rl.UnloadAudioStream(_stream);
             }
-            IsAvailable = false;
+            _available = false;
             if (_deviceOpen) Rl.CloseAudioDevice();
         }
         catch (Exception)

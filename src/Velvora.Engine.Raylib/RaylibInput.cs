@@ -15,23 +15,37 @@ public sealed class RaylibInput : IInputDevice
 {
     private const int MaxQueued = 256;
     private readonly KeyboardKey[] _polled = KeyMap.Mapped();
-    private readonly InputEventQueue? _queue;
+    private InputEventQueue? _queue;
     private bool _held, _rightHeld, _middleHeld;
     private int _fullscreenToggles;
 
+    /// <param name="hookEvents">Installs the event hooks at once (the window must be open); else
+    /// <see cref="HookEvents"/> does once it is.</param>
     public RaylibInput(bool hookEvents = false)
     {
-        if (!hookEvents) return;
+        if (hookEvents) HookEvents();
+    }
+
+    /// <summary>Puts the event hooks in front of the open window's callbacks; false (see <see cref="HookProblem"/>) when they cannot be.</summary>
+    public bool HookEvents()
+    {
+        if (_queue is not null) return true;
         var queue = new InputEventQueue();
-        if (GlfwEventHooks.TryInstall(queue, out var why)) _queue = queue;
-        else HookProblem = why;
+        if (!GlfwEventHooks.TryInstall(queue, out var why))
+        {
+            HookProblem = why;
+            return false;
+        }
+        _queue = queue;
+        HookProblem = null;
+        return true;
     }
 
     /// <summary>True when events come from the queue.</summary>
     public bool IsQueued => _queue is not null;
 
     /// <summary>Why the hooks could not be installed, or null.</summary>
-    public string? HookProblem { get; }
+    public string? HookProblem { get; private set; }
 
     /// <summary>F11 or Alt+Enter presses since the last call: the window host toggles full screen for each.</summary>
     public int TakeFullscreenToggles()

@@ -40,6 +40,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapes.Bind();
     }
 
+    /// <summary>With the font atlas's pixels made beforehand (see <see cref="FontAtlas.Read"/>; null: the built-in font).</summary>
+    internal RaylibRenderer(FontAtlas.Pixels? font)
+    {
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the Raylib renderer needs an open window");
+        _font = new FontAtlas(font);
+        _shapes.Bind();
+    }
+
     public bool UsesBuiltInFont => _font.IsBuiltIn;
     /// <summary>How many sprites have a texture on the GPU.</summary>
     public int TextureCount => _uploaded.Count;

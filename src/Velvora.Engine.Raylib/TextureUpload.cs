@@ -59,12 +59,17 @@ internal static class TextureUpload
     public static MipChain Chain(byte[] premultiplied, int width, int height, bool levels = true) =>
         MipChain.Build(premultiplied, width, height, levels ? MipChain.LevelsFor(width, height, MipmapFrom) : 1);
 
+    /// <summary>One channel of coverage with its smaller levels, as <see cref="Chain"/> makes them for colour.</summary>
+    public static MipChain CoverageChain(byte[] coverage, int width, int height) =>
+        MipChain.Build(coverage, width, height, MipChain.LevelsFor(width, height, MipmapFrom), channels: 1);
+
     /// <summary>Uploads a chain as it is, with clamped edges and bilinear or trilinear filtering: no level is made on the GPU.</summary>
     public static unsafe Texture2D FromChain(MipChain chain)
     {
         fixed (byte* p = chain.Data)
         {
-            var image = new Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var format = chain.Channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+            var image = new Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = format };
             var tex = Rl.LoadTextureFromImage(image);
             if (tex.Id == 0) return tex;
             Rl.SetTextureWrap(tex, TextureWrap.Clamp);

@@ -27,7 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly string? _scriptError;
     private readonly TeeRenderer _tee;
     private readonly FrameLog _log;
-    private readonly TextMeasurer _measurer;
+    private readonly TextMeasurer? _measurer;
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
     private readonly LayeredView _layers = new();
@@ -57,45 +57,71 @@ public sealed class WindowHost : IDisposable
         Directory.CreateDirectory(dataDir);
         LogPath = Path.Combine(dataDir, "velvora.log");
         Log = new GameLog(LogPath, host.LogToConsole);
+        GameStart? game = null;
+        Task<(FontAtlas.Pixels?, TextMeasurer)>? font = null;
         try
         {
+            // What the first frame needs is made side by side: the window here (the only thread that may
+            // draw to it), the font atlas's pixels, the sound device and the game with its first screen on
+            // others, so a start waits for the slowest of them, not for their sum.
+            font = Task.Run(() => ReadFont(host, Path.Combine(dataDir, "cache", "fonts")));
+            Audio = new RaylibAudioOutput(Log, openOnWorker: true);
+            Devices = new RaylibInput();
+            Input = new ScriptedInput(Devices);
+            var window = new RaylibWindow(this, open: false);
+            game = GameStart.Begin(() => MakeRuntime(host, dataDir, window), install);
             OpenWindow(options);
-            var fontPath = host.FontPath ?? FontLocator.Find();
-            if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
-            var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
-            Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
-            Renderer = new RaylibRenderer(fontPath, fallbackFont, Path.Combine(dataDir, "cache", "fonts"));
-            _measurer = new TextMeasurer(fontPath);
+            if (!Devices.HookEvents()) Log.Info("input from the per-frame state (" + Devices.HookProblem + ")");
+            var (atlas, measurer) = font.GetAwaiter().GetResult();
+            Renderer = new RaylibRenderer(atlas);
+            _measurer = measurer;
             Recorder = new RecordingRenderer(_measurer);
             _log = new FrameLog(Renderer);
             // the frame is logged (and recorded), then drawn from the log: see LayeredView
             _tee = new TeeRenderer(_log, Recorder);
-            Audio = new RaylibAudioOutput(Log);
-            Devices = new RaylibInput(hookEvents: true);
-            if (Devices.HookProblem is { } why) Log.Info("input from the per-frame state (" + why + ")");
-            Input = new ScriptedInput(Devices);
-            Runtime = new Runtime(new RuntimeOptions
-            {
-                Clock = new SystemClock(),
-                Log = Log,
-                Random = new SeededRandom(host.Seed),
-                Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
-                App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
-                InputDevice = Input,
-                AudioOutput = Audio,
-                BackgroundWork = true,
-            });
-            Runtime.App.Window = new RaylibWindow(this);
+            Runtime = game.Join();
+            Runtime.MakeCurrent();
+            if (options.Fullscreen) ToggleFullscreen();
+            window.Opened();
             Runtime.SpriteUploader = Renderer.Upload;
             Runtime.SpritePreparer = sprite => Renderer.Prepare(sprite, Runtime.Screens.Activations);
-            if (options.Fullscreen) ToggleFullscreen();
-            install(Runtime);
         }
         catch
         {
+            // a game or a font still being made uses the log: they are let finish (the game is not shut down: it never ran)
+            game?.Abandon();
+            try { font?.Wait(); }
+            catch (AggregateException) { }
             Dispose();
             throw;
         }
+    }
+
+    private Runtime MakeRuntime(HostOptions host, string dataDir, IWindowControl window)
+    {
+        var rt = new Runtime(new RuntimeOptions
+        {
+            Clock = new SystemClock(),
+            Log = Log,
+            Random = new SeededRandom(host.Seed),
+            Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
+            App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
+            InputDevice = Input,
+            AudioOutput = Audio,
+            BackgroundWork = true,
+        });
+        rt.App.Window = window;
+        return rt;
+    }
+
+    /// <summary>The font atlas's pixels and the measurer of the same face, made without the window.</summary>
+    private (FontAtlas.Pixels?, TextMeasurer) ReadFont(HostOptions host, string cacheDirectory)
+    {
+        var fontPath = host.FontPath ?? FontLocator.Find();
+        if (fontPath is null) Log.Warning("no TrueType font found: using the built-in font");
+        var fallbackFont = host.FontPath is null ? FontLocator.FindOnMachine() : null;
+        Log.Info("font: " + (fontPath ?? "built-in") + (fallbackFont is null ? "" : ", missing glyphs from " + fallbackFont));
+        return (FontAtlas.Read(fontPath, fallbackFont, cacheDirectory), new TextMeasurer(fontPath));
     }
 
     public WindowHostOptions Options { get; }
@@ -166,6 +192,8 @@ public sealed class WindowHost : IDisposable
         Renderer.FrameNumber = FramesDrawn;
         Recorder.BeginFrame();
         _log.Clear();
+        // a screen opened at the end of this frame is drawn from the next one
+        bool showsScreen = Runtime.Screens.Activations > 0;
         try { Runtime.Frame(_tee); }
         finally { Recorder.EndFrame(); }
         bool changed = _layers.Update(_log, Renderer, box.Scale);
@@ -183,12 +211,15 @@ public sealed class WindowHost : IDisposable
         // A frame equal to the one on screen is not shown again: on a machine whose GPU is the
         // processor, copying the window is what an idle screen costs. It is still shown now and then,
         // for a window system that lost the picture.
-        if (changed || box != _presentedBox || FramesDrawn == 0
-            || System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresent).TotalSeconds >= RepresentSeconds)
-            Present(box);
-        else
-            Pace();
-        if (FramesDrawn == 0) LogStartTime();
+        bool present = changed || box != _presentedBox || FramesDrawn == 0
+            || System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresent).TotalSeconds >= RepresentSeconds;
+        if (present) Present(box);
+        else Pace();
+        if (present && showsScreen && FirstScreenFrame < 0)
+        {
+            FirstScreenFrame = FramesDrawn;
+            LogStartTime();
+        }
         CollectOnceSettled();
         FramesDrawn++;
     }
@@ -225,12 +256,16 @@ public sealed class WindowHost : IDisposable
         NativeHeap.Trim();
     }
 
+    /// <summary>The number of the first frame put on screen that showed a screen (the start-up's end), or -1 before it.</summary>
+    public long FirstScreenFrame { get; private set; } = -1;
+
     private void LogStartTime()
     {
         try
         {
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            Log.Info("first frame on screen " + since.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started");
+            Log.Info("first frame on screen " + since.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+                + " ms after the process started (frame " + FramesDrawn + ", " + Runtime.Screens.ActiveScreen + ")");
         }
         catch (InvalidOperationException) { } // the start time is not known on every system
         catch (System.ComponentModel.Win32Exception) { }

@@ -31,6 +31,10 @@ public static class Program
                                           71; FLOP-FIVE against five on the flop, default 12: each takes minutes)
           bare-picture [SECONDS] [WxH]    a bare window drawing one full-window picture a frame: its processor time
                                           (the yardstick for the game's frame cost; needs a display)
+          startup GAME [RUNS]             the published game's start-up (exec to the lobby on screen) on a first
+                                          and a second start, beside a bare window's, alternated (default 20
+                                          runs); publish this tool too (-c Release) for a fair yardstick
+          bare-window                     (the window startup times)
         """;
 
     public static int Main(string[] args)
@@ -81,6 +85,10 @@ public static class Program
                 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
                 return EquityCheck.Run(Arg(1, 71), Arg(2, 12), Arg(3, 1), Arg(4, Math.Max(1, Environment.ProcessorCount / 2)));
             }
+            case "startup" when args.Length >= 2:
+                return StartupRace.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20);
+            case "bare-window":
+                return StartupRace.BareWindow();
             case "fuzz":
                 return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);
             case "save-loop" when args.Length >= 2:

@@ -143,6 +143,17 @@ public sealed class Runtime
         else Audio.Advance((int)(Time.RealDelta * Audio.SampleRate));
     }
 
+    /// <summary>
+    /// Builds a screen loaded at once and starts its components now, instead of at the end of the first
+    /// frame: a host that makes the game on another thread while its window opens calls this there, so
+    /// the first frame drawn shows the screen. Nothing else may use the game meanwhile.
+    /// </summary>
+    public void OpenLoadedScreen()
+    {
+        MakeCurrent();
+        if (Screens.ActivateLoaded()) RunStarts();
+    }
+
     private void RunStarts()
     {
         // components added by a Start run in this same pass, as they would before their first Update

@@ -98,6 +98,20 @@ public sealed class ScreenManager
         Activate(ready);
     }
 
+    /// <summary>Activates the first screen loaded at once, now instead of at the end of a frame; false when there is none.</summary>
+    internal bool ActivateLoaded()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var load = _pending[i];
+            if (load.Background) continue;
+            _pending.RemoveAt(i);
+            Activate(load);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>One frame's step of preparing a background load; true when it is ready.</summary>
     private bool Prepare(ScreenLoad load)
     {

@@ -22,6 +22,22 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(colours > 500, name + " has only " + colours + " colours");
     }
 
+    [WindowFact]
+    public void The_frame_the_start_up_line_names_shows_the_lobby()
+    {
+        using var host = Open();
+        host.RunFrame();
+
+        Assert.Equal(0, host.FirstScreenFrame);
+        Assert.Contains(host.Log.Recent, l => l.Contains("first frame on screen", StringComparison.Ordinal) && l.Contains("(frame 0, Menu)", StringComparison.Ordinal));
+        Assert.True(host.Recorder.HasText("TEXAS HOLD'EM"), "on screen: " + host.Recorder.AllText);
+        // the window's own frame, as it was put on screen: not a black one before the lobby
+        var png = Path.Combine(_dir, "first.png");
+        Assert.True(host.SaveWindowFrame(png));
+        int colours = Screenshots.DistinctColours(png, 4);
+        Assert.True(colours > 500, "the first frame has only " + colours + " colours");
+    }
+
     [XdotoolFact]
     public void A_real_click_on_the_lobby_opens_the_holdem_table_list()
     {

@@ -32,6 +32,24 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(window.IsFullscreen);
     }
 
+    [WindowFact]
+    public void The_window_opens_at_the_size_the_player_left_it()
+    {
+        // the game is made while the window opens: the size it asks for then is kept until the window is there
+        var store = new Velvora.Engine.Platform.FileSettingsStore(Path.Combine(_dir, "settings.json"), new Velvora.Engine.Platform.GameLog(console: false));
+        store.SetInt(Assets.MainScripts.GameSettings.WindowWidthKey, 960);
+        store.SetInt(Assets.MainScripts.GameSettings.WindowHeightKey, 540);
+        store.Save();
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false, Seed = 3 },
+        }, TestHosts.InstallClaimed);
+        host.RunFrames(5);
+
+        Assert.Equal((960, 540), host.Runtime.App.Window.Size);
+        Assert.Equal((960, 540), host.FrameSize);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }
