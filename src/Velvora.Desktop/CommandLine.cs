@@ -34,7 +34,7 @@ public sealed class CommandLine
           --frames N            draw N frames, then quit as a player closing the window would
           --screenshot FILE     with --frames: save a PNG of the last frame
           --script FILE         play a script: click NAME, key NAME, type TEXT, wait S, frames N,
-                                screenshot FILE, expect-text TEXT
+                                screenshot FILE, expect-text TEXT, mark TEXT (logs the frame counters)
           --headless            no window: the stepping clock and the recording renderer
           --simulate GAME       with --headless: holdem | holdem-strength | holdem-table |
                                 videopoker | blackjack | slots

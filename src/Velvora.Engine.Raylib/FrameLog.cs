@@ -6,9 +6,10 @@ namespace Velvora.Engine.Raylib;
 
 /// <summary>
 /// Keeps the frame's draw calls, in canvas pixels: the window draws them from here, compares them with
-/// the frame before (what stayed the same is drawn from a cached layer) and draws them again at
-/// another scale for a full-size screenshot, without running the game again. Texts are kept as their
-/// strings for comparing, since a text run may change later. The buffers are reused, so logging a
+/// the frame before (only the parts of the picture where they differ are drawn again) and draws them
+/// again at another scale for a full-size screenshot, without running the game again. Texts are kept
+/// as their strings for comparing, since a text run may change later. Each call keeps the clip it was
+/// drawn in, so the part of the picture it touches is known. The buffers are reused, so logging a
 /// frame allocates nothing once they have grown.
 /// </summary>
 internal sealed class FrameLog(IRenderer measurer) : IRenderer
@@ -24,16 +25,21 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         public Color Color;
         public object? Ref;
         public TextRun? Run;
+        /// <summary>The clip in force when it was drawn (for a clip, the one it was opened in): nothing outside it changes.</summary>
+        public RectF Clip;
 
         public readonly bool Same(in Call o) =>
             Kind == o.Kind && A == o.A && B == o.B && P == o.P && Q == o.Q && F.Equals(o.F) && G.Equals(o.G) && Color == o.Color
             && (ReferenceEquals(Ref, o.Ref) || (Ref is string a && o.Ref is string b && a == b));
     }
 
+    /// <summary>A clip as large as anything drawn: none.</summary>
+    private static readonly RectF NoClip = new(-1e7f, -1e7f, 2e7f, 2e7f);
+
     private Call[] _calls = new Call[1024];
     private Call[] _previous = new Call[1024];
-    private Call[] _layer = new Call[1024];
-    private int _count, _previousCount, _layerCount;
+    private readonly RectF[] _clips = new RectF[32];
+    private int _count, _previousCount, _clipDepth;
 
     public int Count => _count;
 
@@ -44,32 +50,11 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         (_previous, _calls) = (_calls, _previous);
         _previousCount = _count;
         _count = 0;
+        _clipDepth = 0;
     }
 
     /// <summary>The frame is call for call the one before.</summary>
     public bool SameAsPrevious => _count == _previousCount && CommonLength(_calls, _previous, _count) == _count;
-
-    /// <summary>How many leading calls this frame shares with the frame before, cut where no clip is open.</summary>
-    public int StablePrefix() => CutAtNoClip(CommonLength(_calls, _previous, Math.Min(_count, _previousCount)));
-
-    /// <summary>How many leading calls the cached layer holds, when this frame still starts with them; else 0.</summary>
-    public int LayerStillValid() =>
-        _layerCount > 0 && _layerCount <= _count && CommonLength(_calls, _layer, _layerCount) == _layerCount ? _layerCount : 0;
-
-    /// <summary>Remembers the first n calls of this frame as what the cached layer now shows.</summary>
-    public void KeepAsLayer(int n)
-    {
-        Array.Clear(_layer, 0, _layerCount);
-        if (_layer.Length < n) _layer = new Call[_calls.Length];
-        Array.Copy(_calls, _layer, n);
-        _layerCount = n;
-    }
-
-    public void ForgetLayer()
-    {
-        Array.Clear(_layer, 0, _layerCount);
-        _layerCount = 0;
-    }
 
     private static int CommonLength(Call[] a, Call[] b, int n)
     {
@@ -78,16 +63,80 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         return i;
     }
 
-    private int CutAtNoClip(int n)
+    /// <summary>
+    /// Adds to changed the parts of the canvas where this frame differs from the one before: the places
+    /// of the calls that differ, in both frames (what went and what came). Leading and trailing calls the
+    /// two share are skipped; between them, calls are compared one for one when as many were drawn, else
+    /// all of them count (an object that came or went shifts every call after it).
+    /// </summary>
+    public void Changes(List<RectF> changed)
     {
-        int depth = 0, cut = 0;
-        for (int i = 0; i < n; i++)
+        int n = _count, m = _previousCount;
+        int head = CommonLength(_calls, _previous, Math.Min(n, m));
+        if (head == n && n == m) return;
+        int tail = 0;
+        while (tail < n - head && tail < m - head && _calls[n - 1 - tail].Same(in _previous[m - 1 - tail])) tail++;
+        if (n - tail - head == m - tail - head)
         {
-            if (_calls[i].Kind == Kind.PushClip) depth++;
-            else if (_calls[i].Kind == Kind.PopClip && depth > 0) depth--;
-            if (depth == 0) cut = i + 1;
+            for (int i = head; i < n - tail; i++)
+            {
+                if (_calls[i].Same(in _previous[i])) continue;
+                Add(changed, Bounds(in _calls[i]));
+                Add(changed, Bounds(in _previous[i]));
+            }
+            return;
         }
-        return cut;
+        for (int i = head; i < n - tail; i++) Add(changed, Bounds(in _calls[i]));
+        for (int i = head; i < m - tail; i++) Add(changed, Bounds(in _previous[i]));
+    }
+
+    private static void Add(List<RectF> changed, RectF r)
+    {
+        if (r.Width > 0 && r.Height > 0) changed.Add(r);
+    }
+
+    /// <summary>Where a call can touch the canvas, within its clip; a little wide (smoothed edges, glyphs past their advance).</summary>
+    private RectF Bounds(in Call c)
+    {
+        const float Pad = 3f;
+        RectF r;
+        switch (c.Kind)
+        {
+            case Kind.Sprite:
+            {
+                float w = MathF.Abs(c.A.Width), h = MathF.Abs(c.A.Height);
+                var centre = new Vector2(c.A.X + c.A.Width / 2f, c.A.Y + c.A.Height / 2f);
+                if (c.F != 0f)
+                {
+                    float a = c.F * MathF.PI / 180f, cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
+                    (w, h) = (w * cos + h * sin, w * sin + h * cos);
+                }
+                r = new RectF(centre.X - w / 2f, centre.Y - h / 2f, w, h);
+                break;
+            }
+            case Kind.SpritePart or Kind.SpriteRadial or Kind.FillRect or Kind.FillRoundedRect or Kind.StrokeRoundedRect or Kind.PushClip:
+                r = c.A;
+                break;
+            case Kind.FillCircle:
+                r = new RectF(c.P.X - c.F, c.P.Y - c.F, 2 * c.F, 2 * c.F);
+                break;
+            case Kind.Line:
+            {
+                float t = c.F;
+                r = new RectF(MathF.Min(c.P.X, c.Q.X) - t, MathF.Min(c.P.Y, c.Q.Y) - t, MathF.Abs(c.P.X - c.Q.X) + 2 * t, MathF.Abs(c.P.Y - c.Q.Y) + 2 * t);
+                break;
+            }
+            case Kind.Text:
+            {
+                var size = measurer.MeasureText((string)c.Ref!, c.F);
+                float pad = c.F * 0.3f;
+                r = new RectF(c.P.X - pad, c.P.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
+                break;
+            }
+            default:
+                return default; // the end of a clip draws nothing
+        }
+        return r.Inset(-Pad).Intersect(c.Clip);
     }
 
     private ref Call Next(Kind kind)
@@ -96,6 +145,7 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         ref var c = ref _calls[_count++];
         c = default;
         c.Kind = kind;
+        c.Clip = _clipDepth == 0 ? NoClip : _clips[Math.Min(_clipDepth, _clips.Length) - 1];
         return ref c;
     }
 
@@ -159,9 +209,25 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
     {
         ref var c = ref Next(Kind.PushClip);
         c.A = rect;
+        // clips nest as the renderer's do; one nested deeper than the stack keeps the innermost kept
+        if (_clipDepth < _clips.Length) _clips[_clipDepth] = rect.Intersect(c.Clip);
+        _clipDepth++;
     }
 
-    public void PopClip() => Next(Kind.PopClip);
+    public void PopClip()
+    {
+        Next(Kind.PopClip);
+        if (_clipDepth > 0) _clipDepth--;
+    }
+
+    /// <summary>Whether call i can touch the part r of the canvas (clips always count: they open and close).</summary>
+    public bool Touches(int i, RectF r)
+    {
+        ref var c = ref _calls[i];
+        if (c.Kind is Kind.PushClip or Kind.PopClip) return true;
+        var b = Bounds(in c);
+        return b.X < r.Right && r.X < b.Right && b.Y < r.Bottom && r.Y < b.Bottom;
+    }
 
     /// <summary>Draws the logged frame again, in order, into another renderer.</summary>
     public void Replay(IRenderer target) => Replay(target, 0, _count);

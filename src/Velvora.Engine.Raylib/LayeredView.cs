@@ -1,26 +1,31 @@
 using System.Numerics;
 using Raylib_cs;
+using Velvora.Engine.Rendering;
+using Color = Raylib_cs.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Velvora.Engine.Raylib;
 
 /// <summary>
-/// The window's frame, drawn from the frame's log straight into the window between its bars. The
-/// leading draw calls a frame shares with the one before (backdrop, table, frames, panels, the labels
-/// that do not change) are drawn once into a cached layer and the rest on top of it each frame; a
-/// frame equal to the one before is not drawn at all. Where the GPU is the processor, that is most of
-/// a frame's cost saved; the pixels are the same either way, since the layer is opaque and copied one
-/// to one. No frame-sized target is kept besides the layer: a picture the window must show again is
-/// drawn again, the layer making that cheap.
+/// The window's frame, kept whole in a target of the viewport's size and drawn again only where it
+/// changed: the parts of the canvas where this frame's draw calls differ from the last one's (a reel's
+/// window, a moving card, a label's new text) are cleared and every call that touches them drawn
+/// again inside them, in order; the rest of the picture stays as it was. The window then gets the
+/// whole picture in one copy. Where the GPU is the processor, that is most of a frame's cost saved
+/// (the frame, the machine, the panels stay drawn), and the pixels are those of the frame drawn
+/// whole, since each pixel drawn again sees every call that covers it. A frame equal to the one
+/// before is not drawn at all.
 /// </summary>
 internal sealed class LayeredView : IDisposable
 {
-    /// <summary>A layer is (re)made when it would hold at least this many more calls than the one kept.</summary>
-    private const int MinLayerCalls = 8;
+    /// <summary>Parts drawn again one by one; more are joined into fewer.</summary>
+    private const int MaxParts = 6;
 
-    private RenderTexture2D _layer;
-    private int _width, _height, _kept;
-    private bool _showsLog;
+    private readonly List<RectF> _changed = new(64);
+    private readonly List<PixelRect> _parts = new(MaxParts + 1);
+    private RenderTexture2D _frame;
+    private int _width, _height;
+    private bool _drawn;
 
     /// <summary>The frame's size in pixels: the viewport's.</summary>
     public (int Width, int Height) Size => (_width, _height);
@@ -31,16 +36,17 @@ internal sealed class LayeredView : IDisposable
     /// <summary>Frames in a row that were the same as the one before.</summary>
     public int UnchangedFrames { get; private set; }
 
-    /// <summary>Keeps the layer at the viewport's size, re-made (and drawn afresh) when it changes.</summary>
+    /// <summary>Pixels drawn again by the last frame that changed (its parts' areas), for tests and measuring.</summary>
+    public long LastDrawnPixels { get; private set; }
+
+    /// <summary>Keeps the frame at the viewport's size, re-made (and drawn afresh) when it changes.</summary>
     public void Fit(int width, int height, FrameLog log)
     {
         if (_width == width && _height == height) return;
         Unload();
         _width = width;
         _height = height;
-        _showsLog = false;
-        _kept = 0;
-        log.ForgetLayer();
+        _drawn = false;
     }
 
     /// <summary>A colour-only target: raylib's own adds a depth buffer that flat 2-D drawing never reads,
@@ -72,58 +78,132 @@ internal sealed class LayeredView : IDisposable
     }
 
     /// <summary>
-    /// Takes in this frame's log: false when it draws what the window shows already. Otherwise the layer
-    /// is brought up to date, before any target is bound, and the frame is to be drawn with <see cref="Draw"/>.
+    /// Takes in this frame's log: false when it draws what the window shows already. Otherwise the kept
+    /// frame is brought up to date where it changed, before any other target is bound.
     /// </summary>
     public bool Update(FrameLog log, RaylibRenderer renderer, float scale)
     {
-        if (Whole) log.ForgetLayer();
-        else if (_showsLog && log.SameAsPrevious)
+        if (_drawn && !Whole && log.SameAsPrevious)
         {
             UnchangedFrames++;
             return false;
         }
         UnchangedFrames = 0;
-        int kept = log.LayerStillValid();
-        int stable = log.StablePrefix();
-        if (!Whole && (stable >= kept + MinLayerCalls || (stable == log.Count && stable > kept)))
+        _parts.Clear();
+        if (!_drawn || Whole) _parts.Add(new PixelRect(0, 0, _width, _height));
+        else
         {
-            if (_layer.Id == 0) _layer = Make(_width, _height);
-            Rl.BeginTextureMode(_layer);
-            Rl.ClearBackground(Color.Black);
-            renderer.BeginFrame(_height, scale);
-            try { log.Replay(renderer, 0, stable); }
-            finally
-            {
-                renderer.EndFrame();
-                Rl.EndTextureMode();
-            }
-            log.KeepAsLayer(stable);
-            kept = stable;
+            _changed.Clear();
+            log.Changes(_changed);
+            for (int i = 0; i < _changed.Count; i++) AddPart(ToPixels(_changed[i], scale));
+            JoinParts();
         }
-        _kept = kept;
+        if (_frame.Id == 0) _frame = Make(_width, _height);
+        Rl.BeginTextureMode(_frame);
+        LastDrawnPixels = 0;
+        try
+        {
+            for (int p = 0; p < _parts.Count; p++)
+            {
+                var part = _parts[p];
+                LastDrawnPixels += (long)part.Width * part.Height;
+                var canvasPart = new RectF(part.X / scale, part.Y / scale, part.Width / scale, part.Height / scale);
+                renderer.BeginFrame(_height, scale, default, part);
+                try
+                {
+                    Rl.ClearBackground(Color.Black); // inside the part alone: the scissor holds
+                    for (int i = 0; i < log.Count; i++)
+                        if (log.Touches(i, canvasPart)) log.Replay(renderer, i, i + 1);
+                }
+                finally { renderer.EndFrame(); }
+            }
+        }
+        finally { Rl.EndTextureMode(); }
+        _drawn = true;
         return true;
     }
 
-    /// <summary>
-    /// Draws the frame last taken in into the bound target, whose height in pixels is targetHeight, at
-    /// viewport (empty: the whole target, which is then the frame's size): the layer, then the rest of the log.
-    /// </summary>
-    public void Draw(FrameLog log, RaylibRenderer renderer, float scale, int targetHeight, PixelRect viewport)
+    /// <summary>A part of the canvas in the frame's whole pixels, a pixel wider all round, within the frame.</summary>
+    private PixelRect ToPixels(RectF r, float scale)
     {
-        int kept = _layer.Id != 0 ? _kept : 0;
-        if (kept > 0)
-            Rl.DrawTextureRec(_layer.Texture, new Rectangle(0, 0, _width, -_height), new Vector2(viewport.X, viewport.Y), Color.White); // GL keeps it bottom-up
-        renderer.BeginFrame(targetHeight, scale, viewport);
-        try { log.Replay(renderer, kept, log.Count); }
-        finally { renderer.EndFrame(); }
-        _showsLog = true;
+        int x0 = Math.Max(0, (int)MathF.Floor(r.X * scale) - 1), y0 = Math.Max(0, (int)MathF.Floor(r.Y * scale) - 1);
+        int x1 = Math.Min(_width, (int)MathF.Ceiling(r.Right * scale) + 1), y1 = Math.Min(_height, (int)MathF.Ceiling(r.Bottom * scale) + 1);
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void AddPart(PixelRect r)
+    {
+        if (r.IsEmpty) return;
+        // one that overlaps or touches a part already taken joins it
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (!Near(_parts[i], r)) continue;
+            _parts[i] = Union(_parts[i], r);
+            return;
+        }
+        _parts.Add(r);
+    }
+
+    /// <summary>Joins parts that grew into each other, then the closest pairs until few are left.</summary>
+    private void JoinParts()
+    {
+        bool joined = true;
+        while (joined)
+        {
+            joined = false;
+            for (int i = 0; i < _parts.Count && !joined; i++)
+                for (int j = i + 1; j < _parts.Count; j++)
+                {
+                    if (!Near(_parts[i], _parts[j])) continue;
+                    _parts[i] = Union(_parts[i], _parts[j]);
+                    _parts.RemoveAt(j);
+                    joined = true;
+                    break;
+                }
+        }
+        while (_parts.Count > MaxParts)
+        {
+            // the pair whose union adds the least area
+            int bi = 0, bj = 1;
+            long best = long.MaxValue;
+            for (int i = 0; i < _parts.Count; i++)
+                for (int j = i + 1; j < _parts.Count; j++)
+                {
+                    var u = Union(_parts[i], _parts[j]);
+                    long extra = Area(u) - Area(_parts[i]) - Area(_parts[j]);
+                    if (extra < best) (best, bi, bj) = (extra, i, j);
+                }
+            _parts[bi] = Union(_parts[bi], _parts[bj]);
+            _parts.RemoveAt(bj);
+        }
+    }
+
+    private static long Area(PixelRect r) => (long)r.Width * r.Height;
+
+    private static bool Near(PixelRect a, PixelRect b) =>
+        a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
+
+    private static PixelRect Union(PixelRect a, PixelRect b)
+    {
+        int x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        int x1 = Math.Max(a.X + a.Width, b.X + b.Width), y1 = Math.Max(a.Y + a.Height, b.Y + b.Height);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// Copies the kept frame into the bound target at viewport (empty: the whole target, which is then the
+    /// frame's size). The frame is as its log says once <see cref="Update"/> has taken the log in.
+    /// </summary>
+    public void Draw(PixelRect viewport)
+    {
+        if (_frame.Id == 0) return;
+        Rl.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _width, -_height), new Vector2(viewport.X, viewport.Y), Color.White); // GL keeps it bottom-up
     }
 
     private void Unload()
     {
-        if (_layer.Id != 0) Rl.UnloadRenderTexture(_layer);
-        _layer = default;
+        if (_frame.Id != 0) Rl.UnloadRenderTexture(_frame);
+        _frame = default;
     }
 
     public void Dispose() => Unload();

@@ -26,7 +26,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Vector2[] _pie = new Vector2[8];
     private int _targetHeight = Runtime.CanvasHeight;
     private float _scale = 1f;
-    private PixelRect _viewport;
+    private PixelRect _viewport, _bounds;
     private bool _scaled;
     private bool _disposed;
 
@@ -63,11 +63,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// target pixels from its top left (a window's back buffer, between its bars): nothing is drawn
     /// outside it. An empty viewport is the whole target.
     /// </summary>
-    public void BeginFrame(int targetHeight, float scale, PixelRect viewport)
+    public void BeginFrame(int targetHeight, float scale, PixelRect viewport) => BeginFrame(targetHeight, scale, viewport, default);
+
+    /// <summary>
+    /// As <see cref="BeginFrame(int, float, PixelRect)"/>, drawing only inside limit (target pixels; empty:
+    /// no limit), whatever the clips: the part of a picture that changed, drawn again.
+    /// </summary>
+    public void BeginFrame(int targetHeight, float scale, PixelRect viewport, PixelRect limit)
     {
         _targetHeight = targetHeight;
         _scale = scale > 0f ? scale : 1f;
         _viewport = viewport;
+        _bounds = limit.IsEmpty ? viewport : viewport.IsEmpty ? limit : Overlap(viewport, limit);
         _shapes.SetScale(_scale);
         _clips.Clear();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -80,7 +87,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (offset) Rlgl.Translatef(viewport.X, viewport.Y, 0f);
             Rlgl.Scalef(_scale, _scale, 1f);
         }
-        if (!viewport.IsEmpty) ScissorPixels(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (!_bounds.IsEmpty) ScissorPixels(_bounds.X, _bounds.Y, _bounds.Width, _bounds.Height);
         Rlgl.DisableBackfaceCulling(); // shapes are built without caring for winding
     }
 
@@ -88,12 +95,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_clips.Count > 0 || !_viewport.IsEmpty)
+        if (_clips.Count > 0 || !_bounds.IsEmpty)
         {
             _clips.Clear();
             Rlgl.DisableScissorTest();
         }
-        _viewport = default;
+        _viewport = _bounds = default;
         if (_scaled)
         {
             Rlgl.PopMatrix();
@@ -244,7 +251,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_clips.Count == 0) return;
         _clips.Pop();
         if (_clips.Count > 0) Scissor(_clips.Peek());
-        else if (!_viewport.IsEmpty) ScissorPixels(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
+        else if (!_bounds.IsEmpty) ScissorPixels(_bounds.X, _bounds.Y, _bounds.Width, _bounds.Height);
         else
         {
             Rlgl.DrawRenderBatchActive();
@@ -258,15 +265,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float s = _scale;
         int x0 = (int)MathF.Floor(r.X * s), y0 = (int)MathF.Floor(r.Y * s);
         int x1 = (int)MathF.Ceiling(r.Right * s), y1 = (int)MathF.Ceiling(r.Bottom * s);
-        if (!_viewport.IsEmpty)
+        // in the window's pixels, and never past the canvas's part of them (nor the part drawn again)
+        x0 += _viewport.X;
+        x1 += _viewport.X;
+        y0 += _viewport.Y;
+        y1 += _viewport.Y;
+        if (!_bounds.IsEmpty)
         {
-            // in the window's pixels, and never past the canvas's part of them
-            x0 = Math.Max(x0 + _viewport.X, _viewport.X);
-            y0 = Math.Max(y0 + _viewport.Y, _viewport.Y);
-            x1 = Math.Min(x1 + _viewport.X, _viewport.X + _viewport.Width);
-            y1 = Math.Min(y1 + _viewport.Y, _viewport.Y + _viewport.Height);
+            x0 = Math.Max(x0, _bounds.X);
+            y0 = Math.Max(y0, _bounds.Y);
+            x1 = Math.Min(x1, _bounds.X + _bounds.Width);
+            y1 = Math.Min(y1, _bounds.Y + _bounds.Height);
         }
         ScissorPixels(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static PixelRect Overlap(PixelRect a, PixelRect b)
+    {
+        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        int x1 = Math.Min(a.X + a.Width, b.X + b.Width), y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void ScissorPixels(int x, int y, int w, int h)

@@ -30,10 +30,10 @@ public sealed class WindowHost : IDisposable
     private readonly TextMeasurer? _measurer;
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
+    private readonly Func<string> _counters;
     private readonly LayeredView _layers = new();
-    private bool _idle;
-    private long _idleSince;
-    private long _frameStart, _lastPresent;
+    private readonly FramePacer _pacer = FramePacer.System();
+    private long _lastPresent;
     private int _screensSeen, _collectedAfter;
     private long _screenSince, _screenFirstFrame;
     private Letterbox _presentedBox;
@@ -46,6 +46,7 @@ public sealed class WindowHost : IDisposable
     {
         Options = options;
         _requestScreenshot = _screenshotRequests.Add;
+        _counters = Counters;
         if (options.ScriptText is not null)
         {
             try { _script = ScriptRunner.Parse(options.ScriptText); }
@@ -72,6 +73,9 @@ public sealed class WindowHost : IDisposable
             game = GameStart.Begin(() => MakeRuntime(host, dataDir, window), install);
             OpenWindow(options);
             if (!Devices.HookEvents()) Log.Info("input from the per-frame state (" + Devices.HookProblem + ")");
+            int refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            _pacer.Rate = FramePacer.RateFor(refresh);
+            Log.Info("frames at " + _pacer.Rate + " a second (the display's refresh: " + (refresh > 0 ? refresh + " Hz" : "not known") + ")");
             var (atlas, measurer) = font.GetAwaiter().GetResult();
             Renderer = new RaylibRenderer(atlas);
             _measurer = measurer;
@@ -142,10 +146,12 @@ public sealed class WindowHost : IDisposable
     public (int Width, int Height) FrameSize => _layers.Size;
     internal LayeredView Layers => _layers;
 
-    /// <summary>Frames a second while nothing on screen changes and no input comes (after a second of that);
-    /// any change or input runs at the full rate again.</summary>
-    public const int IdleFps = 20;
-    private const int TargetFps = 60;
+    /// <summary>Frames a second while nothing on screen moves but a mark or a clock, and no input comes
+    /// (after a second of that); any input or movement runs at the full rate again.</summary>
+    public const int IdleFps = FramePacer.IdleRate;
+    /// <summary>Frames a second while something moves: 60, or the display's refresh where it is known.</summary>
+    public int TargetFps => _pacer.Rate;
+    public bool IsIdle => _pacer.Idle;
     public Letterbox Letterbox => Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
 
@@ -169,7 +175,7 @@ public sealed class WindowHost : IDisposable
         if (options.Icon is { } icon && !OperatingSystem.IsMacOS()) SetIcon(icon); // a Mac window has no icon of its own: the bundle's shows
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close the window"
         Rl.SetWindowMinSize(480, 270);
-        Rl.SetTargetFPS(60);
+        Rl.SetTargetFPS(0); // the frames are paced by the host's one clock (see FramePacer)
     }
 
     private static unsafe void SetIcon(Velvora.Engine.Resources.PixelBuffer icon)
@@ -201,20 +207,14 @@ public sealed class WindowHost : IDisposable
         bool quiet = input.Pointer == _lastPointer && !input.PointerHeld && !input.PointerReleased && input.Wheel == 0f
             && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0;
         _lastPointer = input.Pointer;
-        if (!quiet) _idleSince = FramesDrawn;
-        bool idle = _layers.UnchangedFrames >= TargetFps && FramesDrawn - _idleSince >= TargetFps;
-        if (idle != _idle)
-        {
-            _idle = idle;
-            Rl.SetTargetFPS(idle ? IdleFps : TargetFps);
-        }
         // A frame equal to the one on screen is not shown again: on a machine whose GPU is the
         // processor, copying the window is what an idle screen costs. It is still shown now and then,
         // for a window system that lost the picture.
         bool present = changed || box != _presentedBox || FramesDrawn == 0
             || System.Diagnostics.Stopwatch.GetElapsedTime(_lastPresent).TotalSeconds >= RepresentSeconds;
         if (present) Present(box);
-        else Pace();
+        else Rl.PollInputEvents(); // as showing a frame would
+        _pacer.EndFrame(changed, !quiet);
         if (present && showsScreen && FirstScreenFrame < 0)
         {
             FirstScreenFrame = FramesDrawn;
@@ -245,7 +245,7 @@ public sealed class WindowHost : IDisposable
             _screenFirstFrame = FramesDrawn + 1; // a screen opens at the end of a frame, drawn from the next
         }
         if (opened == _collectedAfter || opened == 0) return;
-        if (!_idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
+        if (!_pacer.Idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
         _collectedAfter = opened;
         Runtime.NotifyScreenSettled();
         var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
@@ -269,6 +269,16 @@ public sealed class WindowHost : IDisposable
         }
         catch (InvalidOperationException) { } // the start time is not known on every system
         catch (System.ComponentModel.Win32Exception) { }
+    }
+
+    /// <summary>What a script's mark logs: frames run and shown, the clock, the processor time of the whole process.</summary>
+    private string Counters()
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return string.Format(inv, "frame {0}, shown {1}, clock {2:0.000} s, processor {3:0.000} s, resident {4:0.0} MB",
+            FramesDrawn, FramesPresented, System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency,
+            self.TotalProcessorTime.TotalSeconds, self.WorkingSet64 / 1048576.0);
     }
 
     public void RunFrames(int n)
@@ -296,7 +306,20 @@ public sealed class WindowHost : IDisposable
         var (w, h) = _layers.Size;
         if (w == 0 || FramesDrawn == 0) return false;
         // drawn again as it was shown: the window's own buffer is not kept after it is shown
-        return SaveDrawn(path, w, h, () => _layers.Draw(_log, Renderer, _presentedBox.Scale, h, default));
+        return SaveDrawn(path, w, h, () => _layers.Draw(default));
+    }
+
+    /// <summary>Draws the last frame's calls whole, at the window's resolution, into a picture of their own (for comparing with the kept frame).</summary>
+    internal bool SaveFrameDrawnWhole(string path)
+    {
+        var (w, h) = _layers.Size;
+        if (w == 0 || FramesDrawn == 0) return false;
+        return SaveDrawn(path, w, h, () =>
+        {
+            Renderer.BeginFrame(h, _presentedBox.Scale);
+            try { _log.Replay(Renderer); }
+            finally { Renderer.EndFrame(); }
+        });
     }
 
     /// <summary>Shows the last frame again and saves the whole window as shown, bars included, as a PNG.</summary>
@@ -404,7 +427,7 @@ public sealed class WindowHost : IDisposable
                 break;
             }
             // the script starts once the first frame is drawn, so its clicks find widgets
-            bool scriptEnded = _script is not null && FramesDrawn > 0 && !_script.Step(Runtime, Input, Recorder, _requestScreenshot);
+            bool scriptEnded = _script is not null && FramesDrawn > 0 && !_script.Step(Runtime, Input, Recorder, _requestScreenshot, _counters);
             RunFrame();
             for (int i = 0; i < _screenshotRequests.Count; i++)
                 if (!SaveScreenshot(_screenshotRequests[i])) code = 1;
@@ -451,16 +474,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>A picture unchanged this long is put on screen again anyway.</summary>
     private const double RepresentSeconds = 0.5;
 
-    /// <summary>A frame not shown still takes input and keeps the frame rate, as drawing it would.</summary>
-    private void Pace()
-    {
-        Rl.PollInputEvents();
-        double period = 1.0 / (_idle ? IdleFps : TargetFps);
-        double left = period - System.Diagnostics.Stopwatch.GetElapsedTime(_frameStart).TotalSeconds;
-        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
-        _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
-    }
-
     private void Present(Letterbox box, Action? beforeShowing = null)
     {
         _presentedBox = box;
@@ -469,10 +482,10 @@ public sealed class WindowHost : IDisposable
         Rl.ClearBackground(Raylib_cs.Color.Black);
         var (w, h) = ViewSize(box);
         var viewport = new PixelRect((int)MathF.Round(box.Viewport.X), (int)MathF.Round(box.Viewport.Y), w, h);
-        _layers.Draw(_log, Renderer, box.Scale, Rl.GetScreenHeight(), viewport);
+        _layers.Draw(viewport);
         try { beforeShowing?.Invoke(); }
         finally { Rl.EndDrawing(); }
-        _lastPresent = _frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        _lastPresent = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>Shuts the game down if it still runs, frees the GPU and sound, closes the window.</summary>

@@ -35,6 +35,10 @@ public static class Program
                                           and a second start, beside a bare window's, alternated (default 20
                                           runs); publish this tool too (-c Release) for a fair yardstick
           bare-window                     (the window startup times)
+          frame-rates GAME [SECONDS] [RUNS]
+                                          frame rate, processor share and memory of the published game on each
+                                          screen, at the default renderer threads and one, beside bare-picture
+                                          (defaults 8 s, 3 runs; needs a display; publish this tool too)
         """;
 
     public static int Main(string[] args)
@@ -87,6 +91,9 @@ public static class Program
             }
             case "startup" when args.Length >= 2:
                 return StartupRace.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20);
+            case "frame-rates" when args.Length >= 2:
+                return FrameRates.Run(args[1], Environment.ProcessPath!, args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 8,
+                    args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3);
             case "bare-window":
                 return StartupRace.BareWindow();
             case "fuzz":

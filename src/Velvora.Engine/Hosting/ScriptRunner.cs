@@ -7,12 +7,13 @@ namespace Velvora.Engine.Hosting;
 
 /// <summary>
 /// Plays a line-per-action script against a running game, one step per frame:
-/// click NAME-OR-PATH, key NAME, type TEXT, wait SECONDS, frames N, screenshot FILE, expect-text TEXT.
+/// click NAME-OR-PATH, key NAME, type TEXT, wait SECONDS, frames N, screenshot FILE, expect-text TEXT,
+/// mark TEXT (a log line with the host's counters, for measuring a stretch between two marks).
 /// Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class ScriptRunner
 {
-    private static readonly string[] Verbs = ["click", "key", "type", "wait", "frames", "screenshot", "expect-text"];
+    private static readonly string[] Verbs = ["click", "key", "type", "wait", "frames", "screenshot", "expect-text", "mark"];
     public const double MaxWaitSeconds = 3600;
     public const int MaxFrames = 10_000_000;
     public const int MaxFileBytes = 1024 * 1024;
@@ -88,7 +89,8 @@ public sealed class ScriptRunner
     /// Called before each frame. Queues input, waits, and asks for screenshots (taken after the
     /// frame draws). Returns false once the script has ended or failed.
     /// </summary>
-    public bool Step(Runtime runtime, ScriptedInput input, RecordingRenderer texts, Action<string> screenshot)
+    /// <param name="counters">What a mark line says of the host (frames, time, processor); null: nothing.</param>
+    public bool Step(Runtime runtime, ScriptedInput input, RecordingRenderer texts, Action<string> screenshot, Func<string>? counters = null)
     {
         if (Failure is not null) return false;
         if (input.Pending > 0) return true;
@@ -131,6 +133,9 @@ public sealed class ScriptRunner
                     // the picture is taken after this frame draws, so nothing else may change it first
                     screenshot(c.Argument);
                     return true;
+                case "mark":
+                    runtime.Log.Info("mark " + c.Argument + (counters is null ? "" : ": " + counters()));
+                    continue;
                 case "expect-text":
                     if (!texts.HasText(c.Argument)) return Fail(c, "no drawn text contains \"" + c.Argument + "\"");
                     continue;

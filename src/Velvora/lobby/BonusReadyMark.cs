@@ -18,8 +18,8 @@ public sealed class BonusReadyMark : Component
     public string? ReadySound;
     public Color GlowColor = Color.White;
 
-    /// <summary>Glow changes a second.</summary>
-    public const int PulseSteps = 15;
+    /// <summary>Glow changes a second: a few, so the lobby at rest draws a few frames a second and idles between them.</summary>
+    public const int PulseSteps = 4;
 
     private bool _ready;
     private bool _seen;
@@ -40,11 +40,11 @@ public sealed class BonusReadyMark : Component
         }
         if (ready && GlowWidget is not null)
         {
-            // stepped a little under the frame rate: the slow pulse looks the same, and the frames
-            // between steps are unchanged, so an idle lobby costs next to nothing to show
+            // stepped a few times a second, gently (a slow breath of the glow), so the frames between
+            // steps are unchanged and an idle lobby costs next to nothing to show
             float t = MathF.Floor((float)Time.RealTotal * PulseSteps) / PulseSteps;
-            float pulse = 0.55f + 0.45f * MathF.Sin(t * 3.2f);
-            GlowWidget.Color = GlowColor.WithAlpha(0.25f + 0.45f * pulse);
+            float pulse = 0.5f + 0.5f * MathF.Sin(t * 2.4f);
+            GlowWidget.Color = GlowColor.WithAlpha(0.3f + 0.35f * pulse);
         }
     }
 }
