@@ -227,7 +227,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The one coverage channel as a texture read as white with that alpha; none when the GPU cannot read it so.</summary>
     private static Texture2D Coverage(MipChain chain)
     {
-        var tex = TextureUpload.FromChain(chain);
+        Texture2D tex;
+        try { tex = TextureUpload.FromChain(chain); }
+        finally { chain.Dispose(); }
         if (tex.Id == 0) return default;
         if (!GlSwizzle.AlphaFromRed(tex.Id))
         {

@@ -220,6 +220,13 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
         if (_clipDepth > 0) _clipDepth--;
     }
 
+    /// <summary>Each sprite this frame draws (once per call), whether or not its part of the picture is drawn again.</summary>
+    public void ForEachSprite(Action<Sprite> visit)
+    {
+        for (int i = 0; i < _count; i++)
+            if (_calls[i].Kind is Kind.Sprite or Kind.SpritePart or Kind.SpriteRadial) visit((Sprite)_calls[i].Ref!);
+    }
+
     /// <summary>Whether call i can touch the part r of the canvas (clips always count: they open and close).</summary>
     public bool Touches(int i, RectF r)
     {

@@ -198,6 +198,7 @@ internal sealed class LayeredView : IDisposable
     {
         if (_frame.Id == 0) return;
         Rl.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, _width, -_height), new Vector2(viewport.X, viewport.Y), Color.White); // GL keeps it bottom-up
+        Rlgl.DrawRenderBatchActive(); // drawn now, so a picture taken of the target before it is shown has it
     }
 
     private void Unload()

@@ -300,6 +300,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The host's frame number, stamped on every texture drawn (see <see cref="Release"/>).</summary>
     public long FrameNumber { get; set; }
 
+    /// <summary>Counts a sprite as drawn this frame (it is on screen, kept in the window's frame, though not drawn again).</summary>
+    public void MarkShown(Sprite sprite)
+    {
+        if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this) st.LastDrawn = FrameNumber;
+    }
+
     /// <summary>
     /// Does the CPU side of a sprite's upload (premultiplying, the smaller levels) now, on any thread,
     /// so its upload on the window's thread is a copy. The sprite's pixels are let go when they can be
@@ -308,7 +314,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Prepare(Sprite sprite, int screen = 0)
     {
         if ((sprite.DeviceHandle is SpriteTexture st && st.Owner == this) || _prepared.ContainsKey(sprite)) return;
-        _prepared.TryAdd(sprite, (ChainOf(sprite), screen));
+        var chain = ChainOf(sprite);
+        if (!_prepared.TryAdd(sprite, (chain, screen))) chain.Dispose();
     }
 
     /// <summary>
@@ -319,7 +326,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public (int Textures, long Bytes) Release(long notDrawnSince, int preparedBefore)
     {
         foreach (var (sprite, prepared) in _prepared)
-            if (prepared.Screen < preparedBefore) _prepared.TryRemove(sprite, out _);
+            if (prepared.Screen < preparedBefore && _prepared.TryRemove(sprite, out var gone)) gone.Chain.Dispose();
         int count = 0;
         long bytes = 0;
         for (int i = _uploaded.Count - 1; i >= 0; i--)
@@ -359,12 +366,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (sprite.DeviceHandle is SpriteTexture st && st.Owner == this)
         {
             st.LastDrawn = FrameNumber;
-            if (!_prepared.IsEmpty) _prepared.TryRemove(sprite, out _); // an alias's picture, uploaded through its source
+            // an alias's picture, uploaded through its source
+            if (!_prepared.IsEmpty && _prepared.TryRemove(sprite, out var spare)) spare.Chain.Dispose();
             return st.Texture;
         }
         var chain = _prepared.TryRemove(sprite, out var made) ? made.Chain : ChainOf(sprite);
-        var tex = TextureUpload.FromChain(chain);
-        sprite.DeviceHandle = new SpriteTexture(this, tex, chain.Data.Length) { LastDrawn = FrameNumber };
+        Texture2D tex;
+        try { tex = TextureUpload.FromChain(chain); }
+        finally { chain.Dispose(); } // the GL has its own copy
+        sprite.DeviceHandle = new SpriteTexture(this, tex, chain.Length) { LastDrawn = FrameNumber };
         _uploaded.Add(sprite);
         return tex;
     }
@@ -381,6 +391,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             s.DeviceHandle = null;
         }
         _uploaded.Clear();
+        foreach (var (_, prepared) in _prepared) prepared.Chain.Dispose();
+        _prepared.Clear();
         _font.Dispose();
     }
 }

@@ -31,10 +31,11 @@ public sealed class WindowHost : IDisposable
     private readonly List<string> _screenshotRequests = new(2);
     private readonly Action<string> _requestScreenshot;
     private readonly Func<string> _counters;
+    private readonly Action<Engine.Resources.Sprite> _markShown;
     private readonly LayeredView _layers = new();
     private readonly FramePacer _pacer = FramePacer.System();
     private long _lastPresent;
-    private int _screensSeen, _collectedAfter;
+    private int _screensSeen, _collectedAfter, _activationsBefore;
     private long _screenSince, _screenFirstFrame;
     private Letterbox _presentedBox;
     private Vector2 _lastPointer;
@@ -47,6 +48,7 @@ public sealed class WindowHost : IDisposable
         Options = options;
         _requestScreenshot = _screenshotRequests.Add;
         _counters = Counters;
+        _markShown = sprite => Renderer.MarkShown(sprite);
         if (options.ScriptText is not null)
         {
             try { _script = ScriptRunner.Parse(options.ScriptText); }
@@ -199,7 +201,8 @@ public sealed class WindowHost : IDisposable
         Recorder.BeginFrame();
         _log.Clear();
         // a screen opened at the end of this frame is drawn from the next one
-        bool showsScreen = Runtime.Screens.Activations > 0;
+        _activationsBefore = Runtime.Screens.Activations;
+        bool showsScreen = _activationsBefore > 0;
         try { Runtime.Frame(_tee); }
         finally { Recorder.EndFrame(); }
         bool changed = _layers.Update(_log, Renderer, box.Scale);
@@ -228,12 +231,13 @@ public sealed class WindowHost : IDisposable
     private const double SettleSeconds = 5;
 
     /// <summary>
-    /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage that a
-    /// quiet screen would hold for a long time, and the textures of the screens before stay on the
-    /// GPU: once per screen, when it has settled, the textures it has not drawn are released, so are
-    /// the pixels kept for pictures not shown yet, the garbage is collected and the memory handed
-    /// back, the native heap's too. About 10 ms, at a
-    /// moment nothing is moving or soon after the switch.
+    /// Making a screen (drawing, decoding, synthesising) leaves tens of megabytes of garbage, and the
+    /// textures of the screen before stay on the GPU (which may be the processor's memory). Once the new
+    /// screen's first frame is drawn, the textures it does not show are released (made again if drawn
+    /// later) and the garbage collected, so a visit's memory never holds two screens and their making
+    /// at once; once it has settled (nothing moving, or a few seconds on), what it has let go since and
+    /// the pixels kept for pictures not shown yet go too, and the memory is handed back, the native
+    /// heap's too. Some milliseconds each, at a switch or a quiet moment.
     /// </summary>
     private void CollectOnceSettled()
     {
@@ -242,18 +246,35 @@ public sealed class WindowHost : IDisposable
         {
             _screensSeen = opened;
             _screenSince = System.Diagnostics.Stopwatch.GetTimestamp();
-            _screenFirstFrame = FramesDrawn + 1; // a screen opens at the end of a frame, drawn from the next
+            // a screen opens at the end of a frame and is drawn from the next, or before the first frame
+            _screenFirstFrame = opened == _activationsBefore ? FramesDrawn : FramesDrawn + 1;
         }
-        if (opened == _collectedAfter || opened == 0) return;
+        if (opened == 0) return;
+        if (FramesDrawn == _screenFirstFrame && opened > 1)
+        {
+            ReleaseUnshown(opened);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            return;
+        }
+        if (opened == _collectedAfter) return;
         if (!_pacer.Idle && System.Diagnostics.Stopwatch.GetElapsedTime(_screenSince).TotalSeconds < SettleSeconds) return;
         _collectedAfter = opened;
         Runtime.NotifyScreenSettled();
-        var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
-        if (textures > 0)
-            Log.Info("released " + textures + " textures of earlier screens (" + (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB)");
+        ReleaseUnshown(opened);
         Runtime.Sprites.ReleasePixels();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+    }
+
+    /// <summary>Releases the textures the screen has not drawn since it opened and does not show now.</summary>
+    private void ReleaseUnshown(int opened)
+    {
+        // what is on screen stays, drawn again lately or only kept in the window's frame
+        _log.ForEachSprite(_markShown);
+        var (textures, bytes) = Renderer.Release(_screenFirstFrame, opened);
+        if (textures > 0)
+            Log.Info("released " + textures + " textures of earlier screens (" + (bytes / 1048576.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB)");
     }
 
     /// <summary>The number of the first frame put on screen that showed a screen (the start-up's end), or -1 before it.</summary>

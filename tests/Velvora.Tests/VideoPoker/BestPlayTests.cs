@@ -56,6 +56,22 @@ public class BestPlayTests
     }
 
     [Fact]
+    public void Tables_are_kept_in_32_bits_where_the_pays_fit_and_in_64_where_a_pay_is_huge()
+    {
+        var narrow = BestPlayTables.Build(VideoPokerPaytable.Default);
+        Assert.InRange(narrow.Bytes, 11_000_000, 13_000_000);
+        // a royal of a hundred million: the four-card sets' sums pass 32 bits, the tables stay exact
+        var huge = new VideoPokerPaytable([0, 1, 2, 3, 5, 8, 24, 49, 100_000_000], VideoPokerPaytable.DefaultRewardsText);
+        var wide = BestPlayTables.Build(huge);
+        Assert.InRange(wide.Bytes, 23_000_000, 24_000_000);
+        var hand = Cards.Hand("Th Jh Qh Kh 3c");
+        var brute = BruteForce(hand, huge);
+        var values = new double[32];
+        wide.HoldValues(hand, values);
+        for (int m = 0; m < 32; m++) Assert.Equal(brute[m], values[m], 6);
+    }
+
+    [Fact]
     public async Task The_return_with_best_play_matches_the_known_figure_of_the_classic_table()
     {
         // gross 1, 2, 3, 4, 6, 9, 25, 50, 800: the classic full-pay table returns 99.5439 %

@@ -24,7 +24,7 @@ public static class BestPlay
         Tables.GetOrAdd(paytable.Fingerprint,
             _ => new Lazy<Task<BestPlayTables>>(() => Task.Run(() => BestPlayTables.Build(paytable)))).Value;
 
-    /// <summary>Lets go of the tables (about 23 MB a paytable); the next ask builds them again.</summary>
+    /// <summary>Lets go of the tables (about 12 MB a paytable); the next ask builds them again.</summary>
     public static void ReleaseTables() => Tables.Clear();
 
     /// <summary>The tables if they are ready now, without waiting.</summary>

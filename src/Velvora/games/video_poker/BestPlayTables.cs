@@ -5,7 +5,9 @@ namespace Assets.Games.VideoPokerGame.Scripts;
 /// (per chip) of all five-card hands that contain the set. The draws of a hold then follow by
 /// inclusion and exclusion over the discarded cards (a Möbius sum over the hand's 32 subsets):
 /// 32 look-ups answer all 32 holds of a deal, so the best hold costs microseconds and the return
-/// over all 2,598,960 deals a second or so.
+/// over all 2,598,960 deals a second or so. The sets of four and five cards, nine in ten of the
+/// entries, are kept in 32 bits when the paytable's pays let them (they do unless a pay is in the tens
+/// of millions): about 12 MB instead of 23.
 /// </summary>
 public sealed class BestPlayTables
 {
@@ -13,19 +15,48 @@ public sealed class BestPlayTables
     public const int Hand = CardCheck.HandSize;
     private const int Masks = 1 << Hand;
 
+    /// <summary>Sets of this many cards and more are kept in 32 bits when they fit.</summary>
+    private const int NarrowFrom = 4;
+
     private static readonly long[,] Binomial = BuildBinomial();
     private readonly long[][] _sums = new long[Hand + 1][];
+    private readonly int[][]? _narrow;
 
     public VideoPokerPaytable Paytable { get; }
 
-    private BestPlayTables(VideoPokerPaytable paytable) => Paytable = paytable;
+    private BestPlayTables(VideoPokerPaytable paytable)
+    {
+        Paytable = paytable;
+        long most = 0;
+        foreach (var combo in Enum.GetValues<CardCombo>()) most = Math.Max(most, paytable.PayFactor(combo));
+        // a set of k cards is in C(52 − k, 5 − k) hands: the sum of their pays must fit
+        bool fits = true;
+        for (int k = NarrowFrom; k <= Hand; k++) fits &= most * Choose(Deck - k, Hand - k) <= int.MaxValue;
+        for (int k = 0; k <= Hand; k++)
+            if (!fits || k < NarrowFrom) _sums[k] = new long[Choose(Deck, k)];
+        if (!fits) return;
+        _narrow = new int[Hand + 1][];
+        for (int k = NarrowFrom; k <= Hand; k++) _narrow[k] = new int[Choose(Deck, k)];
+    }
+
+    /// <summary>Bytes the tables hold.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            for (int k = 0; k <= Hand; k++) bytes += 8L * (_sums[k]?.Length ?? 0) + 4L * (_narrow?[k]?.Length ?? 0);
+            return bytes;
+        }
+    }
+
+    private long Sum(int k, int index) => _narrow is { } n && k >= NarrowFrom ? n[k][index] : _sums[k][index];
 
     public static long Choose(int n, int k) => n < 0 || k < 0 || k > n ? 0 : Binomial[n, k];
 
     public static BestPlayTables Build(VideoPokerPaytable paytable)
     {
         var t = new BestPlayTables(paytable);
-        for (int k = 0; k <= Hand; k++) t._sums[k] = new long[Choose(Deck, k)];
         Span<CardVeioPoker> cards = stackalloc CardVeioPoker[Hand];
         Span<int> ids = stackalloc int[Hand];
         Span<int> index = stackalloc int[Masks];
@@ -40,7 +71,12 @@ public sealed class BestPlayTables
                             long pay = paytable.PayFactor(CardCheck.Classify(cards));
                             if (pay == 0) continue;
                             SubsetIndexes(ids, index);
-                            for (int m = 0; m < Masks; m++) t._sums[PopCount(m)][index[m]] += pay;
+                            for (int m = 0; m < Masks; m++)
+                            {
+                                int k = PopCount(m);
+                                if (t._narrow is { } narrow && k >= NarrowFrom) narrow[k][index[m]] += (int)pay;
+                                else t._sums[k][index[m]] += pay;
+                            }
                         }
         return t;
     }
@@ -136,7 +172,7 @@ public sealed class BestPlayTables
 
     private void Totals(ReadOnlySpan<int> index, Span<long> totals)
     {
-        for (int m = 0; m < Masks; m++) totals[m] = _sums[PopCount(m)][index[m]];
+        for (int m = 0; m < Masks; m++) totals[m] = Sum(PopCount(m), index[m]);
         // superset Möbius: drop the hands that contain a discarded card
         for (int bit = 1; bit < Masks; bit <<= 1)
             for (int m = 0; m < Masks; m++)
