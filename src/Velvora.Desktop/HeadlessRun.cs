@@ -64,18 +64,8 @@ internal static class HeadlessRun
             }
             host.Quit();
             signals.Closed();
-            var app = host.Runtime.App;
-            if (app.SaveFailures > 0 && code == 0)
-            {
-                error.WriteLine("velvora: " + app.SaveFailures + " save(s) failed; the last: " + app.LastSaveFailure);
-                code = 1;
-            }
             host.Log.Dispose();
-            if (host.Log.FileFailed)
-            {
-                error.WriteLine("velvora: the log file " + logPath + " could not be written (is the disk full?)");
-                code = 2;
-            }
+            code = ExitReport.Finish(code, host.Runtime.App, host.Log.FileFailed, logPath, error);
         }
         return code;
     }

@@ -57,11 +57,6 @@ internal static class WindowRun
             signals.Closed();
             if (host.StopReason is not null) error.WriteLine("velvora: " + host.StopReason);
         }
-        if (host.Log.FileFailed)
-        {
-            error.WriteLine("velvora: the log file " + host.LogPath + " could not be written (is the disk full?)");
-            code = 2;
-        }
-        return code;
+        return ExitReport.Finish(code, host.Runtime.App, host.Log.FileFailed, host.LogPath, error);
     }
 }

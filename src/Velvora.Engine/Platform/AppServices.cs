@@ -32,7 +32,10 @@ public sealed class AppServices
     /// <summary>Saves of the profile or the settings that failed this run.</summary>
     public int SaveFailures { get; private set; }
 
-    /// <summary>Raised with the reason, in the player's words, when a profile or settings save fails.</summary>
+    /// <summary>
+    /// Raised with the reason, in the player's words, when a profile or settings save fails for the
+    /// first time in the run: a full disk fails every save after it, and the player is told once.
+    /// </summary>
     public event Action<string>? SaveFailed;
 
     /// <summary>The reason of the last failed save, or null.</summary>
@@ -42,7 +45,7 @@ public sealed class AppServices
     {
         SaveFailures++;
         LastSaveFailure = reason;
-        SaveFailed?.Invoke(reason);
+        if (SaveFailures == 1) SaveFailed?.Invoke(reason);
     }
 
     private readonly HashSet<string> _knownLinks = new(StringComparer.Ordinal);

@@ -107,14 +107,19 @@ public sealed class FileSettingsStore : MemorySettingsStore
             }
             File.Move(TempPath, _path, overwrite: true);
             _dirty = false;
+            _failing = false;
         }
         catch (Exception e)
         {
-            _log.Error("settings could not be written to " + _path + ": " + e.Message);
+            // said once while the saves keep failing, as a full disk makes them
+            if (!_failing) _log.Error("settings could not be written to " + _path + ": " + e.Message);
+            _failing = true;
             DeleteTemp();
             SaveFailed?.Invoke(SaveFailureText.Reason(e));
         }
     }
+
+    private bool _failing;
 
     private void DeleteTemp()
     {

@@ -70,27 +70,16 @@ internal sealed class ArtCache
 
     private static unsafe void TryWrite(string file, PixelBuffer pixels)
     {
-        // Written aside and moved into place, so a reader never sees half a file.
-        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
+        // Encoded in memory first: a write failing inside the encoder's native callback (a full disk)
+        // would end the process, where a failed managed write below is only a picture not kept.
+        SKData? png;
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* data = pixels.Rgba)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            fixed (byte* data = pixels.Rgba)
-            {
-                using var pixmap = new SKPixmap(info, (nint)data, info.RowBytes);
-                using var stream = File.Create(temp);
-                if (!pixmap.Encode(stream, new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3))) return;
-            }
-            File.Move(temp, file, overwrite: true);
+            using var pixmap = new SKPixmap(info, (nint)data, info.RowBytes);
+            png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The cache only saves time; without it the art is drawn again next start.
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+        if (png is null) return;
+        using (png) Velvora.CacheFiles.TryWrite(file, png.AsSpan());
     }
 }

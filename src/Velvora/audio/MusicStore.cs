@@ -68,29 +68,14 @@ public sealed class MusicStore
 
     private static void TryWrite(string file, short[] pcm)
     {
-        // written aside and moved into place, so a reader never sees half a file
-        string temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var bytes = new byte[HeaderBytes + pcm.Length * 2];
-            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), Dsp.SampleRate);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Length);
-            var body = bytes.AsSpan(HeaderBytes);
-            if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(pcm.AsSpan()).CopyTo(body);
-            else for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], pcm[i]);
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // the files only save time; without them the music is synthesised again
-        }
-        finally
-        {
-            try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (IOException) { }
-        }
+        var bytes = new byte[HeaderBytes + pcm.Length * 2];
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), Dsp.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pcm.Length);
+        var body = bytes.AsSpan(HeaderBytes);
+        if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(pcm.AsSpan()).CopyTo(body);
+        else for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], pcm[i]);
+        // the files only save time; without them the music is synthesised again
+        CacheFiles.TryWrite(file, bytes);
     }
 }

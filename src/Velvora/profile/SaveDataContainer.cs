@@ -141,13 +141,19 @@ public sealed class SaveDataContainer
         }
         catch (Exception e)
         {
-            _log.Error($"Cannot save the profile file {FilePath}: {e.Message}");
+            // said once while the saves keep failing (a full disk fails every save that follows)
+            if (!_failing) _log.Error($"Cannot save the profile file {FilePath}: {e.Message}");
+            _failing = true;
             DeleteTemp();
             return SaveFailureText.Reason(e);
         }
+        if (_failing) _log.Info("The profile file can be saved again");
+        _failing = false;
         _log.Info("<b>File saved at: </b>" + FilePath);
         return null;
     }
+
+    private volatile bool _failing;
 
     /// <summary>
     /// The outcome of a write, on the main thread: a failure after good saves raises SaveFailed once (a

@@ -36,6 +36,7 @@ public sealed class StatisticsStore
         _path = path;
         _log = log;
         _stats = new GameStatistics();
+        DeleteTemp(); // what a crash mid-save leaves; the file itself is whole
         if (!File.Exists(path)) return;
         try
         {
@@ -70,18 +71,37 @@ public sealed class StatisticsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temp = _path + ".tmp";
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var f = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(f, _stats, FileJson.Default.GameStatistics);
                 f.Flush(flushToDisk: true);
             }
-            File.Move(temp, _path, overwrite: true);
+            File.Move(TempPath, _path, overwrite: true);
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Warning("statistics could not be saved: " + e.Message);
+            // said once while the saves keep failing, as a full disk makes them
+            if (!_failing) _log?.Warning("statistics could not be saved: " + e.Message);
+            _failing = true;
+            DeleteTemp();
         }
         Changed?.Invoke();
+    }
+
+    private bool _failing;
+
+    private string TempPath => _path + ".tmp";
+
+    private void DeleteTemp()
+    {
+        try
+        {
+            if (_path is not null && File.Exists(TempPath)) File.Delete(TempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning("cannot remove the temporary statistics file " + TempPath + ": " + e.Message);
+        }
     }
 }

@@ -124,7 +124,7 @@ public class BadStartTests
         Directory.CreateDirectory(dir + SaveDataContainer.SavePath + SaveDataContainer.TempSuffix);
         var (code, lines) = Run("--data-dir", dir, "--headless", "--frames", "5");
         Assert.Equal(1, code);
-        Assert.Contains("save(s) failed", Assert.Single(lines));
+        Assert.Contains("failed (", Assert.Single(lines));
     }
 
     [Fact]

@@ -127,6 +127,7 @@ public sealed class SandboxCatalogue
     /// <summary>The file in the data directory; the default catalogue (written there) when it is missing; null when unreadable.</summary>
     public static SandboxCatalogue? Load(string path, string defaultJson, ILog log)
     {
+        DeleteTemp(path, log);
         try
         {
             if (!File.Exists(path))
@@ -164,7 +165,21 @@ public sealed class SandboxCatalogue
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error("sandbox store: " + path + " could not be written: " + e.Message);
+            DeleteTemp(path, log);
             return false;
+        }
+    }
+
+    /// <summary>What a crash or a failed write left beside the file.</summary>
+    private static void DeleteTemp(string path, ILog log)
+    {
+        try
+        {
+            if (File.Exists(path + ".tmp")) File.Delete(path + ".tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("sandbox store: cannot remove " + path + ".tmp: " + e.Message);
         }
     }
 }

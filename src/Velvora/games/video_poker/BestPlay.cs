@@ -84,10 +84,8 @@ public static class BestPlay
                     catch (JsonException) { }
                 }
                 map[key] = value;
-                Directory.CreateDirectory(dir);
-                var tmp = path + ".tmp";
-                File.WriteAllText(tmp, JsonSerializer.Serialize(map, Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble));
-                File.Move(tmp, path, overwrite: true);
+                if (!Velvora.CacheFiles.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(map, Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble)))
+                    log?.Warning("video poker best-play cache not written to " + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
