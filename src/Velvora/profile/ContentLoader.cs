@@ -205,11 +205,18 @@ public sealed class ContentLoader
 
     private MysteryBoxPrizes LoadMysteryBox()
     {
-        var prizes = Read<MysteryBoxPrizes>(MysteryBoxFile) ?? new MysteryBoxPrizes();
+        var prizes = Read<MysteryBoxPrizes>(MysteryBoxFile) ?? MysteryBoxPrizes.Default();
+        // a box that takes chips, or bands that do not fit in 100, is refused whole
         if (prizes.Change1 < 0 || prizes.Change2 < 0 || prizes.Change3 < 0 || (long)prizes.Change1 + prizes.Change2 + prizes.Change3 > 100)
-            Error(MysteryBoxFile, $"band widths {prizes.Change1}, {prizes.Change2}, {prizes.Change3} must be at least 0 and add up to at most 100");
+        {
+            Error(MysteryBoxFile, $"band widths {prizes.Change1}, {prizes.Change2}, {prizes.Change3} must be at least 0 and add up to at most 100; using the default prizes");
+            return MysteryBoxPrizes.Default();
+        }
         if (prizes.Reward1 < 0 || prizes.Reward2 < 0 || prizes.Reward3 < 0 || prizes.Reward4 < 0)
-            Error(MysteryBoxFile, "a prize is negative");
+        {
+            Error(MysteryBoxFile, $"a prize is below 0 ({prizes.Reward1}, {prizes.Reward2}, {prizes.Reward3}, {prizes.Reward4}); using the default prizes");
+            return MysteryBoxPrizes.Default();
+        }
         return prizes;
     }
 

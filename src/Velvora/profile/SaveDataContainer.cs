@@ -268,8 +268,9 @@ public sealed class SaveDataContainer
             avatarId = ProfileRules.DefaultUsedAvatarId;
         }
         profile.UsedAvatarId = avatarId;
-        profile.BonusTimer = NotNegative("BonusTimer", data.BonusTimer, ProfileRules.DefaultTimer);
-        profile.WheelTimer = NotNegative("WheelTimer", data.WheelTimer, ProfileRules.DefaultTimer);
+        // a countdown at 0 or below is a box or wheel that is ready, and stays so
+        profile.BonusTimer = data.BonusTimer;
+        profile.WheelTimer = data.WheelTimer;
         profile.IsDisableAds = data.IsDisableAds;
         profile.CountSpin = Math.Max(0, data.CountSpin);
 

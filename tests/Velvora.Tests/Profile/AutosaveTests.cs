@@ -118,6 +118,26 @@ public sealed class AutosaveTests
     }
 
     [Fact]
+    public void A_ready_mystery_box_and_wheel_are_still_ready_after_a_restart_and_the_start_warns_of_nothing()
+    {
+        var dir = TestHosts.TempDir();
+        using (var host = TestHosts.Bare(VelvoraGame.Install, dataDir: dir))
+        {
+            host.RunFrames(3);
+            GameData.Instance!.BonusTimer = 0; // the countdown's last second
+            GameData.Instance.WheelTimer = -1;
+            host.RunFor(1.5);
+            Assert.Equal(-1, GameData.Instance.BonusTimer);
+            host.Quit();
+        }
+        using var again = TestHosts.Bare(VelvoraGame.Install, dataDir: dir);
+        again.RunFrames(3);
+        Assert.True(GameData.Instance!.BonusTimer <= 0 && GameData.Instance.WheelTimer <= 0);
+        Assert.True(again.IsTextVisible("READY!"));
+        Assert.DoesNotContain(again.Log.Recent, line => line.StartsWith("WARN", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_level_up_reward_is_paid_as_the_popup_opens_so_quitting_over_it_keeps_it()
     {
         var dir = TestHosts.TempDir();

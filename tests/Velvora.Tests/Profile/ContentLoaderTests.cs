@@ -41,6 +41,7 @@ public class ContentLoaderTests
         { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stack":0,"BuyIn":100}]}""", "entry 0: Stack 0" },
         { ContentLoader.PokerFile, """{"Locations":[{"TableName":"t","Stakc":20}]}""", "unreadable" },
         { ContentLoader.MysteryBoxFile, """{"Change1":60,"Change2":30,"Change3":20}""", "band widths" },
+        { ContentLoader.MysteryBoxFile, """{"Change1":50,"Reward1":-100000,"Change2":30,"Reward2":2500}""", "a prize is below 0" },
         { ContentLoader.BonusesFile, """{"TimeToUseBonus":0}""", "TimeToUseBonus 0" },
         { ContentLoader.BonusesFile, """{"DailyRewardWeek":[100,200]}""", "DailyRewardWeek" },
         { ContentLoader.BonusesFile, """{"EarnReward":-1}""", "EarnReward -1" },
@@ -64,6 +65,8 @@ public class ContentLoaderTests
         Assert.DoesNotContain(null, content.AchievemntsData.Achievements);
         Assert.DoesNotContain(null, content.LocationDataPoker.Locations);
         Assert.True(content.Bonuses.TimeToUseBonus > 0 && content.Bonuses.TimeToUseWheel > 0 && content.Bonuses.EarnReward >= 0);
+        var box = content.MysteryBox;
+        Assert.True(box.Reward1 >= 0 && box.Reward2 >= 0 && box.Reward3 >= 0 && box.Reward4 >= 0 && box.Change1 + box.Change2 + box.Change3 <= 100);
         Assert.Equal(7, content.Bonuses.DailyRewardWeek.Length);
         Assert.All(content.LocationDataPoker.Locations, l => Assert.True(l.Stack > 0));
         var lvl = 0;

@@ -85,10 +85,10 @@ public class SaveDataContainerTests
         _files.Files[FilePath] = Fixture.Bytes;
         var profile = new TestProfile();
         Assert.True(Container().Load(profile));
-        // the file uses avatar 3, which it has not bought, and has a negative wheel timer: both are checked
+        // the file uses avatar 3, which it has not bought (checked); its negative wheel timer is a wheel that is ready
         Assert.Equal((123456, 77, 321, "Zoë", (string?)null, 4, 2, 0), (profile.Gold, profile.Exp, profile.Pts, profile.Name, profile.LastName, profile.CurrentLvl, profile.CurrentVip, profile.UsedAvatarId));
-        Assert.Equal((17, 240, true, 51), (profile.BonusTimer, profile.WheelTimer, profile.IsDisableAds, profile.CountSpin));
-        Assert.Equal(2, _log.Warnings.Count);
+        Assert.Equal((17, -5, true, 51), (profile.BonusTimer, profile.WheelTimer, profile.IsDisableAds, profile.CountSpin));
+        Assert.Single(_log.Warnings);
         Assert.Equal([true, false, true, false], profile.AvatarsData.Avatars.Select(a => a.IsBought));
         Assert.Equal("Avatars/2", profile.AvatarsData.Avatars[2].Avatar); // pictures stay authored
         Assert.Equal(["Level up", "Poker pro", "Full house"], profile.AchievemntsData.Achievements.Select(a => a.Name));
@@ -309,8 +309,6 @@ public class SaveDataContainerTests
     {
         { "Exp", d => d.Exp = -5, p => p.Exp, 0 },
         { "Pts", d => d.Pts = int.MinValue, p => p.Pts, 0 },
-        { "BonusTimer", d => d.BonusTimer = -1, p => p.BonusTimer, 240 },
-        { "WheelTimer", d => d.WheelTimer = -86400, p => p.WheelTimer, 240 },
         { "Avatars[1].Cost", d => d.Avatars[1]!.Cost = -100, p => p.AvatarsData.Avatars[1].Cost, 5000 },
         { "Achivs[0].Reward", d => d.Achivs[0]!.Reward = -1, p => p.AchievemntsData.Achievements[0].Reward, 1000 },
         { "Achivs[1].CurrentCount", d => d.Achivs[1]!.CurrentCount = -3, p => p.AchievemntsData.Achievements[1].CurrentCount, 0 },

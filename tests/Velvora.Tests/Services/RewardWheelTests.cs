@@ -88,6 +88,9 @@ public class RewardWheelTests
     [InlineData("{\"rewardsList\":[{\"count\":5,\"chance\":1}]}")]
     [InlineData("{\"rewardsList\":[{\"count\":5,\"chance\":1},null]}")]
     [InlineData("{\"rewardsList\":[{\"count\":5,\"chance\":1},{\"count\":5,\"chance\":1}],\"unknown\":1}")]
+    [InlineData("{\"rewardsList\":[{\"count\":-100000,\"chance\":1},{\"count\":5,\"chance\":2}]}")]
+    [InlineData("{\"rewardsList\":[{\"count\":5,\"chance\":-1},{\"count\":5,\"chance\":2}],\"useChances\":true}")]
+    [InlineData("{\"rewardsList\":[{\"count\":5,\"chance\":0},{\"count\":5,\"chance\":0}],\"useChances\":true}")]
     public void A_broken_table_is_logged_and_a_plain_wheel_stands_in(string json)
     {
         var log = new RecordingLog();
@@ -97,12 +100,12 @@ public class RewardWheelTests
     }
 
     [Fact]
-    public void Negative_prizes_and_weights_and_a_reversed_spin_time_are_mended_with_a_log_line()
+    public void A_zero_speed_and_a_reversed_spin_time_are_mended_with_a_log_line()
     {
         var log = new RecordingLog();
-        var setup = WheelContent.Parse("{\"rewardsList\":[{\"count\":-5,\"chance\":-1},{\"count\":5,\"chance\":2}],\"speed\":0,\"spinDurationMin\":3,\"spinDurationMax\":1}", log);
-        Assert.Equal((0, 0, 1, 1, 2), (setup.rewardsList[0].count, setup.rewardsList[0].chance, setup.speed, setup.spinDurationMin, setup.spinDurationMax));
-        Assert.Equal(4, log.Errors.Count);
+        var setup = WheelContent.Parse("{\"rewardsList\":[{\"count\":0,\"chance\":1},{\"count\":5,\"chance\":2}],\"speed\":0,\"spinDurationMin\":3,\"spinDurationMax\":1}", log);
+        Assert.Equal((0, 1, 1, 1, 2), (setup.rewardsList[0].count, setup.rewardsList[0].chance, setup.speed, setup.spinDurationMin, setup.spinDurationMax));
+        Assert.Equal(2, log.Errors.Count);
     }
 
     [Fact]

@@ -46,14 +46,19 @@ public static class WheelContent
             log.Error(FileName + ": the wheel needs " + MinSectors + " to " + MaxSectors + " prizes; using a plain wheel");
             return Fallback();
         }
+        // a table that could take chips or never turn is refused whole: a mended one would not be the wheel authored
         for (int i = 0; i < setup.rewardsList.Length; i++)
         {
             var r = setup.rewardsList[i];
-            if (r.count < 0) { log.Error(FileName + ": prize " + i + " pays " + r.count + "; using 0"); r.count = 0; }
-            if (r.chance < 0) { log.Error(FileName + ": prize " + i + " has weight " + r.chance + "; using 0"); r.chance = 0; }
+            if (r.count >= 0 && r.chance >= 0) continue;
+            log.Error(FileName + ": prize " + i + " pays " + r.count + " with weight " + r.chance + ", below 0; using a plain wheel");
+            return Fallback();
         }
         if (setup.useChances && setup.GetTotalChanceSum() == 0)
-            log.Error(FileName + ": every weight is 0, so every spin pays prize 0");
+        {
+            log.Error(FileName + ": every weight is 0; using a plain wheel");
+            return Fallback();
+        }
         if (setup.speed < 1) { log.Error(FileName + ": speed " + setup.speed + " must be at least 1; using 1"); setup.speed = 1; }
         if (setup.spinDurationMin < 1 || setup.spinDurationMax < setup.spinDurationMin)
         {
