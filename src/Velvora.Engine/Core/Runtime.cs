@@ -46,7 +46,11 @@ public sealed class Runtime
         _inputDevice = options.InputDevice;
         AudioOutput = options.AudioOutput;
         BackgroundWork = options.BackgroundWork;
-        if (Settings is FileSettingsStore file) file.SaveFailed += App.ReportSaveFailure;
+        if (Settings is FileSettingsStore file)
+        {
+            file.SaveFailed += App.ReportSaveFailure;
+            if (file.KeptAsidePath is { } copy) App.ReportKeptAside("settings", copy);
+        }
         Analytics = options.Analytics ?? new JsonLinesAnalytics(App.DataDirectory, () => Clock.UtcNow);
         Audio = new AudioMixer(AudioOutput?.SampleRate ?? AudioClip.DefaultSampleRate);
         Sprites = new SpriteRegistry(p => Log.Warning("no sprite for resource path \"" + p + "\""));

@@ -41,6 +41,17 @@ public sealed class AppServices
     /// <summary>The reason of the last failed save, or null.</summary>
     public string? LastSaveFailure { get; private set; }
 
+    private readonly List<(string What, string Copy)> _keptAside = new();
+
+    /// <summary>The damaged files this run set aside (what each held, where its copy is), for the lobby's notice.</summary>
+    public IReadOnlyList<(string What, string Copy)> KeptAside => _keptAside;
+
+    /// <summary>A damaged file (the settings, the statistics) was kept beside the new one.</summary>
+    public void ReportKeptAside(string what, string copy) => _keptAside.Add((what, copy));
+
+    /// <summary>The player has been told about the files kept aside.</summary>
+    public bool KeptAsideNoticeShown { get; set; }
+
     public void ReportSaveFailure(string reason)
     {
         SaveFailures++;

@@ -5,7 +5,9 @@ namespace Velvora.Engine.Platform;
 /// <summary>
 /// The settings store as one JSON file ({"key": {"t": "i|f|s", "v": ...}}), written to a temporary
 /// file and renamed, so a crash leaves the old file whole. An entry of the wrong type or out of range
-/// is dropped with a warning and the rest kept; a file that is not JSON gives an empty store.
+/// is dropped with a warning and the rest kept; a file that is not JSON gives an empty store. Either
+/// way the damaged file is first kept beside it as "settings.json.unreadable-&lt;UTC&gt;", so nothing
+/// the next save writes over is gone for good.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
@@ -17,15 +19,22 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private readonly ILog _log;
     private bool _dirty;
 
-    public FileSettingsStore(string path, ILog log)
+    /// <param name="utcNow">Dates the copy of a damaged file; the system clock unless a test says otherwise.</param>
+    public FileSettingsStore(string path, ILog log, Func<DateTime>? utcNow = null)
     {
         _path = path;
         _log = log;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
         DeleteTemp();
         Load();
     }
 
+    private readonly Func<DateTime> _utcNow;
+
     public string FilePath => _path;
+
+    /// <summary>Where this run kept the damaged settings file it found, or null when it read whole (or there was none).</summary>
+    public string? KeptAsidePath { get; private set; }
 
     private string TempPath => _path + TempSuffix;
 
@@ -34,6 +43,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private void Load()
     {
+        bool dropped = false;
         try
         {
             if (!File.Exists(_path)) return;
@@ -44,7 +54,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
                 var value = Entry(prop.Value);
-                if (value is null) _log.Warning("settings entry \"" + prop.Name + "\" dropped: " + Describe(prop.Value));
+                if (value is null)
+                {
+                    _log.Warning("settings entry \"" + prop.Name + "\" dropped: " + Describe(prop.Value));
+                    dropped = true;
+                }
                 else Values[prop.Name] = value;
             }
         }
@@ -52,8 +66,31 @@ public sealed class FileSettingsStore : MemorySettingsStore
         {
             Values.Clear();
             _log.Error("settings file " + _path + " is unreadable, starting with empty settings: " + e.Message);
+            dropped = true;
+        }
+        if (dropped) KeepAside();
+    }
+
+    /// <summary>A copy of the damaged file beside it, dated like the profile's.</summary>
+    private void KeepAside()
+    {
+        var target = UnreadableName(_path, _utcNow());
+        for (var n = 2; File.Exists(target); n++) target = UnreadableName(_path, _utcNow()) + "-" + n;
+        try
+        {
+            File.Copy(_path, target);
+            KeptAsidePath = target;
+            _log.Warning("the damaged settings file was kept as " + target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning("the damaged settings file could not be kept as " + target + ": " + e.Message);
         }
     }
+
+    /// <summary>The name a damaged file is kept under: its name, ".unreadable-" and the UTC date and time.</summary>
+    public static string UnreadableName(string path, DateTime utc) =>
+        path + ".unreadable-" + utc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The value of one entry, or null when its type is unknown or its value does not fit it.</summary>
     private static object? Entry(JsonElement e)

@@ -22,7 +22,11 @@ public sealed class StatisticsStore
     public static StatisticsStore Of(Runtime rt)
     {
         var store = rt.State<StatisticsStore>();
-        if (store._path is null) store.Load(Path.Combine(rt.App.DataDirectory, FileName), rt.Log);
+        if (store._path is null)
+        {
+            store.Load(Path.Combine(rt.App.DataDirectory, FileName), rt.Log, () => rt.Clock.UtcNow);
+            if (store.KeptAsidePath is { } copy) rt.App.ReportKeptAside("statistics", copy);
+        }
         return store;
     }
 
@@ -31,7 +35,10 @@ public sealed class StatisticsStore
     /// <summary>Raised after every change, for the open statistics page.</summary>
     public event Action? Changed;
 
-    public void Load(string path, ILog log)
+    /// <summary>Where the unreadable statistics file of this run was kept, or null.</summary>
+    public string? KeptAsidePath { get; private set; }
+
+    public void Load(string path, ILog log, Func<DateTime>? utcNow = null)
     {
         _path = path;
         _log = log;
@@ -49,6 +56,19 @@ public sealed class StatisticsStore
         {
             _stats = new GameStatistics();
             log.Warning("statistics file unreadable, starting from none: " + e.Message);
+            // kept, so the statistics the next save writes over can still be recovered
+            var target = FileSettingsStore.UnreadableName(path, (utcNow ?? (() => DateTime.UtcNow))());
+            try
+            {
+                if (File.Exists(target)) target += "-" + Guid.NewGuid().ToString("N")[..6];
+                File.Move(path, target);
+                KeptAsidePath = target;
+                log.Warning("the unreadable statistics file was kept as " + target);
+            }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException)
+            {
+                log.Warning("the unreadable statistics file could not be kept as " + target + ": " + m.Message);
+            }
         }
     }
 

@@ -38,6 +38,21 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"streak\":{\"t\":\"i\",\"v\":4},\"bad\":{\"t\":\"i\",\"v\":3000000000}}", 1)]
+    [InlineData("{\"streak\":{\"t\":\"i\",\"v\":4}", 0)]
+    public void A_damaged_file_is_kept_beside_the_new_one_before_anything_is_saved_over_it(string text, int keys)
+    {
+        File.WriteAllText(_path, text);
+        var store = new FileSettingsStore(_path, _log, () => new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        Assert.Equal(keys == 1, store.HasKey("streak"));
+        Assert.Equal(_path + ".unreadable-2025-03-04T05-06-07Z", store.KeptAsidePath);
+        store.SetInt("streak", 1);
+        store.Save();
+        Assert.Equal(text, File.ReadAllText(store.KeptAsidePath!));
+        Assert.Null(new FileSettingsStore(_path, _log).KeptAsidePath); // the file written since is whole
+    }
+
+    [Theory]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
     [InlineData(float.NaN)]

@@ -39,6 +39,21 @@ public class UnreadableProfileTests
     }
 
     [Fact]
+    public void Damaged_settings_are_kept_aside_and_the_lobby_says_so_once()
+    {
+        var dir = TestHosts.TempDir();
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"CheckDailyRewardDays\":{\"t\":\"i\",\"v\":1e12}}");
+        using var game = new LobbyGame(dir);
+        game.Host.RunFrames(2);
+        Assert.Single(Directory.GetFiles(dir, "settings.json.unreadable-*"));
+        Assert.True(game.Menu.PanelPopupInfo!.IsShown);
+        Assert.True(game.Host.IsTextVisible("Your saved settings could not"), game.Host.Renderer.AllText.Replace("\n", " | "));
+        game.Host.Click("Menu/PanelPopupInfo/Card/CloseButton");
+        game.ReturnToLobby();
+        Assert.False(game.Menu.PanelPopupInfo!.IsShown);
+    }
+
+    [Fact]
     public void On_a_new_day_the_notice_shows_over_the_daily_reward_and_takes_the_first_click()
     {
         var dir = TestHosts.TempDir();

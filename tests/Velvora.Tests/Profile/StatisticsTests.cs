@@ -136,7 +136,11 @@ public class StatisticsTests
         var store = new StatisticsStore();
         var log = new Velvora.Engine.Platform.GameLog(null, false);
         store.Load(Path.Combine(dir, StatisticsStore.FileName), log);
-        if (text.StartsWith("{ not")) Assert.True(log.Contains("statistics file unreadable"));
+        if (text.StartsWith("{ not"))
+        {
+            Assert.True(log.Contains("statistics file unreadable"));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, StatisticsStore.FileName + ".unreadable-*")))); // kept, not lost
+        }
         Assert.Equal(0, store.Stats.Holdem.Played);
         Assert.Equal(0, store.Stats.Holdem.ChipsWon);
         Assert.NotNull(store.Stats.Slots);
