@@ -7,7 +7,9 @@ namespace Velvora.Desktop;
 /// closes the game as the player closing the window would, so the profile is saved; by default the runtime
 /// would end the process at once. A terminal that closes sends its signal twice within a millisecond, so
 /// further requests are ignored while the close saves, until it is done or <see cref="Patience"/> has
-/// passed; only then does a repeated request end the process.
+/// passed; only then does a repeated request end the process. Everything the player owns is saved then,
+/// hands left in play settled first; at a Hold'em table the chips in front of the player are forfeit, as
+/// leaving the table forfeits them (the window's close button asks first; a signal cannot ask).
 /// </summary>
 /// <remarks>
 /// Only the executable registers the real signals (<see cref="FromSystem"/>): a handler is process-wide, and

@@ -440,7 +440,8 @@ public sealed class WindowHost : IDisposable
     private int Loop()
     {
         int code = 0;
-        while (!Rl.WindowShouldClose() && !_closeRequested)
+        // the window's close button is asked about (a Hold'em table asks first); a quit signal is not
+        while (!_closeRequested && !(Rl.WindowShouldClose() && Runtime.App.MayClose()))
         {
             if (Options.Frames is int n && FramesDrawn >= n)
             {

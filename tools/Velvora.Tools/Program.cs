@@ -20,6 +20,13 @@ public static class Program
           save-crash DIR [KILLS] [SEED]   kill -9 a process saving the profile and settings KILLS times
                                           (default 1000) and check every file after each next start
           save-loop DIR                   (the process save-crash kills)
+          kill-run DIR [KILLS] [SEED] [LANES]
+                                          play the four games through their screens and kill -9 them KILLS times
+                                          (default 200; LANES data directories at once, default 2), checking
+                                          after each restart that the profile is at most a second of play behind
+                                          and that no purchase is credited twice
+          kill-play DIR GAME SEED buy|play [SECONDS]
+                                          (the process kill-run kills)
           fuzz [INPUTS]                   mutation fuzzing of the profile reader, the settings store and the
                                           content loader (default 20000 inputs each)
           slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
@@ -100,6 +107,13 @@ public static class Program
                 return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20000);
             case "save-loop" when args.Length >= 2:
                 return SaveCrashRun.SaveLoop(args[1]);
+            case "kill-run" when args.Length >= 2:
+                return KillRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 200,
+                    args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1,
+                    args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : 2);
+            case "kill-play" when args.Length >= 5:
+                return KillRun.Play(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), args[4] == "buy",
+                    args.Length > 5 ? double.Parse(args[5], CultureInfo.InvariantCulture) : null);
             case "slot-shots" when args.Length >= 2:
                 SlotShots.Write(args[1], args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) ? m : null);
                 return 0;

@@ -154,6 +154,17 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Closes the game as a player closing the window would: quit notifications, settings flushed.</summary>
     public void Quit() => Runtime.Shutdown();
 
+    /// <summary>
+    /// The player presses the window's close button: the game may put a question up first (false: it goes
+    /// on, and the answer decides); otherwise it closes as <see cref="Quit"/> does.
+    /// </summary>
+    public bool CloseWindow()
+    {
+        if (!Runtime.App.MayClose()) return false;
+        Quit();
+        return true;
+    }
+
     private static bool IsInside(GameObject o, GameObject ancestor)
     {
         for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;

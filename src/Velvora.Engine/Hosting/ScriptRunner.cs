@@ -110,8 +110,11 @@ public sealed class ScriptRunner
                     var go = c.Argument.Contains('/') ? runtime.Find(c.Argument) : runtime.FindByName(c.Argument);
                     if (go is null || !go.ActiveInHierarchy) return Fail(c, "no active object '" + c.Argument + "'");
                     var centre = go.WorldRect.Center;
+                    // as the test host clicks: what a player's click there would not reach fails the script
+                    if (go.GetComponent<Velvora.Engine.Ui.Button>() is { interactable: false }) return Fail(c, "'" + c.Argument + "' is not interactable");
                     var hit = runtime.Pointer.HitTest(centre);
                     if (hit is null) return Fail(c, "'" + c.Argument + "' takes no clicks there");
+                    if (!IsInside(hit.GameObject, go)) return Fail(c, "'" + c.Argument + "' cannot be clicked: covered by '" + hit.GameObject.Path + "'");
                     input.MoveTo(centre);
                     input.Click(centre);
                     _framesLeft = 1;
@@ -147,6 +150,12 @@ public sealed class ScriptRunner
     private bool Fail(ScriptCommand c, string why)
     {
         Failure = "script line " + c.Line + ": " + why;
+        return false;
+    }
+
+    private static bool IsInside(Velvora.Engine.Core.GameObject o, Velvora.Engine.Core.GameObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
         return false;
     }
 }

@@ -29,6 +29,24 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Asked when the player closes the window: false keeps it open, the game having put a question on
+    /// screen (leaving a Hold'em table forfeits the stack). A quit signal or the game's own Quit does not ask.
+    /// </summary>
+    public Func<bool>? ConfirmClose { get; set; }
+
+    /// <summary>The window's close may go ahead: nothing asks, or what asks says yes (a failing question does not hold the close).</summary>
+    public bool MayClose()
+    {
+        if (ConfirmClose is not { } ask) return true;
+        try { return ask(); }
+        catch (Exception e)
+        {
+            _log.Error("the question before closing failed: " + e);
+            return true;
+        }
+    }
+
     /// <summary>Saves of the profile or the settings that failed this run.</summary>
     public int SaveFailures { get; private set; }
 

@@ -106,6 +106,18 @@ public class BadStartTests
         Assert.DoesNotContain('\u001b', only);
     }
 
+    [Theory]
+    [InlineData("click Menu/MainPanel/PokerGameButton", "cannot be clicked: covered by '")] // today's reward is up over the lobby
+    [InlineData("click ClaimButton\nframes 3\nclick EarnButton", "'EarnButton' is not interactable")] // no advert is loaded yet
+    public void A_script_click_that_a_player_could_not_make_fails_the_script(string script, string message)
+    {
+        var file = Path.Combine(TestHosts.TempDir(), "click.script");
+        File.WriteAllText(file, "frames 5\n" + script + "\n");
+        var (code, lines) = Run("--data-dir", TestHosts.TempDir(), "--headless", "--script", file);
+        Assert.Equal(1, code);
+        Assert.Contains(lines, l => l.Contains(message));
+    }
+
     [Fact]
     public void A_script_over_a_mebibyte_is_refused_before_it_is_read()
     {

@@ -53,15 +53,18 @@ public partial class QuitSignalTests
     /// process would close every other test's run as well.
     /// </summary>
     [Theory]
-    [InlineData("SIGTERM", new[] { SigTerm })]
-    [InlineData("SIGHUP", new[] { SigHup, SigHup })] // a closing terminal: twice, well under a millisecond apart
-    public void A_signal_from_the_system_closes_the_game_as_the_player_would_and_saves_the_profile(string name, int[] sent)
+    [InlineData("SIGTERM", new[] { SigTerm }, false)]
+    [InlineData("SIGHUP", new[] { SigHup, SigHup }, false)] // a closing terminal: twice, 0.3 ms apart
+    [InlineData("SIGHUP", new[] { SigHup, SigHup }, true)]  // the same with the window open, when there is a display
+    public void A_signal_from_the_system_closes_the_game_as_the_player_would_and_saves_the_profile(string name, int[] sent, bool window)
     {
         if (!OperatingSystem.IsLinux()) return;
+        if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var dir = TestHosts.TempDir();
         var exe = Path.Combine(AppContext.BaseDirectory, "VelvoraCasino.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { exe, "--headless", "--data-dir", dir, "--frames", "100000000" }) start.ArgumentList.Add(a);
+        foreach (var a in window ? new[] { exe, "--data-dir", dir, "--size", "640x360" } : new[] { exe, "--headless", "--data-dir", dir, "--frames", "100000000" })
+            start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         // the game writes its log to the console too: a pipe nobody reads would stop it when full
         var errors = new System.Text.StringBuilder();
@@ -79,7 +82,12 @@ public partial class QuitSignalTests
                 Assert.True(until.Elapsed < TimeSpan.FromSeconds(60), "the lobby did not show within 60 s");
                 Thread.Sleep(20);
             }
-            foreach (var s in sent) Assert.Equal(0, Kill(game.Id, s));
+            foreach (var s in sent)
+            {
+                Assert.Equal(0, Kill(game.Id, s));
+                var gap = Stopwatch.StartNew();
+                while (gap.Elapsed.TotalMilliseconds < 0.3) Thread.SpinWait(10);
+            }
             Assert.True(game.WaitForExit(30_000), "the game did not end after " + name);
             Assert.Equal(0, game.ExitCode);
             Assert.Contains("asked to quit (" + name + ")", ReadShared(log));

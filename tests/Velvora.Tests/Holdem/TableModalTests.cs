@@ -63,6 +63,35 @@ public class TableModalTests
     }
 
     [Fact]
+    public void Closing_the_window_at_the_table_asks_first_naming_the_chips_that_would_be_lost()
+    {
+        using var t = new PokerTable(seed: 5);
+        t.RunUntilHumanTurn();
+        int chips = t.Human.Seat.Chips;
+        Assert.False(t.Host.CloseWindow());
+        t.Host.RunFrame();
+        Assert.True(t.Game.QuitPanelGo!.ActiveSelf);
+        Assert.Equal("You will lose the " + chips.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " chips at this table.", t.Game.QuitText!.Text);
+        Assert.True(t.Host.IsTextVisible("You will lose the"));
+        Assert.Equal(0f, t.Host.Runtime.TimeScale); // the table waits for the answer
+        t.Host.Click("CancelQuitButton");
+        t.Host.RunFrame();
+        Assert.False(t.Game.QuitPanelGo.ActiveSelf);
+        Assert.False(t.Host.Runtime.App.QuitRequested);
+        Assert.Equal(1f, t.Host.Runtime.TimeScale);
+
+        Assert.False(t.Host.CloseWindow());
+        t.Host.RunFrames(2);
+        t.Host.Click("OkQuitButton");
+        Assert.True(t.Host.Runtime.App.QuitRequested); // the window host ends its loop and saves
+        Assert.False(t.Game.QuitPanelGo.ActiveSelf);
+
+        // closed again while the question is up, the player insists: the window closes
+        Assert.False(t.Game.ConfirmWindowClose());
+        Assert.True(t.Game.ConfirmWindowClose());
+    }
+
+    [Fact]
     public void Closing_one_of_two_holds_keeps_the_table_paused_until_the_other_closes()
     {
         using var t = new PokerTable(seed: 5);

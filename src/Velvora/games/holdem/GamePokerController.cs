@@ -68,6 +68,9 @@ public sealed class GamePokerController : Component
     /// <summary>Builds one winner marker under a parent, for an amount won.</summary>
     public Func<GameObject, int, GameObject>? WinnerTemplate;
     public GameObject? HelpMenuGo, ExitPanelGo, ShopPanelGo, RestartButtonGo;
+    /// <summary>Asked before the window closes while the human has chips at the table; its text names them.</summary>
+    public GameObject? QuitPanelGo;
+    public Label? QuitText;
     /// <summary>The restart buttons of the win and the lose screen (RestartButtonGo is the first).</summary>
     public GameObject?[] RestartButtons = [];
     /// <summary>The line that tells who won the hand.</summary>
@@ -186,6 +189,8 @@ public sealed class GamePokerController : Component
         // the top bar's exit button opens this table's exit screen, not the bar's pause popup
         _exitRequested ??= OnBarExitRequested;
         if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
+        _confirmClose ??= ConfirmWindowClose;
+        Runtime.App.ConfirmClose = _confirmClose;
         if (AutoStart) StartGame();
     }
 
@@ -566,6 +571,34 @@ public sealed class GamePokerController : Component
         PlayersController?.ControlPanel?.SetActiveContainer(false);
     }
 
+    private Func<bool>? _confirmClose;
+
+    /// <summary>The human's chips at the table (stack and this round's bet): what closing the game forfeits.</summary>
+    public int ChipsAtTable => Table.HumanSeat is { } human && !IsTableOver ? human.Chips : 0;
+
+    /// <summary>
+    /// The window is being closed. Closing forfeits the chips at the table, as leaving it does (the buy-in
+    /// was paid on entry; a won table's purse is credited at quit), so the player is asked first; asked
+    /// again while the question is up, the game closes.
+    /// </summary>
+    public bool ConfirmWindowClose()
+    {
+        if (_isLeaving || ChipsAtTable <= 0 || QuitPanelGo is null || QuitPanelGo.ActiveSelf) return true;
+        if (QuitText is not null)
+            QuitText.Text = "You will lose the " + ChipsAtTable.ToString("N0", CultureInfo.InvariantCulture) + " chips at this table.";
+        SetHoldingScreen(QuitPanelGo, true);
+        return false;
+    }
+
+    /// <summary>The quit question's answer: the game closes, as the window's close would have.</summary>
+    public void QuitGame()
+    {
+        SetHoldingScreen(QuitPanelGo, false);
+        Runtime.App.Quit();
+    }
+
+    public void HideQuitMenu() => SetHoldingScreen(QuitPanelGo, false);
+
     public void ShowHelpMenu() => SetActiveHelpMenu(true);
     public void HideHelpMenu() => SetActiveHelpMenu(false);
     public void ShowExitMenu() => SetActiveExitMenu(true);
@@ -622,6 +655,7 @@ public sealed class GamePokerController : Component
     protected override void OnDestroy()
     {
         if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
+        if (Runtime.App.ConfirmClose == _confirmClose) Runtime.App.ConfirmClose = null;
         // the purse reaches the wallet when the table screen ends, not only at quit
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }

@@ -61,6 +61,19 @@ internal static class PokerPanels
         return overlay;
     }
 
+    /// <summary>The question before the window closes at the table; the game writes the chips into its text.</summary>
+    public static GameObject Quit(GameObject root, GamePokerController game)
+    {
+        var (overlay, card) = Modal(root, "QuitMenu", 820, 420);
+        Kit.Text(card, "Title", 0, 40, 820, 70, "QUIT THE GAME?", TextRole.Title, size: 48);
+        game.QuitText = Kit.Text(card, "Text", 60, 120, 700, 120, "", TextRole.Body, shadow: false);
+        Kit.Button(card, "CancelQuitButton", 90, 290, 300, 84, "STAY", ButtonRole.Confirm, 32)
+            .onClick.AddListener(game.HideQuitMenu);
+        Kit.Button(card, "OkQuitButton", 430, 290, 300, 84, "QUIT", ButtonRole.Danger, 32)
+            .onClick.AddListener(game.QuitGame);
+        return overlay;
+    }
+
     public static (GameObject Screen, GameObject Restart) EndScreen(GameObject root, GamePokerController game, string name, string title, string text, Color accent)
     {
         var (overlay, card) = Modal(root, name, 900, 520);

@@ -91,6 +91,7 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
             Log.Warning("ProcessPurchase: '" + id + "' is credited but could not be saved; the store keeps it until a save records it");
             return PurchaseProcessingResult.Pending;
         }
+        if (purchaseId is not null) Log.Info("ProcessPurchase: purchase " + purchaseId + " of '" + id + "' credited and saved");
         Log.Info(string.Format("ProcessPurchase: PASS. Product: '{0}'", id));
         onPurchaseComplete?.Invoke();
         Tell(string.Format(ThanksFormat, LobbyNumbers.Chips(pack.amound)));
