@@ -20,7 +20,7 @@ internal static class HoldemStrengthSimulation
         var run = new StrengthRun(new StrengthRun.Options(cl.Level, cl.Rounds, options.Seed ?? 2026, cl.Threads));
         var result = run.Run();
         Console.Write(Report(cl.Level, cl.Rounds, options.Seed ?? 2026, cl.Threads, result));
-        return result.IllegalActions == 0 && result.ChipErrors == 0 ? 0 : 1;
+        return result.IllegalActions == 0 && result.ChipErrors == 0 && result.FreeFolds == 0 ? 0 : 1;
     }
 
     public static string Report(BotLevel level, int hands, int seed, int threads, StrengthRun.Result r)
@@ -64,12 +64,14 @@ internal static class HoldemStrengthSimulation
         {
             var t = r.Times[l];
             if (t.Count == 0) continue;
-            sb.AppendLine(F("{0} decisions: {1}, median {2:0.0} µs, 99th percentile {3:0.0} µs, slowest {4:0.0} µs (one thread each)",
-                ((BotLevel)l).ToString().ToLowerInvariant(), t.Count, t.PercentileMicroseconds(0.5), t.PercentileMicroseconds(0.99), t.MaxMicroseconds));
+            sb.AppendLine(F("{0} decisions: {1}, median {2:0.0} µs, 99th percentile {3:0.0} µs, slowest {4:0.0} µs (one thread each); {5:0.0} bytes allocated a decision",
+                ((BotLevel)l).ToString().ToLowerInvariant(), t.Count, t.PercentileMicroseconds(0.5), t.PercentileMicroseconds(0.99), t.MaxMicroseconds,
+                t.AllocatedBytes / (double)t.Count));
         }
-        sb.AppendLine(F("{0} hands in {1:0.0} s; {2}; {3}", r.Hands, r.Elapsed.TotalSeconds,
+        sb.AppendLine(F("{0} hands in {1:0.0} s; {2}; {3}; {4}", r.Hands, r.Elapsed.TotalSeconds,
             r.ChipErrors == 0 ? "chips conserved in every hand" : r.ChipErrors + " hands changed the table's chips",
-            r.IllegalActions == 0 ? "every action allowed" : r.IllegalActions + " actions refused"));
+            r.IllegalActions == 0 ? "every action allowed" : r.IllegalActions + " actions refused",
+            r.FreeFolds == 0 ? "no bot folded when checking was free" : r.FreeFolds + " bot folds when checking was free"));
         return sb.ToString();
     }
 

@@ -14,6 +14,7 @@ public static class Program
                                           blackjack, slots, or the ones named (needs a display)
           check-shot FILE                 whether a screenshot shows the lobby (not black, the lobby's colours)
           levels                          rewrite src/Velvora/content/levels.json from the level formula
+          preflop-table                   rewrite the Hold'em bots' starting-hand equities (games/holdem/bots/PreflopEquity.cs)
           contact-sheets DIR [PREFIX] [ZOOM]
                                           one PNG per art family (paths starting with PREFIX)
           shots DIR                       screenshots of a level-up popup and an advert (needs a display)
@@ -70,6 +71,13 @@ public static class Program
             {
                 var path = Path.Combine(RepoRoot(), "src", "Velvora", "content", "levels.json");
                 File.WriteAllText(path, LevelTableGenerator.Json());
+                Console.WriteLine("wrote " + path);
+                return 0;
+            }
+            case "preflop-table":
+            {
+                var path = Path.Combine(RepoRoot(), "src", "Velvora", "games", "holdem", "bots", "PreflopEquity.cs");
+                File.WriteAllText(path, PreflopTableGenerator.Source());
                 Console.WriteLine("wrote " + path);
                 return 0;
             }

@@ -17,6 +17,7 @@ public sealed class GameSettings
     public const string WindowHeightKey = "WindowHeight";
     public const string GameSpeedKey = "GameSpeed";
     public const string TurnTimeKey = "HoldemTurnTime";
+    public const string HoldemLevelKey = "HoldemBotLevel";
 
     public const float DefaultMusicVolume = 0.7f;
     public const float DefaultEffectsVolume = 1f;
@@ -61,6 +62,14 @@ public sealed class GameSettings
     {
         get => Store.GetInt(TurnTimeKey, 0) is var v && Enum.IsDefined((TurnTimeOption)v) ? (TurnTimeOption)v : TurnTimeOption.AsGiven;
         set => SetInt(TurnTimeKey, (int)value);
+    }
+
+    /// <summary>How well the Hold'em bots play; a stored value out of range reads as the default, Normal.</summary>
+    public Assets.Games.Poker.Game.BotLevel HoldemLevel
+    {
+        get => Store.GetInt(HoldemLevelKey, (int)Assets.Games.Poker.Game.BotLevel.Normal) is var v
+            && Enum.IsDefined((Assets.Games.Poker.Game.BotLevel)v) ? (Assets.Games.Poker.Game.BotLevel)v : Assets.Games.Poker.Game.BotLevel.Normal;
+        set => SetInt(HoldemLevelKey, (int)value);
     }
 
     public bool IsFullscreen => _rt.App.Window.IsFullscreen;

@@ -5,11 +5,14 @@ namespace Velvora.Tests.Holdem;
 /// <summary>The strength harness and the baseline policies' reading of hands.</summary>
 public class StrengthTests
 {
-    private static StrengthRun.Result Quick(BotLevel level, int threads, params StrengthRun.Cell[] cells) =>
-        new StrengthRun(new StrengthRun.Options(level, 600, Seed: 11, Threads: threads) { Cells = cells }).Run();
+    private static StrengthRun.Result Quick(BotLevel level, int threads, int hands, params StrengthRun.Cell[] cells) =>
+        new StrengthRun(new StrengthRun.Options(level, hands, Seed: 11, Threads: threads) { Cells = cells }).Run();
 
-    [Fact]
-    public void A_run_checks_every_hand_and_replays_exactly_whatever_the_thread_count()
+    [Theory]
+    [InlineData(BotLevel.Easy, 600)]
+    [InlineData(BotLevel.Normal, 120)]
+    [InlineData(BotLevel.Hard, 120)]
+    public void A_run_checks_every_hand_and_replays_exactly_whatever_the_thread_count(BotLevel level, int hands)
     {
         StrengthRun.Cell[] cells =
         [
@@ -18,14 +21,15 @@ public class StrengthTests
             new(StrengthRun.CellKind.Freezeout, BaselinePolicy.AllIn),
             new(StrengthRun.CellKind.BotsOnly),
         ];
-        var one = Quick(BotLevel.Easy, 1, cells);
-        var three = Quick(BotLevel.Easy, 3, cells);
-        Assert.Equal((0, 0), (one.IllegalActions, one.ChipErrors));
+        if (level > BotLevel.Easy) cells = [.. cells, new(StrengthRun.CellKind.LevelBelow)];
+        var one = Quick(level, 1, hands, cells);
+        var three = Quick(level, 3, hands, cells);
+        Assert.Equal((0, 0, 0), (one.IllegalActions, one.ChipErrors, one.FreeFolds));
         Assert.Equal(one.Cells.Select(c => (c.Hands, c.Sum, c.Tables, c.TablesWon)), three.Cells.Select(c => (c.Hands, c.Sum, c.Tables, c.TablesWon)));
-        Assert.All(one.Cells.Where(c => c.Cell.Kind != StrengthRun.CellKind.Freezeout), c => Assert.Equal(600, c.Hands));
-        Assert.True(one.Of(cells[^2]).Tables > 0);
-        Assert.All(one.Styles, s => Assert.True(s.HandsDealt >= 600));
-        Assert.Equal(one.Decisions, one.Times[(int)BotLevel.Easy].Count);
+        Assert.All(one.Cells.Where(c => c.Cell.Kind != StrengthRun.CellKind.Freezeout), c => Assert.Equal(hands, c.Hands));
+        Assert.True(one.Of(new(StrengthRun.CellKind.Freezeout, BaselinePolicy.AllIn)).Tables > 0);
+        Assert.All(one.Styles, s => Assert.True(s.HandsDealt >= hands));
+        Assert.Equal(one.Decisions, one.Times.Sum(t => t.Count));
     }
 
     [Theory]

@@ -28,8 +28,10 @@ public sealed class BotBrain
     /// <summary>The random service of the decisions.</summary>
     public IRandom Random;
 
-    /// <summary>How this bot plays; Easy is the danger level below.</summary>
+    /// <summary>How this bot plays; Easy is the danger level below, the others <see cref="BotStrategy"/>.</summary>
     public BotLevel Level = BotLevel.Easy;
+
+    private BotStrategy? _strategy;
 
     public BotBrain(IRandom random)
     {
@@ -62,6 +64,7 @@ public sealed class BotBrain
     {
         ArgumentNullException.ThrowIfNull(table);
         ArgumentNullException.ThrowIfNull(seat);
+        if (Level != BotLevel.Easy) return (_strategy ??= new BotStrategy(this)).Decide(table, seat);
         var legal = table.LegalActions(seat);
         DangerLevel = DangerLevelOf(table.Stage, seat.Cards, table.Board, seat.Bet, seat.Stack, table.HighestBet,
             table.AllInCount, table.Evaluator, table.Potential);

@@ -77,6 +77,11 @@ public sealed class GamePokerController : Component
     public Label? ResultText;
     /// <summary>The human's best hand so far, read out under its cards.</summary>
     public Label? HandText;
+    /// <summary>The line that says how well this table's bots play.</summary>
+    public Label? LevelText;
+
+    /// <summary>How well this table's bots play: the player's choice when the table was set up.</summary>
+    public BotLevel Level { get; private set; } = BotLevel.Normal;
 
     public int stepTime = 10;
     public int playerStepTime = 10;
@@ -171,6 +176,8 @@ public sealed class GamePokerController : Component
             StepTimer.OnTimerEnd += _onTimerEnd;
         }
 
+        Level = new GameSettings(Runtime).HoldemLevel;
+        if (LevelText is not null) LevelText.Text = LevelCaption(Level);
         PlayersAtTheDeck = FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Random.Range(5, 9);
         if (PlayersController is not null)
         {
@@ -193,6 +200,14 @@ public sealed class GamePokerController : Component
         Runtime.App.ConfirmClose = _confirmClose;
         if (AutoStart) StartGame();
     }
+
+    /// <summary>How the table shows its bots' level.</summary>
+    public static string LevelCaption(BotLevel level) => level switch
+    {
+        BotLevel.Easy => "Easy opponents",
+        BotLevel.Hard => "Hard opponents",
+        _ => "Normal opponents",
+    };
 
     /// <summary>Gives the seats these stacks between hands (0 sits a seat out); for tests and simulations.</summary>
     public void SetSeatStacks(IReadOnlyList<int> stacks)

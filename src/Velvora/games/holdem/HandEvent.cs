@@ -17,4 +17,6 @@ public sealed class HandEvent
     public int Pot { get; init; } = -1;
     /// <summary>The winning hand's category, or -1 when nobody was left to show down.</summary>
     public int Range { get; init; } = -1;
+    /// <summary>Why a bot took this action (what it saw and made of it); null for the human's actions.</summary>
+    public BotReason? Reason { get; init; }
 }

@@ -23,6 +23,8 @@ public sealed class HandHistoryRecorder
     private bool _dealt;
     private bool _shown;
     private int _pot = -1;
+    private HoldemSeat? _decider;
+    private BotReason _reason;
 
     public HandHistoryRecorder(HoldemTable table, HandHistory history, string tableName, Func<DateTime> now, string? directory, ILog? log)
     {
@@ -34,6 +36,7 @@ public sealed class HandHistoryRecorder
         _log = log;
         table.BetPlaced += OnBetPlaced;
         table.ActionTaken += OnActionTaken;
+        table.BotDecided += (seat, decision) => { _decider = seat; _reason = decision.Reason; };
         table.HandStarted += () => { Begin(); _dealt = true; _last = null; };
         table.TurnStarted += _ => _last = null;
         table.BetsCollected += () => _last = null;
@@ -121,7 +124,13 @@ public sealed class HandHistoryRecorder
         }
         long chips = 0;
         if ((uint)seat.Index < (uint)_pending.Length) { chips = _pending[seat.Index]; _pending[seat.Index] = 0; }
-        _last = new HandEvent { Kind = HandEventKind.Action, Street = Street, Seat = at, Action = action, Amount = chips };
+        BotReason? reason = null;
+        if (seat == _decider)
+        {
+            reason = _reason;
+            _decider = null;
+        }
+        _last = new HandEvent { Kind = HandEventKind.Action, Street = Street, Seat = at, Action = action, Amount = chips, Reason = reason };
         _hand.Events.Add(_last);
     }
 

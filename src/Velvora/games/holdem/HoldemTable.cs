@@ -57,6 +57,8 @@ public sealed class HoldemTable
     public PokerShowdown Showdown { get; }
     /// <summary>The random service of the deal and of the bots' decisions.</summary>
     public IRandom Random => _random;
+    /// <summary>The Normal and Hard bots' memory of this table; made when the first such bot is seated.</summary>
+    public TableReads? Reads { get; private set; }
     /// <summary>The human's chosen raise (the raise selector's state).</summary>
     public RaiseSelection HumanRaise { get; } = new();
 
@@ -205,7 +207,11 @@ public sealed class HoldemTable
     {
         ArgumentNullException.ThrowIfNull(seat);
         seat.Bot = bot;
+        if (bot is { Level: not BotLevel.Easy }) EnsureReads();
     }
+
+    /// <summary>The bots' memory of the table, from now on.</summary>
+    public TableReads EnsureReads() => Reads ??= new TableReads(this);
 
     /// <summary>Every seat but the human's gets a bot at a level, with a personality drawn from the table.</summary>
     public void SetBots(BotParameters[] personalities, BotLevel level = BotLevel.Easy)
@@ -218,6 +224,7 @@ public sealed class HoldemTable
             seat.Bot.SetParameters(personalities[_random.Range(0, personalities.Length)]);
             seat.Bot.Level = level;
         }
+        if (level != BotLevel.Easy) EnsureReads();
     }
 
     /// <summary>The next hand's dealer is the seat at this index among the seats with chips.</summary>

@@ -103,6 +103,7 @@ public sealed class PlayersPokerController : Component
             var seat = Players[i];
             var bot = seat.Bot ?? seat.GameObject.AddComponent<BotPoker>();
             bot.Init(seat, BotsPokerInfos ??= new BotsPokerInfos(Runtime.Random));
+            bot.Brain.Level = Game?.Level ?? BotLevel.Normal;
             seat.Bot = bot;
             Table.SetBot(seat.Seat, bot.Brain);
         }

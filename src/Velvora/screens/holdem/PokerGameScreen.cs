@@ -43,8 +43,9 @@ public static class PokerGameScreen
         back.BackImage = Kit.Picture(bg, null, Palette.Night);
         back.BackSprites = Enumerable.Range(0, ArtPaths.HoldemBackdropCount).Select(PokerArt.Background).ToArray();
 
-        var table = BuildTable(rt, root, back);
+        var table = BuildTable(rt, root, back, out var levelText);
         var game = root.AddComponent<GamePokerController>();
+        game.LevelText = levelText;
         var players = root.AddComponent<PlayersPokerController>();
         var deck = root.AddComponent<DeckPoker>();
         var audio = root.AddComponent<AudioControllerPoker>();
@@ -113,7 +114,7 @@ public static class PokerGameScreen
         game.RestartButtons = [winRestart, loseRestart];
     }
 
-    private static GameObject BuildTable(Runtime rt, GameObject root, BackController back)
+    private static GameObject BuildTable(Runtime rt, GameObject root, BackController back, out Label levelText)
     {
         var table = Kit.Centered(root, "Table", 0, 0, 1500, 760);
         table.Anchor = Vector2.Zero;
@@ -137,10 +138,11 @@ public static class PokerGameScreen
         var location = GamePokerController.ChosenLocation();
         string caption = location is null ? "VELVORA CASINO" : location.TableName.ToUpperInvariant();
         int big = location?.Stack ?? GamePokerController.DefaultBigBlind;
-        var info = Kit.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 74);
+        var info = Kit.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 104);
         Kit.Card(info, Palette.Well.WithAlpha((byte)130), 18, Palette.Gold.WithAlpha(0.35f));
         Kit.Text(info, "TableName", 18, 6, 384, 34, caption, TextRole.Heading, align: TextAlign.Left, shadow: false, size: 28);
         Kit.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), TextRole.Body, align: TextAlign.Left, shadow: false, size: 24);
+        levelText = Kit.Text(info, "Level", 18, 68, 384, 30, "", TextRole.Caption, align: TextAlign.Left, shadow: false, size: 22);
         return table;
     }
 

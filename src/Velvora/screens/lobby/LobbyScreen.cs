@@ -166,6 +166,7 @@ public static class LobbyScreen
 
         var data = GameData.Instance;
         menu.PokerPanel = ListPanel(choose, "PokerPanel", SceneType.Poker, data?.LocationDataPoker.Locations.Length ?? 0, out menu.PokerGameInfos);
+        LevelToggle(menu.PokerPanel);
         menu.BlackJackPanel = ListPanel(choose, "BlackJackPanel", SceneType.BlackJack, data?.LocationDataBlackJack.Locations.Length ?? 0, out menu.BlackJackGameInfos);
         menu.SlotPanel = ListPanel(choose, "SlotPanel", SceneType.Slots, data?.LocationDataSlot.Locations.Length ?? 0, out menu.SlotGameInfos);
         menu.VideoPokerPanel = ListPanel(choose, "VideoPokerPanel", SceneType.VideoPoker, data?.LocationDataVideoPokers.Locations.Length ?? 0, out menu.VideoPokerGameInfos);
@@ -187,6 +188,33 @@ public static class LobbyScreen
         list.FitContent(0);
         panel.SetActive(false);
         return panel;
+    }
+
+    // the Hold'em list's choice of opponents, in the header row between the lobby button and the title:
+    // one pill of three segments, the chosen one lit
+    private static void LevelToggle(GameObject pokerPanel)
+    {
+        const float w = 116, h = 58;
+        string[] names = ["EASY", "NORMAL", "HARD"];
+        var go = Node(pokerPanel, "BotLevel", 346, -126, w * names.Length, 34 + h);
+        var toggle = go.AddComponent<BotLevelToggle>();
+        Text(go, "Caption", 0, 0, w * names.Length, 30, "OPPONENTS", TextRole.Caption, size: 22);
+        var pill = Node(go, "Pill", 0, 34, w * names.Length, h);
+        Card(pill, Palette.Well, h / 2, Palette.GoldEdge, 2);
+        toggle.LevelButtons = new Button[names.Length];
+        toggle.LevelMarks = new GameObject[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            // the lit segment lies under the captions
+            var mark = Node(pill, "Selected" + i, i * w + 4, 4, w - 8, h - 8);
+            Card(mark, Palette.Amethyst, (h - 8) / 2, Palette.Gold, 3);
+            toggle.LevelMarks[i] = mark;
+        }
+        for (int i = 0; i < names.Length; i++)
+        {
+            string name = "Level" + names[i][0] + names[i][1..].ToLowerInvariant() + "Button";
+            toggle.LevelButtons[i] = Button(pill, name, i * w, 0, w, h, names[i], null, Color.Clear, 22);
+        }
     }
 
     private static GameInfo TableTile(GameObject parent, SceneType type, int i, float x, float y, float w, float h)

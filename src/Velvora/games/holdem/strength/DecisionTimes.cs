@@ -10,6 +10,10 @@ public sealed class DecisionTimes
     private long _slowest;
 
     public long Count { get; private set; }
+    /// <summary>Bytes the decisions allocated, all together (the harness leaves out a table's first hands, which make its buffers).</summary>
+    public long AllocatedBytes { get; private set; }
+
+    public void AddAllocated(long bytes) => AllocatedBytes += bytes;
 
     /// <summary>Records one decision that took these stopwatch ticks.</summary>
     public void Add(long ticks)
@@ -28,6 +32,7 @@ public sealed class DecisionTimes
         for (int i = 0; i < CoarseBuckets; i++) _coarse[i] += other._coarse[i];
         _slowest = Math.Max(_slowest, other._slowest);
         Count += other.Count;
+        AllocatedBytes += other.AllocatedBytes;
     }
 
     /// <summary>The time in microseconds below which this share of the decisions took (0.99: the 99th percentile).</summary>

@@ -26,6 +26,25 @@ public static class StartingHands
 
     public static int KindOf(Card a, Card b) => KindOf(a.id, b.id);
 
+    /// <summary>The values of a kind (high first; equal for a pair) and whether it is suited.</summary>
+    public static (int High, int Low, bool Suited) Describe(int kind)
+    {
+        if (kind < 13) return (kind, kind, false);
+        bool suited = kind < 13 + 78;
+        int pairIndex = (kind - 13) % 78;
+        int high = 1;
+        while ((high + 1) * high / 2 <= pairIndex) high++;
+        return (high, pairIndex - high * (high - 1) / 2, suited);
+    }
+
+    /// <summary>A kind's short name: "AA", "AKs", "72o".</summary>
+    public static string Name(int kind)
+    {
+        const string values = "23456789TJQKA";
+        var (high, low, suited) = Describe(kind);
+        return high == low ? string.Concat(values[high], values[low]) : string.Concat(values[high], values[low], suited ? 's' : 'o');
+    }
+
     /// <summary>Chen's points of a starting hand, rounded up to whole points (aces 20, 7-2 offsuit −1).</summary>
     public static int ChenPoints(int a, int b)
     {

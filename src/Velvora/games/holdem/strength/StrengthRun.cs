@@ -89,6 +89,8 @@ public sealed class StrengthRun
         public long Decisions { get; init; }
         public long IllegalActions { get; init; }
         public long ChipErrors { get; init; }
+        /// <summary>Bot folds when checking was free (a plainly wrong play).</summary>
+        public long FreeFolds { get; init; }
         public TimeSpan Elapsed { get; init; }
 
         public CellResult Of(Cell cell) => Cells.First(c => c.Cell == cell);
@@ -138,7 +140,7 @@ public sealed class StrengthRun
         var results = cells.Select(c => new CellResult(c)).ToArray();
         var styles = NewStyles();
         var times = new[] { new DecisionTimes(), new DecisionTimes(), new DecisionTimes() };
-        long decisions = 0, illegal = 0, chipErrors = 0, hands = 0;
+        long decisions = 0, illegal = 0, chipErrors = 0, hands = 0, freeFolds = 0;
         for (int i = 0; i < parts.Length; i++)
         {
             var part = parts[i];
@@ -149,12 +151,13 @@ public sealed class StrengthRun
             decisions += part.Decisions;
             illegal += part.Illegal;
             chipErrors += part.ChipErrors;
+            freeFolds += part.FreeFolds;
             hands += part.Result.Hands;
         }
         return new Result
         {
             Cells = results, Styles = styles, Times = times, Hands = hands, Decisions = decisions,
-            IllegalActions = illegal, ChipErrors = chipErrors, Elapsed = clock.Elapsed,
+            IllegalActions = illegal, ChipErrors = chipErrors, FreeFolds = freeFolds, Elapsed = clock.Elapsed,
         };
     }
 
@@ -179,11 +182,12 @@ public sealed class StrengthRun
         private readonly int _stack;
         private readonly bool[] _played = new bool[8], _raised = new bool[8];
         private ISeatPolicy? _policy;
+        private int _handsAtTable;
 
         public readonly CellResult Result;
         public readonly StyleTally[] Styles = NewStyles();
         public readonly DecisionTimes[] Times = [new(), new(), new()];
-        public long Decisions, Illegal, ChipErrors;
+        public long Decisions, Illegal, ChipErrors, FreeFolds;
 
         public Chunk(StrengthRun run, Cell cell, int seed, int hands)
         {
@@ -296,6 +300,7 @@ public sealed class StrengthRun
             int chips = table.TableChips();
             start = table.StartHand();
             if (start != HoldemTable.HandStart.Dealt) return false;
+            _handsAtTable = table.HandNumber;
             Array.Clear(_played);
             Array.Clear(_raised);
             table.StartBetting();
@@ -311,10 +316,14 @@ public sealed class StrengthRun
                 BotDecision decision;
                 if (seat.Bot is { } bot)
                 {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
                     long t0 = Stopwatch.GetTimestamp();
                     decision = table.BotStep()!.Value;
                     Times[(int)bot.Level].Add(Stopwatch.GetTimestamp() - t0);
+                    // a table's first hands make its buffers; from then on a decision should allocate nothing
+                    if (_handsAtTable > 100) Times[(int)bot.Level].AddAllocated(GC.GetAllocatedBytesForCurrentThread() - bytes);
                     Decisions++;
+                    if (decision.Action == BotAction.Fold && legal.CanCheck) FreeFolds++;
                     CountStyle(table, seat, bot, legal, decision);
                 }
                 else decision = _policy!.Decide(table, seat);
@@ -347,8 +356,9 @@ public sealed class StrengthRun
         private void CountShowdowns(HoldemTable table)
         {
             if (_cell.Kind != CellKind.BotsOnly) return;
-            foreach (var seat in table.Seats)
+            for (int i = 0; i < table.Seats.Count; i++)
             {
+                var seat = table.Seats[i];
                 if (seat.Bot is not { } bot || seat.Cards.Count == 0) continue;
                 var style = Styles[(int)bot.BotType];
                 style.HandsDealt++;
