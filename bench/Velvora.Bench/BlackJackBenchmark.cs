@@ -17,7 +17,7 @@ public class BlackJackBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _round = new BlackJackRound(new BlackJackWallet { Money = int.MaxValue / 2 }, new SeededRandom(3)) { MinBet = 100 };
+        _round = new BlackJackRound(new ChipWallet(int.MaxValue / 2), new SeededRandom(3)) { MinBet = 100 };
         _warm = new BlackJackOdds();
         for (int i = 0; i < 20_000; i++) PlayHand();
         _table = new HeadlessHost(new HostOptions { LogToConsole = false, Seed = 1 }, VelvoraGame.Install);
@@ -30,7 +30,7 @@ public class BlackJackBenchmark
     [Benchmark]
     public long PlayHand()
     {
-        _round.Wallet.Money = int.MaxValue / 2;
+        _round.Wallet.Set(int.MaxValue / 2);
         _round.NextHand();
         _round.Deal();
         BlackJackAutoPlayer.PlayTurn(_round, _warm);

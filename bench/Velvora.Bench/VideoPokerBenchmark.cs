@@ -1,4 +1,5 @@
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using BenchmarkDotNet.Attributes;
 
 namespace Velvora.Bench;
@@ -23,7 +24,7 @@ public class VideoPokerBenchmark
             for (int i = 0; i < 5; i++) _cards[h * 5 + i] = CardVeioPoker.FromIndex(picked[i]);
         }
         _tables = BestPlayTables.Build(VideoPokerPaytable.Default);
-        _round = new VideoPokerRound(new VideoPokerWallet(int.MaxValue), new Velvora.Engine.Platform.SeededRandom(5));
+        _round = new VideoPokerRound(new ChipWallet(int.MaxValue), new Velvora.Engine.Platform.SeededRandom(5));
     }
 
     [Benchmark(OperationsPerInvoke = Hands)]
@@ -49,7 +50,7 @@ public class VideoPokerBenchmark
         var round = _round!;
         for (int h = 0; h < Hands; h++)
         {
-            if (round.Wallet.Money < round.Bet) round.Wallet.Money = 1_000_000;
+            if (round.Wallet.Balance < round.Bet) round.Wallet.Set(1_000_000);
             round.Deal();
             round.SetHolds(_tables!.BestHold(round.Cards).Mask);
             round.Draw();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Assets.Games.BlackJackGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Platform;
 
@@ -18,7 +19,7 @@ internal static class BlackJackSimulation
     public static int Run(HostOptions options, int rounds)
     {
         var random = new SeededRandom(options.Seed ?? 2026);
-        var wallet = new BlackJackWallet { Money = int.MaxValue / 2 };
+        var wallet = new ChipWallet(int.MaxValue / 2);
         var round = new BlackJackRound(wallet, random) { MinBet = Bet };
         var odds = new BlackJackOdds();
         long net = 0, staked = 0;
@@ -26,7 +27,7 @@ internal static class BlackJackSimulation
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < rounds; i++)
         {
-            wallet.Money = int.MaxValue / 2;
+            wallet.Set(int.MaxValue / 2);
             if (!round.NextHand() || !round.Deal()) return Fail("hand " + i + " could not be dealt");
             if (round.Hands[0].IsNatural) naturals++;
             BlackJackAutoPlayer.PlayTurn(round, odds);

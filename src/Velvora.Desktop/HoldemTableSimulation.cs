@@ -96,11 +96,9 @@ internal static class HoldemTableSimulation
                 if (current.LoseWinController!.IsWinShown) tablesWon++; else tablesLost++;
                 // a lost table's purse cannot pay the next buy-in: the wallet pays it, as the lobby would
                 var purse = PlayerPokerData.Instance!;
-                if (purse.Gold < GamePokerController.BuyIn && GameData.Instance is { } profile)
-                {
-                    profile.Gold -= GamePokerController.BuyIn;
+                if (purse.Gold < GamePokerController.BuyIn && GameData.Instance is { } profile
+                    && profile.Wallet.TryTake(GamePokerController.BuyIn))
                     purse.Gold += GamePokerController.BuyIn;
-                }
                 current.RestartGame();
                 game = null;
                 continue;

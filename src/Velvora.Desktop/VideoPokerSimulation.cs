@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Platform;
 
@@ -28,7 +29,7 @@ internal static class VideoPokerSimulation
         double exact = BestPlay.ReturnFor(paytable, options.DataDirectory).GetAwaiter().GetResult();
         Console.WriteLine(string.Format(inv, "return with best play ready in {0:F2} s", clock.Elapsed.TotalSeconds));
 
-        var wallet = new VideoPokerWallet();
+        var wallet = new ChipWallet();
         var round = new VideoPokerRound(wallet, new SeededRandom(options.Seed ?? 2026), paytable);
         var counts = new long[VideoPokerPaytable.RowCount];
         long staked = 0, paid = 0, nothing = 0;
@@ -37,7 +38,7 @@ internal static class VideoPokerSimulation
         for (int hand = 1; hand <= rounds; hand++)
         {
             // the machine's economy pays more than it takes: keep the wallet just able to cover the bet
-            if (wallet.Money < round.Bet || wallet.Money > 1_000_000_000) wallet.Money = round.Bet;
+            if (wallet.Balance < round.Bet || wallet.Balance > 1_000_000_000) wallet.Set(round.Bet);
             if (round.Deal() != DealOutcome.Dealt) return Fail("a covered deal was refused at hand " + hand);
             var advice = tables.BestHold(round.Cards);
             if (hand <= HandsShown) line.Clear().Append("hand ").Append(hand).Append(": ").Append(Cards(round.Cards)).Append(" hold ").Append(Held(round.Cards, advice.Mask));

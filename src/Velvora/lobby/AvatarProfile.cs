@@ -63,12 +63,11 @@ public sealed class AvatarProfile : Component
         var avatars = data.AvatarsData.Avatars;
         if (_id < 0 || _id >= avatars.Length) return;
         // the button may have been enabled before chips were spent elsewhere
-        if (data.Gold < _cost)
+        if (!data.Wallet.TryTake(_cost))
         {
             RefreshInteractable();
             return;
         }
-        data.Gold -= _cost;
         avatars[_id].IsBought = true;
         data.UsedAvatarId = _id;
     }

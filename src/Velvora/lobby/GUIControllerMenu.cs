@@ -56,7 +56,7 @@ public sealed class GUIControllerMenu : Component
     public Button? SettingsMenuButton, QuitGameButton;
 
     private GameData? _data;
-    private Action? _updateTextGold, _updateAvatar, _statePlayer, _setTimerBonus, _setTimerWheel, _updateName;
+    private Action? _updateTextGold, _updateAvatar, _statePlayer, _setTimerBonus, _setTimerWheel, _updateName, _refreshTiles;
 
     protected override void Start() => Init();
 
@@ -88,6 +88,11 @@ public sealed class GUIControllerMenu : Component
             _data.ExpChanged.Subscribe(_statePlayer);
             _data.TimerAction.Subscribe(_setTimerBonus);
             _data.WheelTimerAction.Subscribe(_setTimerWheel);
+            // the locks follow what opens them: chips bought or spent, a level or a tier gained
+            _refreshTiles ??= RefreshTiles;
+            _data.GoldChanged.Subscribe(_refreshTiles);
+            _data.LevelUpAction.Subscribe(_refreshTiles);
+            _data.VipUpAction.Subscribe(_refreshTiles);
         }
         UpdateName();
         if (ProfilePanel is not null)
@@ -103,6 +108,20 @@ public sealed class GUIControllerMenu : Component
     private static void InitTiles(GameInfo[] tiles)
     {
         for (int i = 0; i < tiles.Length; i++) tiles[i].Init(i);
+    }
+
+    /// <summary>Every tile's lock as the chips, level and tier stand now.</summary>
+    public void RefreshTiles()
+    {
+        Refresh(VideoPokerGameInfos);
+        Refresh(PokerGameInfos);
+        Refresh(SlotGameInfos);
+        Refresh(BlackJackGameInfos);
+    }
+
+    private static void Refresh(GameInfo[] tiles)
+    {
+        for (int i = 0; i < tiles.Length; i++) tiles[i].Refresh();
     }
 
     private void WireControls()
@@ -301,6 +320,12 @@ public sealed class GUIControllerMenu : Component
             if (_statePlayer is not null) _data.ExpChanged.Unsubscribe(_statePlayer);
             if (_setTimerBonus is not null) _data.TimerAction.Unsubscribe(_setTimerBonus);
             if (_setTimerWheel is not null) _data.WheelTimerAction.Unsubscribe(_setTimerWheel);
+            if (_refreshTiles is not null)
+            {
+                _data.GoldChanged.Unsubscribe(_refreshTiles);
+                _data.LevelUpAction.Unsubscribe(_refreshTiles);
+                _data.VipUpAction.Unsubscribe(_refreshTiles);
+            }
             _data = null;
         }
         if (ProfilePanel is not null && _updateName is not null) ProfilePanel.Closed -= _updateName;

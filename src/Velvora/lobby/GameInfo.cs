@@ -82,6 +82,26 @@ public sealed class GameInfo : Component
         DisplayInfo();
     }
 
+    /// <summary>
+    /// The lock again, from the chips, level and tier as they stand now: the lobby calls it on every change
+    /// of them, so a table opens the moment the player can sit at it (and closes when the chips are spent).
+    /// </summary>
+    public void Refresh()
+    {
+        if (_isComing || Location() is not { } loc || GameData.Instance is not { } data) return;
+        bool close = !TableRules.IsOpen(loc, GameType, data.Gold, data.CurrentLvl, data.CurrentVip);
+        if (close == _isClose) return;
+        _isClose = close;
+        DisplayInfo();
+    }
+
+    private LocationData.Location? Location()
+    {
+        var data = GameData.Instance;
+        var tables = data is null ? null : TableRules.TablesOf(data, GameType);
+        return tables is not null && _id >= 0 && _id < tables.Locations.Length ? tables.Locations[_id] : null;
+    }
+
     public void DisplayInfo()
     {
         if (TextGame is not null)
@@ -111,27 +131,37 @@ public sealed class GameInfo : Component
     {
         var data = GameData.Instance;
         if (data is null) return;
-        var tables = TableRules.TablesOf(data, GameType);
-        LocationData.Location? loc = tables is not null && _id >= 0 && _id < tables.Locations.Length ? tables.Locations[_id] : null;
+        var loc = _isComing ? null : Location();
 
-        // the tile was set up when the lobby opened; chips spent since (an avatar) must not buy a seat
-        if (!_isClose && loc is not null && !TableRules.ChipsSuffice(loc, GameType, data.Gold))
-        {
-            _isClose = true;
-            DisplayInfo();
-        }
+        // the lock as it stands at the tap, whatever the tile showed
+        Refresh();
         if (_isClose || loc is null)
         {
             if (PanelPopupInfo is null) return;
             PanelPopupInfo.SetText(_isComing || loc is null
                 ? TableRules.ComingSoon
-                : TableRules.LockMessage(loc, data.VipPlayerData, !TableRules.ChipsSuffice(loc, GameType, data.Gold)));
+                : TableRules.LockMessage(loc, data.VipPlayerData, data.CurrentLvl, data.CurrentVip, !TableRules.ChipsSuffice(loc, GameType, data.Gold)));
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        bool buysIn = GameType == SceneType.Poker;
+        // no table screen to sit at: keep the chips rather than pay for a seat that never comes
+        if (buysIn && (gm is null || !Runtime.Screens.Exists(gm._scenePokerGame)))
+        {
+            Log.Warning("no Hold'em screen; the buy-in of " + loc.BuyIn + " is not taken");
+            buysIn = false;
+        }
+        // the seat's stack is this buy-in, taken whole from the wallet before the table loads
+        if (buysIn && !data.Wallet.TryTake(loc.BuyIn))
+        {
+            _isClose = true;
+            DisplayInfo();
             return;
         }
 
         data.SelectedIdLocation = _id;
         data.CurrentTypeGame = GameType;
-        var gm = GameManager.Instance;
         switch (GameType)
         {
             case SceneType.Poker: GameAnalytics.SendStartPokerGameEvent(); break;
@@ -140,15 +170,7 @@ public sealed class GameInfo : Component
             case SceneType.Slots: GameAnalytics.SendStartSlotEvent(_id + 1); break;
         }
         gm?.SceneLoad(GameType, GameType == SceneType.Slots ? _id : 0);
-        if (GameType != SceneType.Poker) return;
-        // no table screen to sit at: keep the chips rather than pay for a seat that never comes
-        if (gm is null || !Runtime.Screens.Exists(gm._scenePokerGame))
-        {
-            Log.Warning("no Hold'em screen; the buy-in of " + loc.BuyIn + " is not taken");
-            return;
-        }
-        data.Gold -= loc.BuyIn;
-        // the seat's stack is this buy-in: a crash at the table must not hand it back
-        data.Save();
+        // a crash at the table must not hand the buy-in back
+        if (buysIn) data.Save();
     }
 }

@@ -159,7 +159,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         _rewardedLevel = data.CurrentLvl;
         int paid = (int)Math.Min(reward, int.MaxValue);
         if (paid > 0 && GameManager.Instance is { } manager) manager.AddMoney(paid);
-        else if (paid > 0) data.Gold = Saturating.Add(data.Gold, paid);
+        else if (paid > 0) data.Wallet.Credit(paid);
         PanelRewardPopup?.SetText(paid, false, LevelUpTitle, true, paid: true);
     }
 

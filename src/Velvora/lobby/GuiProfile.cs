@@ -49,7 +49,23 @@ public sealed class GuiProfile : Component
         }
     }
 
-    protected override void OnEnable() => UseNewAvatar();
+    private Action? _onGold;
+    private GameData? _goldOf;
+
+    // open, it follows the wallet: the chips it shows and which avatars they buy
+    protected override void OnEnable()
+    {
+        UseNewAvatar();
+        _goldOf = GameData.Instance;
+        _onGold ??= UseNewAvatar;
+        _goldOf?.GoldChanged.Subscribe(_onGold);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onGold is not null) _goldOf?.GoldChanged.Unsubscribe(_onGold);
+        _goldOf = null;
+    }
 
     /// <summary>Takes the typed name; a blank one keeps the name the player had.</summary>
     public void SetName(string text)

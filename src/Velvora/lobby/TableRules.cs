@@ -6,9 +6,6 @@ namespace Assets.MainScripts;
 public static class TableRules
 {
     public const string ComingSoon = "Coming soon";
-    public const string LockFormat = "Require to unlock:\nLevel - {0}, \n Tier - {1}";
-    public const string LockFormatNoTier = "Require to unlock:\nLevel - {0}";
-    public const string ChipsLine = "\n Chips - {0}";
 
     /// <summary>The table list a game's tiles read, or null for a type without one.</summary>
     public static LocationData? TablesOf(GameData data, SceneType type) => type switch
@@ -44,14 +41,35 @@ public static class TableRules
         return index < tiers.Length ? tiers[index].Name : LobbyNumbers.Plain(loc.MinVipLevel);
     }
 
-    /// <summary>The locked tile's message; a chips line is added only when the chips are what is short.</summary>
-    public static string LockMessage(LocationData.Location loc, VipData vip, bool chipsShort)
+    /// <summary>The locked tile's message naming every requirement; a chips line is added only when the chips are what is short.</summary>
+    public static string LockMessage(LocationData.Location loc, VipData vip, bool chipsShort) =>
+        Compose(loc, vip, levelShort: true, tierShort: true, chipsShort);
+
+    /// <summary>
+    /// The locked tile's message for this player: only what is still short is named, so a level already
+    /// reached is never asked for ("Level - 8" to a level-12 player).
+    /// </summary>
+    public static string LockMessage(LocationData.Location loc, VipData vip, int currentLvl, int currentVip, bool chipsShort)
     {
-        var tier = RequiredTierName(loc, vip);
-        var text = tier is null
-            ? string.Format(LockFormatNoTier, LobbyNumbers.Plain(loc.MinLevel))
-            : string.Format(LockFormat, LobbyNumbers.Plain(loc.MinLevel), tier);
-        if (chipsShort) text += string.Format(ChipsLine, LobbyNumbers.Chips((int)Math.Min(EntryCost(loc), int.MaxValue)));
-        return text;
+        bool levelShort = currentLvl + 1 < loc.MinLevel, tierShort = currentVip + 1 < loc.MinVipLevel;
+        return levelShort || tierShort || chipsShort ? Compose(loc, vip, levelShort, tierShort, chipsShort) : LockMessage(loc, vip, false);
+    }
+
+    private static string Compose(LocationData.Location loc, VipData vip, bool levelShort, bool tierShort, bool chipsShort)
+    {
+        var text = new System.Text.StringBuilder("Require to unlock:\n");
+        bool any = false;
+        if (levelShort)
+        {
+            text.Append("Level - ").Append(LobbyNumbers.Plain(loc.MinLevel));
+            any = true;
+        }
+        if (tierShort && RequiredTierName(loc, vip) is { } tier)
+        {
+            text.Append(any ? ", \n " : "").Append("Tier - ").Append(tier);
+            any = true;
+        }
+        if (chipsShort) text.Append(any ? "\n " : "").Append("Chips - ").Append(LobbyNumbers.Chips((int)Math.Min(EntryCost(loc), int.MaxValue)));
+        return text.ToString();
     }
 }

@@ -12,7 +12,7 @@ namespace Assets.MainScripts;
 public sealed class GameData : Singleton<GameData>, IPlayerProfile
 {
     public SaveDataContainer? SaveData;
-    private int _gold;
+    private readonly ChipWallet _wallet = new();
     public readonly Notification GoldChanged = new();
     private int _exp;
     public readonly Notification ExpChanged = new();
@@ -52,22 +52,40 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     /// <summary>The ids of the store purchases credited to this profile, oldest first; saved with it.</summary>
     public List<string> DeliveredPurchases { get; } = new();
 
+    public GameData()
+    {
+        _wallet.Changed += OnWalletChanged;
+        _wallet.WinBonus = WinWithBonus;
+    }
+
+    /// <summary>
+    /// The player's chips: every game, the top bar and every meter read it and follow its change at once;
+    /// stakes, wins, rewards and purchases all go through it. <see cref="Gold"/> is its balance.
+    /// </summary>
+    public ChipWallet Wallet => _wallet;
+
+    /// <summary>The wallet's balance; setting it (loading a profile) is a write of the wallet like any other.</summary>
     public int Gold
     {
-        get => _gold;
+        get => _wallet.Balance;
         set
         {
             // the wallet never goes below zero, whatever a caller computed
-            if (value < 0)
-            {
-                Log.Warning("wallet write of " + value + " refused below zero");
-                value = 0;
-            }
-            _gold = value;
-            Log.Info(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            GoldChanged.Raise();
+            if (value < 0) Log.Warning("wallet write of " + value + " refused below zero");
+            _wallet.Set(value);
         }
     }
+
+    // every write of the wallet is logged with the new balance and raises GoldChanged, the saver's cue
+    private void OnWalletChanged()
+    {
+        Log.Info(_wallet.Balance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GoldChanged.Raise();
+    }
+
+    // the VIP tier's percentage, as GetChips adds it, on wins beyond the 32-bit range too
+    private long WinWithBonus(long amount) =>
+        ProfileRules.GetChips(VipPlayerData, _currentVip, (int)Math.Min(amount, int.MaxValue)) + Math.Max(0, amount - int.MaxValue);
 
     public int Exp
     {

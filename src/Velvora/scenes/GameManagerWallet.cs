@@ -15,11 +15,12 @@ public sealed partial class GameManager
     /// <summary>Raised by Congratulation with the reward; the top bar shows its popup.</summary>
     public event Action<int>? CongratulationRequested;
 
+    /// <summary>A credit from outside the games (rewards, adverts, purchases): into the wallet, then AddMoneyAction.</summary>
     public void AddMoney(int count)
     {
         var data = GameData.Instance;
         if (data is null) return;
-        data.Gold = Saturating.Add(data.Gold, count);
+        data.Wallet.Credit(count);
         AddMoneyAction.Raise();
     }
 

@@ -1,4 +1,5 @@
 using Assets.Games.BlackJackGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Engine.Platform;
 
 namespace Velvora.Tests.BlackJack;
@@ -34,7 +35,7 @@ internal static class Cards
     /// <summary>A round in betting with a wallet and, when given, the deck stacked in draw order.</summary>
     public static BlackJackRound Round(int money, string? draws = null, int minBet = 100, int seed = 7)
     {
-        var round = new BlackJackRound(new BlackJackWallet { Money = money }, new Holdem.SeededRandom(seed)) { MinBet = minBet };
+        var round = new BlackJackRound(new ChipWallet(money), new Holdem.SeededRandom(seed)) { MinBet = minBet };
         round.BeginBetting();
         if (draws is not null) round.StackDeck(List(draws));
         return round;

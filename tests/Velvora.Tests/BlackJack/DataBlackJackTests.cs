@@ -44,7 +44,7 @@ public class DataBlackJackTests
         g.Data.SelectedIdLocation = 3;
         var data = Place();
         data.Init();
-        data.Wallet.TryDebit(300);
+        data.Wallet.TryTake(300);
         Assert.Equal(1700, g.Data.Gold);
 
         // away from the table: gold spent elsewhere, a purchase credited through the scene manager

@@ -54,7 +54,7 @@ public class HandAndDeckTests
         Assert.Equal(hand0After, round.Hands[0].Sum);
         Assert.Equal(hand1After, round.Hands[1].Sum);
         Assert.Equal(100, round.Hands[1].Bet);
-        Assert.Equal(800, round.Wallet.Money);
+        Assert.Equal(800, round.Wallet.Balance);
         Assert.False(round.CanSplit); // one split only
     }
 

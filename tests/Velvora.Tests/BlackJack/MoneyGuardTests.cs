@@ -14,9 +14,9 @@ public class MoneyGuardTests
         Assert.Equal(150, round.Bet);
 
         // the wallet fell under the bet after it was made (a write from elsewhere): the deal is refused, nothing taken
-        round.Wallet.Money = 120;
+        round.Wallet.Set(120);
         Assert.False(round.Deal());
-        Assert.Equal(120, round.Wallet.Money);
+        Assert.Equal(120, round.Wallet.Balance);
         Assert.Equal(BlackJackPhase.Betting, round.Phase);
     }
 
@@ -50,7 +50,7 @@ public class MoneyGuardTests
         Assert.False(shortOfChips.CanSplit);
         Assert.False(shortOfChips.Double());
         Assert.False(shortOfChips.Split());
-        Assert.Equal(99, shortOfChips.Wallet.Money);
+        Assert.Equal(99, shortOfChips.Wallet.Balance);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class MoneyGuardTests
         var poor = Cards.Round(99);
         Assert.Equal(BlackJackPhase.OutOfChips, poor.Phase);
         Assert.False(poor.Deal());
-        poor.Wallet.Money = 100;
+        poor.Wallet.Set(100);
         Assert.True(poor.BeginBetting());
         Assert.Equal(100, poor.Bet);
     }
@@ -102,12 +102,12 @@ public class MoneyGuardTests
                         2 => round.Split() || round.Hit(),
                         _ => round.Stand(),
                     };
-                    if (round.Wallet.Money < 0) return false;
+                    if (round.Wallet.Balance < 0) return false;
                 }
                 long staked = round.Hands[0].Bet + round.Hands[1].Bet;
                 round.Settle();
                 expected += round.Net;
-                if (round.Wallet.Money != expected || round.Net < -staked) return false;
+                if (round.Wallet.Balance != expected || round.Net < -staked) return false;
                 round.NextHand();
             }
             return true;

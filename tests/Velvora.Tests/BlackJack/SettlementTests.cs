@@ -51,7 +51,7 @@ public class SettlementTests
             Assert.Equal(BlackJackPhase.DealerTurn, round.Phase);
             Assert.Equal(net, round.Settle());
             Assert.Equal(results, string.Join(' ', round.Results.Select(r => r.Outcome + ":" + r.Credit)));
-            Assert.Equal(vip ? walletAfterWithVip : walletAfter, round.Wallet.Money);
+            Assert.Equal(vip ? walletAfterWithVip : walletAfter, round.Wallet.Balance);
             Assert.Equal(dealerCards, round.Dealer.Count);
         }
     }
@@ -66,7 +66,7 @@ public class SettlementTests
         round.Deal();
         round.Stand();
         round.Settle();
-        Assert.Equal(1000, round.Wallet.Money);
+        Assert.Equal(1000, round.Wallet.Balance);
         Assert.Equal(100, round.Results[0].Paid);
     }
 
@@ -78,6 +78,6 @@ public class SettlementTests
         Assert.True(round.Deal());
         round.Settle();
         Assert.Equal(6_000_000_000L, round.Results[0].Credit);
-        Assert.Equal(int.MaxValue, round.Wallet.Money);
+        Assert.Equal(int.MaxValue, round.Wallet.Balance);
     }
 }

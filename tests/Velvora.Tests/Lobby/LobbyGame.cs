@@ -57,5 +57,33 @@ internal sealed class LobbyGame : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>
+    /// The real game with quick house adverts (short loads, one-second interstitials), walked by clicks to a
+    /// screen: "Menu", "Lists" (the Hold'em list), or a game's screen name (its first table).
+    /// </summary>
+    public static LobbyGame At(string screen)
+    {
+        var g = new LobbyGame(withGameScreens: false, before: rt =>
+        {
+            rt.Settings.SetFloat(Velvora.Engine.Platform.Ads.HouseAdNetwork.LoadDelayKey, 0.2f);
+            rt.Settings.SetFloat(Velvora.Engine.Platform.Ads.HouseAdNetwork.InterstitialSecondsKey, 1f);
+        });
+        var h = g.Host;
+        (string? button, string? list) = screen switch
+        {
+            "Lists" => ("PokerGameButton", null),
+            "VideoPokerGame" => ("VideoPokerGameButton", null),
+            "BlackJackGame" => ("BlackJackGameButton", "BlackJackPanel"),
+            "SlotGame0" => ("SlotGameButton", "SlotPanel"),
+            "PokerGame" => ("PokerGameButton", "PokerPanel"),
+            _ => ((string?)null, (string?)null),
+        };
+        if (button is not null) h.Click("Menu/MainPanel/" + button);
+        if (list is not null) h.Click(TilePath(list, 0));
+        if (screen is not ("Menu" or "Lists")) g.WaitForScreen(screen);
+        h.RunFrames(3);
+        return g;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -11,36 +11,7 @@ namespace Velvora.Tests.Lobby;
 /// <summary>Every overlay a player can open, on every screen: one Escape closes it and nothing else; under an advert no key acts.</summary>
 public class OverlaySweepTests
 {
-    private static LobbyGame Enter(string screen)
-    {
-        var g = new LobbyGame(withGameScreens: false, before: rt =>
-        {
-            rt.Settings.SetFloat(HouseAdNetwork.LoadDelayKey, 0.2f);
-            rt.Settings.SetFloat(HouseAdNetwork.InterstitialSecondsKey, 1f);
-        });
-        var h = g.Host;
-        switch (screen)
-        {
-            case "Menu": break;
-            case "Lists": h.Click("Menu/MainPanel/PokerGameButton"); break;
-            case "VideoPokerGame": h.Click("Menu/MainPanel/VideoPokerGameButton"); break;
-            case "BlackJackGame":
-                h.Click("Menu/MainPanel/BlackJackGameButton");
-                h.Click(LobbyGame.TilePath("BlackJackPanel", 0));
-                break;
-            case "SlotGame0":
-                h.Click("Menu/MainPanel/SlotGameButton");
-                h.Click(LobbyGame.TilePath("SlotPanel", 0));
-                break;
-            case "PokerGame":
-                h.Click("Menu/MainPanel/PokerGameButton");
-                h.Click(LobbyGame.TilePath("PokerPanel", 0));
-                break;
-        }
-        if (screen is not ("Menu" or "Lists")) g.WaitForScreen(screen);
-        h.RunFrames(3);
-        return g;
-    }
+    private static LobbyGame Enter(string screen) => LobbyGame.At(screen);
 
     public static TheoryData<string, string[], string> Overlays => new()
     {

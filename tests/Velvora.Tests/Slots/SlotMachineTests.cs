@@ -207,16 +207,19 @@ public class SlotMachineTests
     public void Ten_visits_leave_one_money_handler_and_none_after_leaving()
     {
         using var g = new SlotGame();
-        int levelUps = g.Data.LevelUpAction.Count;
+        int inLobby = g.Data.LevelUpAction.Count;
+        int? atMachine = null;
         for (int i = 0; i < 10; i++)
         {
             var slot = g.Enter(i % 3);
             Assert.Equal(1, slot.Pay.MoneyChanged.Count);
-            Assert.Equal(levelUps + 1, g.Data.LevelUpAction.Count);
+            Assert.Same(g.Data.Wallet, slot.Pay.Wallet); // the profile's own wallet: nothing to copy back
+            atMachine ??= g.Data.LevelUpAction.Count;
+            Assert.Equal(atMachine, g.Data.LevelUpAction.Count);
             g.Leave();
         }
         Assert.Equal(0, g.Host.Runtime.State<PayData>().MoneyChanged.Count);
-        Assert.Equal(levelUps, g.Data.LevelUpAction.Count);
+        Assert.Equal(inLobby, g.Data.LevelUpAction.Count);
     }
 
     [Fact]

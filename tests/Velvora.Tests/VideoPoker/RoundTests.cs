@@ -1,4 +1,5 @@
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Platform;
 
@@ -6,7 +7,7 @@ namespace Velvora.Tests.VideoPoker;
 
 public class RoundTests
 {
-    private static VideoPokerRound Round(int money, IRandom random) => new(new VideoPokerWallet(money), random);
+    private static VideoPokerRound Round(int money, IRandom random) => new(new ChipWallet(money), random);
 
     private static VideoPokerSettlement Play(VideoPokerRound round, int holdMask = 0b11111)
     {
@@ -42,7 +43,7 @@ public class RoundTests
             round.Bonus = bonus;
             var result = Play(round);
             Assert.Equal(expected, result.Win);
-            Assert.Equal(10_000 - 500 + expected, round.Wallet.Money);
+            Assert.Equal(10_000 - 500 + expected, round.Wallet.Balance);
         }
     }
 
@@ -51,13 +52,13 @@ public class RoundTests
     {
         var round = Round(10_000, new RiggedDeck("Qc", "3d", "8h", "Qs", "2c", "5d", "Js", "9h"));
         Assert.Equal(DealOutcome.Dealt, round.Deal());
-        Assert.Equal(9_500, round.Wallet.Money);
+        Assert.Equal(9_500, round.Wallet.Balance);
         round.ToggleHold(0);
         round.ToggleHold(3);
         round.Draw();
         Assert.Equal(Cards.Hand("Qc 5d Js Qs 9h"), round.Cards.ToArray());
         var result = round.Settle();
-        Assert.Equal((CardCombo.Pair_queens, 1000, 10_500), (result.Combo, result.Win, round.Wallet.Money));
+        Assert.Equal((CardCombo.Pair_queens, 1000, 10_500), (result.Combo, result.Win, round.Wallet.Balance));
     }
 
     [Theory]
@@ -68,9 +69,9 @@ public class RoundTests
     public void The_bet_check_lowers_the_bet_to_what_the_wallet_covers(int money, int bet, int after, bool outOfChips)
     {
         var round = Round(money, new SeededRandom(1));
-        round.Wallet.Money = 100_000;
+        round.Wallet.Set(100_000);
         round.SetBet(bet);
-        round.Wallet.Money = money;
+        round.Wallet.Set(money);
         Assert.Equal(outOfChips, round.CheckBet());
         Assert.Equal(after, round.Bet);
     }
@@ -82,15 +83,15 @@ public class RoundTests
         int refused = 0;
         round.OutOfChips += () => refused++;
         Assert.Equal(DealOutcome.OutOfChips, round.Deal());
-        Assert.Equal((499, 1, false), (round.Wallet.Money, refused, round.InHand));
+        Assert.Equal((499, 1, false), (round.Wallet.Balance, refused, round.InHand));
 
         // a bet above the wallet is lowered first, then dealt
         var lowered = Round(800, new SeededRandom(1));
-        lowered.Wallet.Money = 5_000;
+        lowered.Wallet.Set(5_000);
         lowered.SetBet(1000);
-        lowered.Wallet.Money = 800;
+        lowered.Wallet.Set(800);
         Assert.Equal(DealOutcome.Dealt, lowered.Deal());
-        Assert.Equal((600, 200), (lowered.Stake, lowered.Wallet.Money));
+        Assert.Equal((600, 200), (lowered.Stake, lowered.Wallet.Balance));
     }
 
     [Fact]
@@ -142,7 +143,7 @@ public class RoundTests
         var firstCards = new HashSet<string>();
         for (int hand = 0; hand < 2000; hand++)
         {
-            round.Wallet.Money = 10_000;
+            round.Wallet.Set(10_000);
             round.Deal();
             var seen = round.Cards.ToArray().ToList();
             firstCards.Add(string.Join(" ", seen));
@@ -163,6 +164,6 @@ public class RoundTests
         round.Bonus = c => (int)Math.Min(int.MaxValue, c * 2L);
         var result = Play(round);
         Assert.Equal(int.MaxValue, result.Win);
-        Assert.Equal(int.MaxValue, round.Wallet.Money);
+        Assert.Equal(int.MaxValue, round.Wallet.Balance);
     }
 }

@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Platform;
 
 namespace Assets.Games.BlackJackGame.Scripts;
@@ -19,13 +20,13 @@ public sealed class BlackJackRound
     private readonly List<CardDealt> _dealt = new(24);
     private readonly List<HandResult> _results = new(2);
 
-    public BlackJackRound(BlackJackWallet wallet, IRandom random)
+    public BlackJackRound(ChipWallet wallet, IRandom random)
     {
         Wallet = wallet;
         _random = random;
     }
 
-    public BlackJackWallet Wallet { get; }
+    public ChipWallet Wallet { get; }
     public BlackJackDeck Deck { get; } = new();
     public BlackJackHand Dealer { get; } = new();
     /// <summary>The player's hand 0 and the split hand 1.</summary>
@@ -93,7 +94,7 @@ public sealed class BlackJackRound
     public bool Deal()
     {
         if (!CanDeal) return false;
-        if (!Wallet.TryDebit(Hands[0].Bet)) return false;
+        if (!Wallet.TryTake(Hands[0].Bet)) return false;
         InitialBet = Hands[0].Bet;
         _dealt.Clear();
         _results.Clear();
@@ -139,7 +140,7 @@ public sealed class BlackJackRound
     {
         if (!CanDouble) return false;
         int bet = Hands[0].Bet;
-        if (!Wallet.TryDebit(bet)) return false;
+        if (!Wallet.TryTake(bet)) return false;
         Hands[0].AddBet(bet);
         DealTo(PlayerSeat, 0, true);
         StandHand();
@@ -151,7 +152,7 @@ public sealed class BlackJackRound
     {
         if (!CanSplit) return false;
         int bet = Hands[0].Bet;
-        if (!Wallet.TryDebit(bet)) return false;
+        if (!Wallet.TryTake(bet)) return false;
         IsSplit = true;
         var second = Hands[0].TakeSecondForSplit();
         Hands[1].Add(second);

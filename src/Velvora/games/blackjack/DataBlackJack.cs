@@ -5,32 +5,32 @@ using Velvora.Art;
 namespace Assets.Games.BlackJackGame.Scripts;
 
 /// <summary>
-/// The blackjack table's wallet, kept across screens: it follows the profile's gold both ways, reads the
-/// table minimum from the table chosen in the lobby, and names the chip pictures of the bet.
+/// The blackjack table's data, kept across screens: the wallet it plays from (the profile's own, so it
+/// keeps no copy), the table minimum of the table chosen in the lobby, and the chip pictures of the bet.
 /// </summary>
 public sealed class DataBlackJack : Singleton<DataBlackJack>
 {
     public const int DefaultMoney = 3000;
 
-    private readonly BlackJackWallet _money = new();
+    private ChipWallet? _money;
     public int MinBet = BlackJackRound.DefaultMinBet;
     public readonly Dictionary<string, string> Sprites = new(StringComparer.Ordinal);
     private bool _loaded;
-    private Action? _toProfile, _fromProfile;
 
-    /// <summary>The wallet the rules model debits and credits; writes raise MoneyChanged.</summary>
-    public BlackJackWallet Wallet => _money;
+    /// <summary>The wallet the rules model debits and credits: the profile's, or one of its own without a profile.</summary>
+    public ChipWallet Wallet => _money ??= GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney);
 
     public int Money
     {
-        get => _money.Money;
-        set => _money.Money = value;
+        get => Wallet.Balance;
+        set => Wallet.Set(value);
     }
 
+    /// <summary>Every change of the wallet, wherever it came from.</summary>
     public event Action? MoneyChanged
     {
-        add => _money.MoneyChanged += value;
-        remove => _money.MoneyChanged -= value;
+        add => Wallet.Changed += value;
+        remove => Wallet.Changed -= value;
     }
 
     public bool IsLoaded => _loaded;
@@ -45,17 +45,6 @@ public sealed class DataBlackJack : Singleton<DataBlackJack>
         InitSprites();
         Load();
         _loaded = true;
-        if (GameData.Instance is { } data)
-        {
-            _toProfile = () => { if (GameData.Instance is { } d && d.Gold != Money) d.Gold = Money; };
-            MoneyChanged += _toProfile;
-            if (GameManager.Instance is { } gm)
-            {
-                _fromProfile = () => { if (GameData.Instance is { } d) Money = d.Gold; };
-                gm.AddMoneyAction.Subscribe(_fromProfile);
-            }
-            _ = data;
-        }
     }
 
     public void InitSprites()
@@ -83,7 +72,6 @@ public sealed class DataBlackJack : Singleton<DataBlackJack>
             LoadDefault();
             return;
         }
-        Money = data.Gold;
         MinBet = BlackJackRound.DefaultMinBet;
         var tables = data.LocationDataBlackJack.Locations;
         int id = data.SelectedIdLocation;
@@ -103,17 +91,10 @@ public sealed class DataBlackJack : Singleton<DataBlackJack>
         Save();
     }
 
-    /// <summary>The profile's gold and the "Credits" key take the wallet; the settings store is flushed by the table.</summary>
+    /// <summary>The "Credits" key takes the wallet (the profile's wallet is the profile's to save); the table flushes the store.</summary>
     public void Save()
     {
-        if (GameData.Instance is { } data && data.Gold != Money) data.Gold = Money;
         new SettingsEx(Runtime.Settings).SetFloat(SettingsKeys.Credits, Money);
     }
 
-    protected override void OnDestroy()
-    {
-        if (IsDuplicate) return;
-        if (_toProfile is not null) MoneyChanged -= _toProfile;
-        if (_fromProfile is not null) GameManager.Instance?.AddMoneyAction.Unsubscribe(_fromProfile);
-    }
 }

@@ -97,8 +97,11 @@ public sealed class GameBlackJack : Component
 
     protected override void Awake() => Runtime.SetSingleton(this);
 
+    private Action? _showMoney;
+
     protected override void OnDestroy()
     {
+        if (_data is not null && _showMoney is not null) _data.MoneyChanged -= _showMoney;
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
         SettleAbandonedHand();
     }
@@ -136,6 +139,9 @@ public sealed class GameBlackJack : Component
             for (int h = 0; h < Players[s].Hands.Count; h++)
                 Players[s].Hands[h].Model = s == 0 ? _round.Dealer : _round.Hands[h];
         }
+        // YOUR CHIPS follows the wallet at once, whoever wrote it (a stake, a payout, the shop, a reward)
+        _showMoney ??= ShowMoney;
+        _data.MoneyChanged += _showMoney;
         ShowMoney();
         if (BetText is not null) BetText.Text = string.Empty;
         _units.Clear();

@@ -97,9 +97,10 @@ public sealed class PlayerPokerData : Singleton<PlayerPokerData>
         if (IsDuplicate || _gold == 0) return;
         var profile = GameData.Instance;
         if (profile is null) return;
-        int credit = GameManager.Instance?.GetChips(_gold) ?? _gold;
+        int purse = _gold;
         _gold = 0;
-        profile.Gold = Saturating.Add(profile.Gold, credit);
+        // the VIP bonus as GetChips adds it, into the one wallet
+        profile.Wallet.Credit(GameManager.Instance?.GetChips(purse) ?? purse);
         profile.Save();
     }
 

@@ -21,10 +21,25 @@ public sealed class ShopMenu : Component
     public GamePokerController? Game;
 
     private int _shownGold = int.MinValue;
+    private GameData? _profile;
+    private Action? _showGold;
 
     protected override void Awake() => FillElementArray();
 
-    protected override void OnEnable() => UpdateInfo();
+    // while the shop is open its wallet label follows the wallet (a purchase in the chip shop over it)
+    protected override void OnEnable()
+    {
+        UpdateInfo();
+        _profile = GameData.Instance;
+        _showGold ??= ShowGold;
+        _profile?.GoldChanged.Subscribe(_showGold);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_showGold is not null) _profile?.GoldChanged.Unsubscribe(_showGold);
+        _profile = null;
+    }
 
     public void FillElementArray()
     {
@@ -66,6 +81,11 @@ public sealed class ShopMenu : Component
             RecipientText.Text = isForPlayer || seats is null || (uint)forPlayerId >= (uint)seats.Count
                 ? "Gifts for your seat" : "A gift for " + seats[forPlayerId].Name;
         }
+        ShowGold();
+    }
+
+    private void ShowGold()
+    {
         int gold = GameData.Instance?.Gold ?? 0;
         if (GoldText is not null && gold != _shownGold)
         {
@@ -90,16 +110,14 @@ public sealed class ShopMenu : Component
             }
             else
             {
-                if (profile.Gold < gift.Cost) return;
-                profile.Gold -= gift.Cost;
+                if (!profile.Wallet.TryTake(gift.Cost)) return;
                 gift.IsBought = true;
             }
         }
         else
         {
             var seats = game.PlayersController?.Players;
-            if (seats is null || (uint)forPlayerId >= (uint)seats.Count || profile.Gold < gift.Cost) return;
-            profile.Gold -= gift.Cost;
+            if (seats is null || (uint)forPlayerId >= (uint)seats.Count || !profile.Wallet.TryTake(gift.Cost)) return;
             data.ShowGift(seats[forPlayerId], id);
         }
         UpdateInfo();

@@ -2,8 +2,8 @@ namespace Assets.Games.SlotMachinePack.Scripts;
 
 /// <summary>
 /// The slot's tables and the values every machine shares: symbol numbers, the pay table, the
-/// paylines, the minimum line bet and the slot's copy of the chips. The tables are fixed; the
-/// running game keeps one instance per runtime.
+/// paylines, the minimum line bet and the wallet the slot plays from (the profile's own: the slot keeps
+/// no copy). The tables are fixed; the running game keeps one instance per runtime.
 /// </summary>
 public sealed class PayData
 {
@@ -62,19 +62,29 @@ public sealed class PayData
     };
 
     public int betMin = 1;
-    private int _money;
+    private Assets.MainScripts.ChipWallet _wallet = new();
+    private Action? _raise;
 
-    /// <summary>Raised after every assignment of Money.</summary>
+    /// <summary>Raised after every change of the wallet, wherever it came from.</summary>
     public readonly Assets.MainScripts.Notification MoneyChanged = new();
+
+    /// <summary>The wallet the slot stakes from and pays into: the profile's, or one of its own without a profile.</summary>
+    public Assets.MainScripts.ChipWallet Wallet
+    {
+        get => _wallet;
+        set
+        {
+            _raise ??= MoneyChanged.Raise;
+            _wallet.Changed -= _raise;
+            _wallet = value;
+            _wallet.Changed += _raise;
+        }
+    }
 
     public int Money
     {
-        get => _money;
-        set
-        {
-            _money = value;
-            MoneyChanged.Raise();
-        }
+        get => _wallet.Balance;
+        set => _wallet.Set(value);
     }
 
     /// <summary>The line bet of a bet step: betMin × (index + 1), held at the top of the 32-bit range.</summary>

@@ -61,7 +61,7 @@ public sealed partial class SlotMachine : Component
     private PayData? _pay;
     private SlotModel? _model;
     private GameData? _data;
-    private Action? _onMoneyChanged, _onLevelUp;
+    private Action? _onMoneyChanged;
     private bool _ended;
 
     public PayData Pay => _pay ?? throw new InvalidOperationException("the slot machine has not started");
@@ -85,19 +85,14 @@ public sealed partial class SlotMachine : Component
 
         _pay = Runtime.State<PayData>();
         _data = GameData.Instance;
+        _pay.Wallet = _data?.Wallet ?? new ChipWallet(NoProfileChips);
+        // the chips label follows the wallet at once: a stake, a win, a reward, a purchase in the shop
+        _onMoneyChanged ??= ReloadMoney;
+        _pay.MoneyChanged.Subscribe(_onMoneyChanged);
         if (_data is not null)
         {
-            _pay.Money = _data.Gold;
-            _onMoneyChanged = WriteWallet;
-            _pay.MoneyChanged.Subscribe(_onMoneyChanged);
             var locations = _data.LocationDataSlot.Locations;
             _pay.SetMinBet((uint)MachineIndex < (uint)locations.Length ? locations[MachineIndex].Stack : 1);
-            _onLevelUp = ReloadMoney;
-            _data.LevelUpAction.Subscribe(_onLevelUp);
-        }
-        else
-        {
-            _pay.Money = NoProfileChips;
         }
         _model = new SlotModel(Runtime.Random, _pay.betMin);
         _model.RestoreFreeSpins(LoadFreeSpins());
@@ -108,7 +103,7 @@ public sealed partial class SlotMachine : Component
         DisplayFxTitle(false);
         SyncBet();
         SetWin(0);
-        SetMoney(_pay.Money);
+        ReloadMoney();
 
         BuildArena();
         isInput = true;
@@ -172,26 +167,14 @@ public sealed partial class SlotMachine : Component
 
     // ---- money ----
 
-    private void WriteWallet()
-    {
-        if (_data is not null && _pay is not null && _data.Gold != _pay.Money) _data.Gold = _pay.Money;
-    }
-
-    /// <summary>The slot's copy follows the wallet (chips bought or won elsewhere) before it is read or written.</summary>
+    /// <summary>The chips label shows the wallet.</summary>
     public void ReloadMoney()
     {
-        if (_data is not null && _pay is not null && _pay.Money != _data.Gold) SetMoney(_data.Gold);
+        if (_pay is not null) ShowMoney(_pay.Money);
     }
 
     /// <summary>The chips the slot can play with right now.</summary>
-    public int Money
-    {
-        get
-        {
-            ReloadMoney();
-            return _pay?.Money ?? 0;
-        }
-    }
+    public int Money => _pay?.Money ?? 0;
 
     // ---- bet and lines: nothing moves while reels turn or free spins remain ----
 
@@ -307,8 +290,5 @@ public sealed partial class SlotMachine : Component
         // a roll cut short by leaving (the top bar saves before the screen goes) is paid and saved here
         if (SettleNow()) _data?.Save();
         if (_pay is not null && _onMoneyChanged is not null) _pay.MoneyChanged.Unsubscribe(_onMoneyChanged);
-        if (_data is not null && _onLevelUp is not null) _data.LevelUpAction.Unsubscribe(_onLevelUp);
-        _onMoneyChanged = null;
-        _onLevelUp = null;
     }
 }

@@ -16,19 +16,28 @@ public sealed partial class SlotMachine
     private int _shownFree = -1;
     private bool? _spinShown;
 
+    /// <summary>Sets the wallet outright (the label follows it).</summary>
     public void SetMoney(long val)
     {
-        int v = (int)Math.Clamp(val, 0, int.MaxValue);
         if (_pay is null) return;
         tweenMoney = _pay.Money;
-        _pay.Money = v;
-        ShowMoney(v);
+        _pay.Wallet.Set((int)Math.Clamp(val, 0, int.MaxValue));
     }
 
+    /// <summary>Pays a win into the wallet, saturating (the label follows it).</summary>
     public void PlusMoney(long val)
     {
-        ReloadMoney();
-        SetMoney((long)(_pay?.Money ?? 0) + val);
+        if (_pay is null) return;
+        tweenMoney = _pay.Money;
+        _pay.Wallet.Credit(val);
+    }
+
+    /// <summary>Takes a spin's stake whole; false when the wallet no longer covers it.</summary>
+    private bool TakeStake(long stake)
+    {
+        if (_pay is null) return false;
+        tweenMoney = _pay.Money;
+        return _pay.Wallet.TryTake(stake);
     }
 
     private void ShowMoney(long v)

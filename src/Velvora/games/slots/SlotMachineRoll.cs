@@ -50,7 +50,7 @@ public sealed partial class SlotMachine
 
         var spin = _model.TryStart(money)!;
         if (!spin.IsFree && isAuto) _auto.Took();
-        if (spin.Stake > 0) SetMoney(money - spin.Stake);
+        if (spin.Stake > 0 && !TakeStake(spin.Stake)) Log.Error("slot: the stake of " + spin.Stake + " was not covered after the check");
         totalFreeSpins = _model.FreeSpins;
         if (spin.IsFree)
         {

@@ -91,6 +91,9 @@ public sealed class MainControllerVideoPoker : Component
         _round = new VideoPokerRound(_data.Wallet, Runtime.Random, _data.Paytable, _data.MinBet, _data.BetRow);
         if (GameManager.Instance is { } gm) _round.Bonus = gm.GetChips;
         _round.OutOfChips += ShowOutOfChips;
+        // the credit meter follows the wallet at once, whoever wrote it (a stake, a win, the shop, a reward)
+        _onMoneyChanged ??= OnMoneyChanged;
+        _data.MoneyChanged.Subscribe(_onMoneyChanged);
         InitGui();
         bet = _round.Bet;
         SetMoneyText();
@@ -459,6 +462,7 @@ public sealed class MainControllerVideoPoker : Component
     // however the machine is left (the top bar's pause menu too), the wallet is saved with it
     protected override void OnDestroy()
     {
+        if (_data is not null && _onMoneyChanged is not null) _data.MoneyChanged.Unsubscribe(_onMoneyChanged);
         if (_data is null || _data.IsDestroyed) return;
         if (!_leaving)
         {
@@ -473,7 +477,19 @@ public sealed class MainControllerVideoPoker : Component
     private void ShowOutOfChips()
     {
         PanelLose?.SetActive(true);
-        SetStatus("OUT OF CHIPS");
+        SetStatus(OutOfChipsStatus);
+    }
+
+    public const string OutOfChipsStatus = "OUT OF CHIPS";
+    private Action? _onMoneyChanged;
+
+    // chips that arrive while the machine is out of them (a purchase, a reward) put it back in play
+    private void OnMoneyChanged()
+    {
+        SetMoneyText();
+        if (_round is null || _round.InHand || Data.Money < Data.MinBet || _status != OutOfChipsStatus) return;
+        PanelLose?.SetActive(false);
+        SetStatus("PLACE YOUR BET (UP/DOWN) AND PRESS DEAL");
     }
 
     private void RefreshPaytable()
@@ -508,8 +524,11 @@ public sealed class MainControllerVideoPoker : Component
         foreach (var b in BetButtons) b.interactable = between;
     }
 
+    private string _status = string.Empty;
+
     private void SetStatus(string text)
     {
+        _status = text;
         if (StatusText is not null) StatusText.Text = text;
     }
 

@@ -6,7 +6,8 @@ namespace Assets.Games.VideoPokerGame.Scripts;
 
 /// <summary>
 /// The machine's data object: card art, the paytable and bet settings, the classifier, and the
-/// wallet copy that follows the profile's chips both ways. It lives as long as the machine's screen.
+/// wallet it plays from: the profile's own, so every meter shows the same chips; the machine keeps
+/// no copy. It lives as long as the machine's screen.
 /// </summary>
 public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
 {
@@ -16,7 +17,8 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     public bool loaded;
     public Sprite? CardBack;
     private readonly CardCheck _check = new();
-    private readonly VideoPokerWallet _wallet = new();
+    private ChipWallet? _wallet;
+    /// <summary>Raised after every change of the wallet, wherever it came from (a stake, a win, a purchase).</summary>
     public readonly Notification MoneyChanged = new();
 
     public int[] Rewards = VideoPokerPaytable.DefaultRewards.ToArray();
@@ -25,21 +27,25 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     public int[] BetRow = VideoPokerRound.DefaultBetRow.ToArray();
 
     private VideoPokerPaytable? _paytable;
-    private Action? _toProfile, _fromProfile, _fromProfileIfChanged;
-    private GameData? _profile;
-    private GameManager? _manager;
-
-    public StaticDataVideoPoker() => _wallet.Changed += MoneyChanged.Raise;
+    private Action? _raiseMoneyChanged;
 
     /// <summary>The classifier's sorted copy of the last hand it looked at.</summary>
     public CardVeioPoker[] _cardList => _check._cardList;
 
-    public VideoPokerWallet Wallet => _wallet;
+    /// <summary>The profile's wallet, or one of its own (2000 chips) for a machine run without a profile.</summary>
+    public ChipWallet Wallet => _wallet ??= Bind(GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney));
+
+    private ChipWallet Bind(ChipWallet wallet)
+    {
+        _raiseMoneyChanged ??= MoneyChanged.Raise;
+        wallet.Changed += _raiseMoneyChanged;
+        return wallet;
+    }
 
     public int Money
     {
-        get => _wallet.Money;
-        set => _wallet.Money = value;
+        get => Wallet.Balance;
+        set => Wallet.Set(value);
     }
 
     /// <summary>The paytable as the settings stand now (rebuilt only when they change).</summary>
@@ -60,7 +66,7 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
         return true;
     }
 
-    /// <summary>Once per data object: card art, the wallet, the screen kept awake, the profile link.</summary>
+    /// <summary>Once per data object: card art, the wallet, the screen kept awake.</summary>
     public void Init()
     {
         if (loaded) return;
@@ -68,17 +74,6 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
         Load();
         Runtime.App.KeepAwake = true;
         loaded = true;
-        _profile = GameData.Instance;
-        if (_profile is null) return;
-        var profile = _profile;
-        _toProfile = () => profile.Gold = Money;
-        MoneyChanged.Subscribe(_toProfile);
-        _manager = GameManager.Instance;
-        _fromProfile = () => Money = profile.Gold;
-        _manager?.AddMoneyAction.Subscribe(_fromProfile);
-        // chips written straight to the profile elsewhere (the shop) reach the copy too
-        _fromProfileIfChanged = () => { if (Money != profile.Gold) Money = profile.Gold; };
-        profile.GoldChanged.Subscribe(_fromProfileIfChanged);
     }
 
     public void LoadCardSprites()
@@ -91,11 +86,16 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
 
     public Sprite? FaceOf(CardVeioPoker card) => card.IsDealt ? CardSprites[card.Index] : null;
 
-    public void Load() => Money = GameData.Instance?.Gold ?? DefaultMoney;
+    /// <summary>Binds the wallet: the profile's chips as they stand, or 2000 of its own without a profile.</summary>
+    public void Load()
+    {
+        if (GameData.Instance is null) Money = DefaultMoney;
+        else _ = Wallet;
+    }
 
+    /// <summary>The chips under "Credits" (written, never read); the profile's wallet is the profile's to save.</summary>
     public void Save()
     {
-        if (GameData.Instance is { } profile) profile.Gold = Money;
         Runtime.Settings.SetFloat(SettingsKeys.Credits, Money);
         Runtime.Settings.Save();
     }
@@ -126,9 +126,7 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     protected override void OnDestroy()
     {
         if (IsDuplicate) return;
-        if (_toProfile is not null) MoneyChanged.Unsubscribe(_toProfile);
-        if (_fromProfile is not null) _manager?.AddMoneyAction.Unsubscribe(_fromProfile);
-        if (_fromProfileIfChanged is not null) _profile?.GoldChanged.Unsubscribe(_fromProfileIfChanged);
+        if (_wallet is not null && _raiseMoneyChanged is not null) _wallet.Changed -= _raiseMoneyChanged;
         if (Instance == this) Instance = null;
     }
 }

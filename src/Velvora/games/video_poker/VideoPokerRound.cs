@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Platform;
 
 namespace Assets.Games.VideoPokerGame.Scripts;
@@ -9,14 +10,14 @@ namespace Assets.Games.VideoPokerGame.Scripts;
 /// </summary>
 public sealed class VideoPokerRound
 {
-    private readonly VideoPokerWallet _wallet;
+    private readonly ChipWallet _wallet;
     private readonly VideoPokerDeck _deck = new();
     private readonly CardVeioPoker[] _cards = new CardVeioPoker[CardCheck.HandSize];
     private readonly bool[] _held = new bool[CardCheck.HandSize];
     private readonly bool[] _replaced = new bool[CardCheck.HandSize];
     private int _bet;
 
-    public VideoPokerRound(VideoPokerWallet wallet, IRandom random, VideoPokerPaytable? paytable = null,
+    public VideoPokerRound(ChipWallet wallet, IRandom random, VideoPokerPaytable? paytable = null,
         int minBet = DefaultMinBet, IReadOnlyList<int>? betRow = null)
     {
         _wallet = wallet;
@@ -38,7 +39,7 @@ public sealed class VideoPokerRound
     /// <summary>Multiplies a payout by the VIP bonus (the profile's GetChips); none when null.</summary>
     public Func<int, int>? Bonus { get; set; }
 
-    public VideoPokerWallet Wallet => _wallet;
+    public ChipWallet Wallet => _wallet;
     /// <summary>Shuffles each hand's deck.</summary>
     public IRandom Random { get; set; }
     public VideoPokerPhase Phase { get; private set; }
@@ -58,7 +59,7 @@ public sealed class VideoPokerRound
     public bool SetBet(int amount)
     {
         if (InHand) return false;
-        int bet = Math.Min(amount, _wallet.Money);
+        int bet = Math.Min(amount, _wallet.Balance);
         _bet = Math.Max(MinBet, bet);
         return true;
     }
@@ -69,7 +70,7 @@ public sealed class VideoPokerRound
     /// </summary>
     public bool CheckBet()
     {
-        int money = _wallet.Money;
+        int money = _wallet.Balance;
         if (money >= _bet) return false;
         if (money < MinBet) return true;
         for (int i = BetRow.Count - 1; i >= 0; i--)
@@ -86,7 +87,7 @@ public sealed class VideoPokerRound
     public DealOutcome Deal()
     {
         if (InHand) return DealOutcome.HandRunning;
-        if (CheckBet() || _bet > _wallet.Money)
+        if (CheckBet() || _bet > _wallet.Balance)
         {
             OutOfChips?.Invoke();
             return DealOutcome.OutOfChips;
