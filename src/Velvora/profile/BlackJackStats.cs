@@ -9,6 +9,8 @@ public sealed class BlackJackStats : GameStats
     public long BlackJacks { get; set; }
     public long DoublesWon { get; set; }
     public long SplitsWon { get; set; }
+    /// <summary>How the hits, stands, doubles and splits compared with the best play.</summary>
+    public TrainerStats Trainer { get; set; } = new();
 
     public override void Clean()
     {
@@ -19,5 +21,7 @@ public sealed class BlackJackStats : GameStats
         BlackJacks = Math.Max(0, BlackJacks);
         DoublesWon = Math.Max(0, DoublesWon);
         SplitsWon = Math.Max(0, SplitsWon);
+        Trainer ??= new();
+        Trainer.Clean();
     }
 }

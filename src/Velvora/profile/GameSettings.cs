@@ -18,6 +18,7 @@ public sealed class GameSettings
     public const string GameSpeedKey = "GameSpeed";
     public const string TurnTimeKey = "HoldemTurnTime";
     public const string HoldemLevelKey = "HoldemBotLevel";
+    public const string ShowMistakesKey = "ShowMistakes";
 
     public const float DefaultMusicVolume = 0.7f;
     public const float DefaultEffectsVolume = 1f;
@@ -70,6 +71,13 @@ public sealed class GameSettings
         get => Store.GetInt(HoldemLevelKey, (int)Assets.Games.Poker.Game.BotLevel.Normal) is var v
             && Enum.IsDefined((Assets.Games.Poker.Game.BotLevel)v) ? (Assets.Games.Poker.Game.BotLevel)v : Assets.Games.Poker.Game.BotLevel.Normal;
         set => SetInt(HoldemLevelKey, (int)value);
+    }
+
+    /// <summary>The trainer's flags and figures at the video poker and blackjack tables; on unless turned off.</summary>
+    public bool ShowMistakes
+    {
+        get => Store.GetInt(ShowMistakesKey, 1) != 0;
+        set => SetInt(ShowMistakesKey, value ? 1 : 0);
     }
 
     public bool IsFullscreen => _rt.App.Window.IsFullscreen;
