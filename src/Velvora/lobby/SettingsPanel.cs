@@ -6,7 +6,7 @@ namespace Assets.MainScripts;
 
 /// <summary>
 /// The kept settings panel, opened from the lobby's strip, the games' top bar and the profile panel:
-/// sound, window, deck, game speed, Hold'em turn time and the privacy link. Every change is applied
+/// sound, window, deck, the trainer's "Show my mistakes", game speed, Hold'em turn time and the privacy link. Every change is applied
 /// at once. It also answers the M key (mute) on every screen and remembers full screen however it
 /// was changed. Play waits while the panel is open.
 /// </summary>
@@ -23,8 +23,8 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     public Button? CloseButton;
     public Slider? MusicSlider, EffectsSlider;
     public Label? MusicValueText, EffectsValueText;
-    public Button? MuteButton, FullscreenButton, DeckButton;
-    public Label? MuteText, FullscreenText, DeckText;
+    public Button? MuteButton, FullscreenButton, DeckButton, MistakesButton;
+    public Label? MuteText, FullscreenText, DeckText, MistakesText;
     /// <summary>One per <see cref="GameSettings.WindowSizes"/> entry.</summary>
     public Button[] SizeButtons = [];
     /// <summary>Normal, Fast, Turbo.</summary>
@@ -51,6 +51,7 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
         Wire(MuteButton, ToggleMute);
         Wire(FullscreenButton, () => { Settings.SetFullscreen(!Settings.IsFullscreen); Refresh(); });
         Wire(DeckButton, () => { CardDeckOption.IsFourColour = !CardDeckOption.IsFourColour; Refresh(); });
+        Wire(MistakesButton, () => { Settings.ShowMistakes = !Settings.ShowMistakes; Refresh(); });
         for (int i = 0; i < SizeButtons.Length; i++)
         {
             var (w, h) = GameSettings.WindowSizes[i];
@@ -116,6 +117,7 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
         if (MuteText is not null) MuteText.Text = s.Muted ? MutedCaption : SoundOnCaption;
         ShowFullscreen(s.IsFullscreen);
         if (DeckText is not null) DeckText.Text = CardDeckOption.IsFourColour ? FourColourCaption : ClassicCaption;
+        if (MistakesText is not null) MistakesText.Text = s.ShowMistakes ? TrainerView.OnCaption : TrainerView.OffCaption;
         Mark(SizeMarks, s.IsFullscreen ? -1 : s.WindowSizeIndex);
         Mark(SpeedMarks, (int)s.Speed);
         Mark(TurnTimeMarks, (int)s.TurnTime);

@@ -11,9 +11,16 @@ public static class StatisticsPages
     private static string Signed(long v) => (v > 0 ? "+" : "") + N(v);
     private static string Pct(double v) => (v * 100).ToString("0.00", CultureInfo.InvariantCulture) + " %";
 
+    // the trainer's all-time figures: how often the play was the best, and what the rest cost
+    private static void Trainer(List<(string, string)> lines, TrainerStats t)
+    {
+        lines.Add(("Decisions played best", t.Decisions > 0 ? TrainerText.Percent(t.BestPlays, t.Decisions) + " of " + N(t.Decisions) : "-"));
+        lines.Add(("Chips given away", t.Decisions > 0 ? TrainerText.Chips(t.ChipsGivenAway) : "-"));
+    }
+
     public static List<(string Caption, string Value)> Lines(GameStatistics s, SceneType game)
     {
-        var lines = new List<(string, string)>(16);
+        var lines = new List<(string, string)>(18);
         GameStats common = game switch
         {
             SceneType.Poker => s.Holdem,
@@ -38,6 +45,7 @@ public static class StatisticsPages
                 var v = s.VideoPoker;
                 lines.Add(("Return so far", v.Wagered > 0 ? Pct(v.ReturnSoFar) : "-"));
                 lines.Add(("Return with best play", v.BestPlayReturn > 0 ? Pct(v.BestPlayReturn) : "-"));
+                Trainer(lines, v.Trainer);
                 foreach (var (name, count) in v.PayingHands.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal))
                     lines.Add((name, N(count)));
                 break;
@@ -49,6 +57,7 @@ public static class StatisticsPages
                 lines.Add(("Blackjacks", N(b.BlackJacks)));
                 lines.Add(("Doubles won", N(b.DoublesWon)));
                 lines.Add(("Splits won", N(b.SplitsWon)));
+                Trainer(lines, b.Trainer);
                 break;
             default:
                 var sl = s.Slots;

@@ -10,8 +10,8 @@ namespace Assets.MainScripts;
 
 /// <summary>
 /// A table's list of this session's mistakes, newest first, and the hand of the one chosen shown again:
-/// the cards, the play made and the best play with their values, and how the hand ended. The table
-/// waits while it is open.
+/// the cards, the play made and the best play with their values, and how the hand ended. It is an
+/// overlay: the table waits while it is open, and Escape closes it.
 /// </summary>
 public sealed class MistakesPanel : Component
 {
@@ -37,7 +37,6 @@ public sealed class MistakesPanel : Component
     private TrainerSession? _session;
     private Action<TrainerDecision>? _onJudged;
     private GameSettings? _settings;
-    private float _timeScaleBefore = 1f;
 
     public bool IsShown => Panel is { ActiveSelf: true };
     public TrainerDecision? Chosen { get; private set; }
@@ -62,14 +61,11 @@ public sealed class MistakesPanel : Component
     protected override void OnDestroy()
     {
         if (_session is not null && _onJudged is not null) _session.Judged -= _onJudged;
-        if (IsShown) Runtime.TimeScale = _timeScaleBefore;
     }
 
     public void Open()
     {
         if (Panel is null || IsShown) return;
-        _timeScaleBefore = Runtime.TimeScale;
-        Runtime.TimeScale = 0f;
         Panel.SetActive(true);
         List?.ScrollTo(0);
         Fill();
@@ -80,7 +76,6 @@ public sealed class MistakesPanel : Component
     {
         if (!IsShown) return;
         Panel!.SetActive(false);
-        Runtime.TimeScale = _timeScaleBefore;
     }
 
     private void ShowSwitch()

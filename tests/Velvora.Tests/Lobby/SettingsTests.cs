@@ -170,5 +170,11 @@ public class SettingsTests
         game.Host.Click(Card + "DeckButton");
         Assert.True(CardDeckOption.IsFourColour);
         Assert.True(game.Host.IsTextVisible(SettingsPanel.FourColourCaption));
+        // the trainer's switch sits beside the deck's: on until turned off, kept in the settings file
+        Assert.True(game.Host.IsTextVisible(TrainerView.OnCaption));
+        game.Host.Click(Card + "ShowMistakesButton");
+        Assert.False(new GameSettings(game.Host.Runtime).ShowMistakes);
+        Assert.True(game.Host.IsTextVisible(TrainerView.OffCaption));
+        Assert.Equal(0, game.Host.Runtime.Settings.GetInt(GameSettings.ShowMistakesKey, 1));
     }
 }

@@ -128,7 +128,7 @@ public class StatisticsTests
 
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("{\"Holdem\":{\"Played\":-5,\"ChipsWon\":-1},\"Slots\":null}")]
+    [InlineData("{\"Holdem\":{\"Played\":-5,\"ChipsWon\":-1},\"Slots\":null,\"BlackJack\":{\"Trainer\":{\"Decisions\":2,\"BestPlays\":9,\"ChipsGivenAway\":-3}},\"VideoPoker\":{\"Trainer\":null}}")]
     public void A_damaged_file_gives_clean_statistics_and_a_log_line_never_a_crash(string text)
     {
         var dir = TestHosts.TempDir();
@@ -144,6 +144,9 @@ public class StatisticsTests
         Assert.Equal(0, store.Stats.Holdem.Played);
         Assert.Equal(0, store.Stats.Holdem.ChipsWon);
         Assert.NotNull(store.Stats.Slots);
+        Assert.NotNull(store.Stats.VideoPoker.Trainer);
+        var trainer = store.Stats.BlackJack.Trainer;
+        Assert.True(trainer.BestPlays <= trainer.Decisions && trainer.ChipsGivenAway == 0);
         store.Record(s => s.Slots.AddRound(50));
         Assert.False(File.Exists(Path.Combine(dir, StatisticsStore.FileName + ".tmp")));
         Assert.Equal(50, Reread(dir).Slots.BiggestWin);
@@ -153,7 +156,15 @@ public class StatisticsTests
     public void The_pages_open_from_the_profile_show_each_game_and_reset_asks_once_more()
     {
         using var game = new LobbyGame();
-        StatisticsStore.Of(game.Host.Runtime).Record(s => { s.BlackJack.AddRound(-40); s.BlackJack.Losses++; s.Slots.AddRound(250); s.Slots.WinningSpins++; });
+        StatisticsStore.Of(game.Host.Runtime).Record(s =>
+        {
+            s.BlackJack.AddRound(-40);
+            s.BlackJack.Losses++;
+            s.BlackJack.Trainer.Add(true, 0);
+            s.BlackJack.Trainer.Add(false, 12.5);
+            s.Slots.AddRound(250);
+            s.Slots.WinningSpins++;
+        });
         game.Host.Click("Menu/MainPanel/PlayerStrip/ProfileMenuButton");
         game.Host.Click("StatisticsButton");
         const string panel = "Statistics/StatisticsPanel/Card/";
@@ -162,6 +173,8 @@ public class StatisticsTests
         game.Host.Click(panel + "BlackJackTab");
         Assert.Equal(("Chips lost", "40"), (game.Text(panel + "Line2/Caption"), game.Text(panel + "Line2/Value")));
         Assert.Equal("-40", game.Text(panel + "Line3/Value"));
+        Assert.Equal(("Decisions played best", "50 % of 2"), (game.Text(panel + "Line11/Caption"), game.Text(panel + "Line11/Value")));
+        Assert.Equal(("Chips given away", "13"), (game.Text(panel + "Line12/Caption"), game.Text(panel + "Line12/Value")));
         game.Host.Click(panel + "SlotsTab");
         Assert.Equal(("Hit rate", "100.00 %"), (game.Text(panel + "Line5/Caption"), game.Text(panel + "Line5/Value")));
 

@@ -68,6 +68,8 @@ public sealed class GameBlackJack : Component
     /// <summary>The frame that marks the hand in play after a split.</summary>
     public GameObject? ActiveHandMarker;
     public GameObject? FlightLayer;
+    /// <summary>The trainer: the flag after a costly action, the session's figures and the mistakes list.</summary>
+    public TrainerView? Trainer;
     public float CardSpeed = 2600f;
     public float SplitSpeed = 1100f;
     public float ResultSeconds = 1f;
@@ -81,6 +83,11 @@ public sealed class GameBlackJack : Component
     private int _shown;
     private bool _busy;
     private bool _factsShown;
+    // the trainer's own values, worked out one position at a time on a worker, judged in the order played
+    private BlackJackOdds _trainerOdds = new();
+    private Task? _trainerChain;
+    private readonly Queue<PendingAction> _toJudge = new();
+    private readonly List<TrainerDecision> _judgedThisHand = new(4);
     private Sequence? _play;
 
     public BlackJackRound Round => _round ?? throw new InvalidOperationException("the table has not started");
@@ -175,8 +182,10 @@ public sealed class GameBlackJack : Component
             _hintWork = null;
             if (work.IsCompletedSuccessfully && CanAct && _hintFor == PositionStamp) ShowHint(work.Result);
         }
+        JudgeReady();
         var input = Input;
         if (Covered()) return;
+        if (input.GetKeyDown(Key.L)) Trainer?.OpenMistakes();
         if (input.GetKeyDown(Key.Space) && Shown(DealButton)) Deal();
         if (input.GetKeyDown(Key.H) && Shown(HitButton)) Hit();
         if (input.GetKeyDown(Key.S) && Shown(StandButton)) Stand();
@@ -206,6 +215,7 @@ public sealed class GameBlackJack : Component
     public void Hit()
     {
         if (!CanAct || !Round.CanHit) return;
+        Judge(BlackJackAction.Hit);
         Round.Hit();
         PlayOut();
     }
@@ -214,6 +224,7 @@ public sealed class GameBlackJack : Component
     {
         if (!CanAct) return;
         PlaySound("DownSnd");
+        Judge(BlackJackAction.Stand);
         Round.Stand();
         PlayOut();
     }
@@ -222,6 +233,7 @@ public sealed class GameBlackJack : Component
     {
         if (!CanAct || !Round.CanDouble) return;
         PlaySound("DownSnd");
+        Judge(BlackJackAction.Double);
         Seat.Double();
         ShowMoney();
         PlayOut();
@@ -231,6 +243,7 @@ public sealed class GameBlackJack : Component
     {
         if (!CanAct || !Round.CanSplit) return;
         PlaySound("DownSnd");
+        Judge(BlackJackAction.Split);
         Seat.Split();
         if (BetText is not null) BetText.Text = "Total bet " + ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
         ShowMoney();
@@ -247,6 +260,81 @@ public sealed class GameBlackJack : Component
     private static IEnumerator<Wait> WaitOneSecond()
     {
         yield return Wait.ForSeconds(1f);
+    }
+
+    // ---- the trainer ----
+
+    /// <summary>The position as the player sees it before the action; its values are worked out on a worker.</summary>
+    private void Judge(BlackJackAction action)
+    {
+        if (BlackJackHint.PositionOf(Round) is not { } position) return;
+        var r = Round;
+        var other = r.IsSplit ? r.Hands[1 - r.CurrentHand].Cards.ToArray() : [];
+        var pending = new PendingAction(r.Dealer.Cards[0], r.ActiveHand.Cards.ToArray(), other, r.CurrentHand, action, r.ActiveHand.Bet);
+        var prior = _trainerChain ?? Task.CompletedTask;
+        var work = prior.ContinueWith(_ =>
+        {
+            // a long session's positions would pile up: start the memo afresh now and then
+            if (_trainerOdds.DealerPositions > TrainerMemoLimit) _trainerOdds = new BlackJackOdds();
+            return position.Evaluate(_trainerOdds);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        pending.Work = work;
+        _trainerChain = work;
+        _toJudge.Enqueue(pending);
+    }
+
+    private const int TrainerMemoLimit = 100_000;
+
+    // in the order played: a decision waits for those before it
+    private void JudgeReady()
+    {
+        while (_toJudge.TryPeek(out var next) && next.Work is { IsCompleted: true } work)
+        {
+            _toJudge.Dequeue();
+            if (!work.IsCompletedSuccessfully)
+            {
+                Log.Warning("blackjack: the trainer could not value a position: " + work.Exception?.GetBaseException().Message);
+                continue;
+            }
+            var decision = BlackJackCoach.Judge(next.Up, next.Cards, next.Other, next.HandIndex, work.Result, next.Action, next.Bet);
+            decision.Outcome = next.Outcome;
+            if (next.Outcome.Length == 0) _judgedThisHand.Add(decision);
+            Coaching.Record(Runtime, decision);
+            // judged after the next hand was dealt: the list has it, the flag would only confuse
+            if (next.Outcome.Length > 0 && Round.Phase == BlackJackPhase.PlayerTurn) Trainer?.HideFlag();
+        }
+    }
+
+    /// <summary>How the hand ended, for the mistakes list: every hand's total against the dealer's and its net.</summary>
+    private void TellOutcome()
+    {
+        var r = Round;
+        var sb = new System.Text.StringBuilder(96);
+        sb.Append(r.Dealer.Sum > 21 ? "The dealer busted with " : "The dealer made ").Append(r.Dealer.Sum.ToString(CultureInfo.InvariantCulture));
+        foreach (var h in r.Results)
+        {
+            sb.Append(r.Results.Count > 1 ? "; hand " + (h.HandIndex + 1).ToString(CultureInfo.InvariantCulture) + " " : "; your ")
+                .Append(r.Hands[h.HandIndex].Sum.ToString(CultureInfo.InvariantCulture)).Append(' ')
+                .Append(h.Net > 0 ? "won " + h.Net.ToString("#,0", CultureInfo.InvariantCulture)
+                    : h.Net < 0 ? "lost " + (-h.Net).ToString("#,0", CultureInfo.InvariantCulture) : "pushed");
+        }
+        sb.Append('.');
+        string outcome = sb.ToString();
+        foreach (var d in _judgedThisHand) d.Outcome = outcome;
+        _judgedThisHand.Clear();
+        foreach (var p in _toJudge) if (p.Outcome.Length == 0) p.Outcome = outcome;
+    }
+
+    private sealed class PendingAction(BlackJackCard up, BlackJackCard[] cards, BlackJackCard[] other, int handIndex, BlackJackAction action, int bet)
+    {
+        public BlackJackCard Up { get; } = up;
+        public BlackJackCard[] Cards { get; } = cards;
+        public BlackJackCard[] Other { get; } = other;
+        public int HandIndex { get; } = handIndex;
+        public BlackJackAction Action { get; } = action;
+        public int Bet { get; } = bet;
+        public Task<ActionValues>? Work { get; set; }
+        public string Outcome { get; set; } = string.Empty;
     }
 
     // changes with every card dealt and with the hand in play
@@ -386,6 +474,7 @@ public sealed class GameBlackJack : Component
     {
         if (!Round.Deal()) return; // the wallet no longer covers the bet: nothing taken, still betting
         IsBet = true;
+        Trainer?.HideFlag();
         ShowMoney(); // the table's label agrees with the top bar once the stake is taken
         WriteCredits();
         Data.Save();
@@ -531,6 +620,7 @@ public sealed class GameBlackJack : Component
         yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds));
         long net = Round.Settle();
         StatisticsRecorder.BlackJack(Runtime, Round, net);
+        TellOutcome();
         WriteCredits();
         Runtime.Settings.Save();
         GameData.RoundSettled();

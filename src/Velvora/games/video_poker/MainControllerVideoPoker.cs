@@ -57,6 +57,8 @@ public sealed class MainControllerVideoPoker : Component
     public Button[] BetButtons = [];
     public Button? ExitButton;
     public Button? LoseOkButton, LoseLobbyButton;
+    /// <summary>The trainer: the flag after a costly hold, the session's figures and the mistakes list.</summary>
+    public TrainerView? Trainer;
 
     private StaticDataVideoPoker? _data;
     private VideoPokerRound? _round;
@@ -70,6 +72,9 @@ public sealed class MainControllerVideoPoker : Component
     private bool _leaving;
     private Action? _shuffle;
     private readonly double[] _holdValues = new double[32];
+    // the hold of the hand being drawn, judged once the best-play tables are ready
+    private PendingHold? _drawing;
+    private readonly Queue<PendingHold> _toJudge = new();
     private readonly StringBuilder _text = new(160);
 
     /// <summary>Names of the sounds played, newest last (for tests; capped).</summary>
@@ -103,6 +108,7 @@ public sealed class MainControllerVideoPoker : Component
         RefreshPaytable();
         SetStatus("PLACE YOUR BET (UP/DOWN) AND PRESS DEAL");
     }
+
 
     public void InitGui()
     {
@@ -189,6 +195,7 @@ public sealed class MainControllerVideoPoker : Component
         SetMoneyText();
         SetLitRow(-1);
         HideHint();
+        Trainer?.HideFlag();
         DrawButton?.GameObject.SetActive(false);
         SetChips(false);
         for (int i = 0; i < Cards.Length; i++)
@@ -219,7 +226,10 @@ public sealed class MainControllerVideoPoker : Component
     private IEnumerator<Wait> shuffle_free()
     {
         var round = Round;
+        var dealt = round.Cards.ToArray();
+        int hold = round.HoldMask;
         if (!round.Draw()) yield break;
+        _drawing = new PendingHold(dealt, hold, round.Stake);
         _busy = true;
         HideHint();
         if (HintButton is not null) HintButton.interactable = false;
@@ -256,6 +266,17 @@ public sealed class MainControllerVideoPoker : Component
         StatisticsRecorder.VideoPoker(Runtime, result, result.Won ? Round.Paytable.RewardsText[result.Row] : null,
             _return is { IsCompletedSuccessfully: true } ret ? ret.Result : null);
         _currentCombo = Data.CheckCards(Cards);
+        if (_drawing is { } judging)
+        {
+            _drawing = null;
+            judging.Final = Round.Cards.ToArray();
+            judging.Win = result.Win;
+            judging.Outcome = result.Won
+                ? "The draw made " + Round.Paytable.RewardsText[result.Row].Trim().ToLowerInvariant() + " and paid " + result.Win.ToString("#,0", CultureInfo.InvariantCulture) + "."
+                : "The draw paid nothing.";
+            _toJudge.Enqueue(judging);
+            TryJudge();
+        }
         if (result.Won)
         {
             StartSequence(ShowCaption(Round.Paytable.RewardsText[result.Row], result.Win));
@@ -374,6 +395,31 @@ public sealed class MainControllerVideoPoker : Component
         if (ReturnText is not null) ReturnText.Text = "RETURN WITH BEST PLAY ...";
     }
 
+    // the hold is judged after the draw has shown, never before: the flag tells nothing about the cards to come
+    private void TryJudge()
+    {
+        if (_toJudge.Count == 0 || _tables is not { IsCompleted: true } tables) return;
+        while (_toJudge.TryDequeue(out var judging))
+        {
+            if (!tables.IsCompletedSuccessfully) continue; // the hint says why; nothing is judged without exact values
+            var decision = VideoPokerCoach.Judge(tables.Result, judging.Dealt, judging.Mask, judging.Stake, judging.Final, judging.Win);
+            decision.Outcome = judging.Outcome;
+            Coaching.Record(Runtime, decision);
+        }
+        // judged late, with the next hand already dealt: the list has it, the flag would only confuse
+        if (Round.InHand) Trainer?.HideFlag();
+    }
+
+    private sealed class PendingHold(CardVeioPoker[] dealt, int mask, int stake)
+    {
+        public CardVeioPoker[] Dealt { get; } = dealt;
+        public int Mask { get; } = mask;
+        public int Stake { get; } = stake;
+        public CardVeioPoker[]? Final { get; set; }
+        public int Win { get; set; }
+        public string Outcome { get; set; } = string.Empty;
+    }
+
     private void AppendHold(ReadOnlySpan<CardVeioPoker> cards, int mask)
     {
         if (mask == 0) { _text.Append("draw five"); return; }
@@ -406,9 +452,11 @@ public sealed class MainControllerVideoPoker : Component
                 ReturnText.Text = ret.IsCompletedSuccessfully ? "RETURN WITH BEST PLAY " + BestPlay.Percent(ret.Result) : "";
         }
         if (_hintPending && _tables is { IsCompleted: true }) RefreshHint();
+        if (_toJudge.Count > 0 && _tables is { IsCompleted: true }) TryJudge();
         // anything open over the machine (its out-of-chips panel, the top bar's panels, an advert) holds its keys
         if (Runtime.Modals.IsCovered(GameObject)) return;
         var input = Input;
+        if (input.GetKeyDown(Key.L)) Trainer?.OpenMistakes();
         for (int i = 0; i < Cards.Length; i++)
             if (input.GetKeyDown(Key.D1 + i)) Cards[i].Holding();
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Return)) PressMainButton();

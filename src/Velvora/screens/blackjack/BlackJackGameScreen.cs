@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Games.BlackJackGame.Scripts;
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Audio;
@@ -214,6 +215,20 @@ public static class BlackJackGameScreen
         Kit.Card(hint, Palette.Plate, 24, Palette.GoldEdge, 2);
         game.HintText = Kit.Text(hint, "HintText", 20, 10, 360, 130, "", TextRole.Body, Palette.Cream, TextAlign.Left, size: 24);
         game.HintText.Wrap = true;
+
+        var box = Kit.Node(root, "Trainer", 1492, 414, 400, 316);
+        Kit.Card(box, Palette.Plate, 24, Palette.GoldEdge, 2);
+        var view = box.AddComponent<TrainerView>();
+        view.Game = SceneType.BlackJack;
+        Kit.Text(box, "Title", 20, 10, 360, 44, "TRAINER", TextRole.Heading, align: TextAlign.Left, size: 32);
+        TrainerBuilder.Figures(box, view, 20, 58, 360, 36, 26);
+        view.MistakesButton = Kit.Button(box, "MistakesButton", 20, 176, 360, 58, "MY MISTAKES (L)", ButtonRole.Secondary, 24);
+        view.ShowButton = Kit.Button(box, "ShowMistakesButton", 20, 244, 360, 58, TrainerView.OnCaption, ButtonRole.Secondary, 22);
+        view.ShowText = view.ShowButton.GameObject.Find("Text")!.GetComponent<Label>();
+        // over the felt's printed rules, just above the player's hand
+        TrainerBuilder.Flag(root, view, 470, 532, 980, 58, 27);
+        view.Panel = TrainerBuilder.Panel(root, SceneType.BlackJack, "YOUR MISTAKES AT BLACKJACK");
+        game.Trainer = view;
     }
 
     private static void BuildResults(GameObject root, GameBlackJack game)

@@ -53,8 +53,9 @@ public static class SettingsPanelBuilder
         }
         y += RowH + 14;
 
-        Caption(card, "DeckCaption", y, "Cards");
+        Caption(card, "DeckCaption", y, "Cards and trainer");
         (s.DeckButton, s.DeckText) = Toggle(card, "DeckButton", Controls, y, 395);
+        (s.MistakesButton, s.MistakesText) = Toggle(card, "ShowMistakesButton", Controls + 415, y, 395);
         y += RowH + 14;
 
         Caption(card, "SpeedCaption", y, "Game speed");

@@ -8,11 +8,11 @@ using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens;
 
-/// <summary>Places the kept statistics pages: a tab per game, sixteen lines in two columns, close and reset.</summary>
+/// <summary>Places the kept statistics pages: a tab per game, eighteen lines in two columns, close and reset.</summary>
 public static class StatisticsPanelBuilder
 {
     public const string ObjectName = "Statistics";
-    public const int Lines = 16;
+    public const int Lines = 18;
     private const float W = 1500, H = 930;
 
     public static void Place()
@@ -48,7 +48,7 @@ public static class StatisticsPanelBuilder
 
         s.Captions = new Label[Lines];
         s.Values = new Label[Lines];
-        const float colW = 660, rowH = 66, top = 230;
+        const float colW = 660, rowH = 58, top = 226;
         for (int i = 0; i < Lines; i++)
         {
             int col = i / (Lines / 2), row = i % (Lines / 2);

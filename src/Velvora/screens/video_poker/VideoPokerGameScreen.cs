@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Audio;
@@ -23,6 +24,9 @@ public static class VideoPokerGameScreen
     private const float Top = 130;
     private static readonly float Scale = (Runtime.CanvasHeight - Top) / ArtHeight;
     private static readonly float Left = Runtime.CanvasWidth / 2f - ArtWidth / 2f * Scale;
+
+    // the paytable's window leaves room at its right for the trainer's box
+    private const float PaytableArtWidth = 700, TrainerArtX = 828, TrainerArtWidth = 340;
 
     private static Vector2 At(float artX, float artY) => new(Left + artX * Scale, Top + artY * Scale);
     private static float Len(float art) => art * Scale;
@@ -54,6 +58,28 @@ public static class VideoPokerGameScreen
         BuildCards(rt, root, machine);
         BuildDeck(root, machine);
         BuildBanners(root, machine);
+        BuildTrainer(root, machine);
+    }
+
+    private static void BuildTrainer(GameObject root, MainControllerVideoPoker machine)
+    {
+        var at = At(TrainerArtX, 56);
+        float w = Len(TrainerArtWidth), h = Len(230);
+        var box = Kit.Node(root, "Trainer", at.X, at.Y, w, h);
+        Kit.Card(box, Palette.Night.WithAlpha(0.6f), 12, Palette.GoldEdge, 2);
+        var view = box.AddComponent<TrainerView>();
+        view.Game = SceneType.VideoPoker;
+        Kit.Text(box, "Title", 18, 6, w - 36, 40, "TRAINER", TextRole.Heading, Palette.Gold, TextAlign.Left, size: 28);
+        TrainerBuilder.Figures(box, view, 18, 48, w - 36, 34, 26);
+        view.MistakesButton = Kit.Button(box, "MistakesButton", 14, 158, w - 28, 62, "MY MISTAKES (L)", ButtonRole.Secondary, 26);
+        view.ShowButton = Kit.Button(box, "ShowMistakesButton", 14, 228, w - 28, 62, TrainerView.OnCaption, ButtonRole.Secondary, 24);
+        view.ShowText = view.ShowButton.GameObject.Find("Text")!.GetComponent<Label>();
+
+        // the flag shows over the band between the paytable and the cards, where the hint was
+        var band = At(112, 289);
+        TrainerBuilder.Flag(root, view, band.X, band.Y, Len(1056), Len(40), 25);
+        view.Panel = TrainerBuilder.Panel(root, SceneType.VideoPoker, "YOUR MISTAKES AT VIDEO POKER");
+        machine.Trainer = view;
     }
 
     private static void NamedSound(GameObject root, string name, AudioClip? clip)
@@ -67,7 +93,7 @@ public static class VideoPokerGameScreen
     {
         // the cabinet's paytable window, nine ruled rows from the royal flush down
         var at = At(112, 56);
-        float w = Len(1056), h = Len(230), rowH = h / VideoPokerPaytable.RowCount;
+        float w = Len(PaytableArtWidth), h = Len(230), rowH = h / VideoPokerPaytable.RowCount;
         var table = Kit.Node(root, "Paytable", at.X, at.Y, w, h);
         var rewards = VideoPokerPaytable.DefaultRewards;
         var captions = VideoPokerPaytable.DefaultRewardsText;
@@ -91,6 +117,7 @@ public static class VideoPokerGameScreen
 
         // under the window: the return with best play and the machine's prompt
         var band = At(112, 290);
+        w = Len(1056);
         machine.ReturnText = Kit.Text(root, "ReturnText", band.X, band.Y, w * 0.45f, Len(40), "RETURN WITH BEST PLAY ...", TextRole.Caption, Palette.Lilac, TextAlign.Left, size: 24);
         machine.StatusText = Kit.Text(root, "StatusText", band.X + w * 0.4f, band.Y, w * 0.6f, Len(40), "", TextRole.Body, Palette.GoldLight, TextAlign.Right, size: 26);
     }
