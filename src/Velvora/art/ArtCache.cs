@@ -16,7 +16,10 @@ internal sealed class ArtCache
         _folder = Path.Combine(directory, $"v{version}");
     }
 
-    /// <summary>Deletes the folders kept for other kit versions, which nothing reads again.</summary>
+    /// <summary>
+    /// Deletes the folders kept for other kit versions, which nothing reads again, and the temporary files a
+    /// crash mid-write left in this one (those over a minute old: younger ones may be this run's own writes).
+    /// </summary>
     public static void DeleteOtherVersions(string directory, int version)
     {
         try
@@ -27,6 +30,11 @@ internal sealed class ArtCache
                 var name = Path.GetFileName(folder);
                 if (name != $"v{version}" && int.TryParse(name.AsSpan(1), out _)) Directory.Delete(folder, recursive: true);
             }
+            var current = Path.Combine(directory, $"v{version}");
+            if (!Directory.Exists(current)) return;
+            var before = DateTime.UtcNow.AddMinutes(-1);
+            foreach (var temp in Directory.EnumerateFiles(current, "*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < before) Velvora.CacheFiles.TryDelete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

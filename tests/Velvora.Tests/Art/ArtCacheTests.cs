@@ -74,8 +74,17 @@ public sealed class ArtCacheTests(ArtFixture art) : IDisposable
         Cached().Get("Chips/red_5");
         Directory.CreateDirectory(Path.Combine(_dir, "vault"));
         File.WriteAllText(Path.Combine(_dir, "v7"), "a file, not a kit's folder");
+        // what a crash mid-write left, and a write of this run still under way
+        var folder = Path.GetDirectoryName(FileOf("Chips/red_5"))!;
+        string leftover = Path.Combine(folder, "Chips.red_5.png.0a1b.tmp"), writing = Path.Combine(folder, "Chips.red_5.png.2c3d.tmp");
+        File.WriteAllText(leftover, "half a picture");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddMinutes(-5));
+        File.WriteAllText(writing, "half a picture");
 
         ArtCache.DeleteOtherVersions(_dir, ArtKit.Version);
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(writing));
 
         Assert.False(File.Exists(FileOf("Chips/red_5", ArtKit.Version - 1)));
         Assert.True(File.Exists(FileOf("Chips/red_5")));
