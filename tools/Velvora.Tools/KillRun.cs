@@ -70,7 +70,7 @@ internal static class KillRun
         Console.WriteLine($"checked after a restart {all.Checked} (killed before the first frame {all.Kills - all.Checked}); saved chips and level more than 1 s of play behind the last frame logged: {all.Behind}");
         Console.WriteLine($"how far behind the saved state was: median {Pct(0.5).ToString("F2", inv)} s, 90th percentile {Pct(0.9).ToString("F2", inv)} s, worst {(lags.Length == 0 ? 0 : lags[^1]).ToString("F2", inv)} s");
         Console.WriteLine($"kills with a level-up popup open {all.WithPopup}, its reward in the file after the restart {all.PopupKept}");
-        Console.WriteLine($"purchases paid {all.Paid.Count}, killed between credit and completion {all.TimedKills}, completed again without a credit after a restart {all.Recompleted}, credited twice {twice}, never credited {never}");
+        Console.WriteLine($"purchases paid {all.Paid.Count}, killed between credit and completion {all.TimedKills}, handed over again after a restart and completed without a credit {all.Recompleted} times, credited twice {twice}, never credited {never}");
         foreach (var f in all.Faults.Take(20)) Console.WriteLine("  " + f);
         return all.Behind + twice + never == 0 ? 0 : 1;
     }
