@@ -29,9 +29,8 @@ public sealed class GameLog : ILog, IDisposable
         }
     }
 
-    /// <summary>Where the log of the run before is kept: "velvora.previous.log" beside "velvora.log".</summary>
-    public static string PreviousPath(string logFilePath) =>
-        Path.Combine(Path.GetDirectoryName(logFilePath) ?? "", Path.GetFileNameWithoutExtension(logFilePath) + ".previous" + Path.GetExtension(logFilePath));
+    /// <summary>Where the log of the run before is kept: "velvora.log.1" beside "velvora.log", as rotated logs are named.</summary>
+    public static string PreviousPath(string logFilePath) => logFilePath + ".1";
 
     public IEnumerable<string> Recent => _recent;
     public int ErrorCount { get; private set; }

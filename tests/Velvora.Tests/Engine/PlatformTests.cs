@@ -52,7 +52,7 @@ public class PlatformTests
         using (var second = new GameLog(path, console: false)) second.Info("the next run");
         using (var third = new GameLog(path, console: false)) third.Info("and the one after");
         Assert.Contains("and the one after", File.ReadAllText(path));
-        var previous = File.ReadAllText(Path.Combine(Path.GetDirectoryName(path)!, "velvora.previous.log"));
+        var previous = File.ReadAllText(Path.Combine(Path.GetDirectoryName(path)!, "velvora.log.1"));
         Assert.Contains("the next run", previous);
         Assert.DoesNotContain("the run that went wrong", previous);
     }
