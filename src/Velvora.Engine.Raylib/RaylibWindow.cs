@@ -44,6 +44,8 @@ public sealed class RaylibWindow : IWindowControl
         if (fullscreen != IsFullscreen) _host.ToggleFullscreen();
     }
 
+    public void SetClipboardText(string text) => Rl.SetClipboardText(text);
+
     public void SetSize(int width, int height)
     {
         if (!_open)

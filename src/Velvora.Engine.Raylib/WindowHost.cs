@@ -105,13 +105,16 @@ public sealed class WindowHost : IDisposable
 
     private Runtime MakeRuntime(HostOptions host, string dataDir, IWindowControl window)
     {
+        AppServices? app = null;
+        // a link whose opener fails later is reported back, and the game shows its address
+        app = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: url => UrlOpener.Open(url, app!.ReportNotOpened));
         var rt = new Runtime(new RuntimeOptions
         {
             Clock = new SystemClock(),
             Log = Log,
             Random = new SeededRandom(host.Seed),
             Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
-            App = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: UrlOpener.Open),
+            App = app,
             InputDevice = Input,
             AudioOutput = Audio,
             BackgroundWork = true,

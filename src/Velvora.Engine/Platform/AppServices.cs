@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Velvora.Engine.Platform;
 
 /// <summary>Application facts and requests: data directory, version, development flag, quit, links.</summary>
@@ -5,6 +7,7 @@ public sealed class AppServices
 {
     private readonly Action<string>? _openUrl;
     private readonly ILog _log;
+    private readonly ConcurrentQueue<string> _notOpened = new();
 
     public AppServices(string dataDirectory, ILog log, bool isDevelopmentBuild = false, string? version = null, string packageId = "com.velvora.casino", Action<string>? openUrl = null)
     {
@@ -99,9 +102,28 @@ public sealed class AppServices
         }
         OpenedUrls.Add(url);
         try { _openUrl?.Invoke(url); }
-        catch (Exception e) { _log.Error("could not open link " + SafeText.Quote(url) + ": " + e.Message); return false; }
+        catch (Exception e)
+        {
+            // a machine without a browser is no fault of the game: the player is shown the address to copy
+            _log.Warning("could not open link " + SafeText.Quote(url) + ": " + e.Message + "; its address is shown to copy");
+            ReportNotOpened(url);
+            return false;
+        }
         return true;
     }
+
+    /// <summary>A link the system could not open after all (its opener failed later); from any thread.</summary>
+    public void ReportNotOpened(string url) => _notOpened.Enqueue(DesktopAddress(url));
+
+    /// <summary>The next link that could not be opened, as an address a desktop browser takes.</summary>
+    public bool TryTakeNotOpened(out string address) => _notOpened.TryDequeue(out address!);
+
+    private const string Market = "market://details?id=";
+    private const string WebStore = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>A desktop has no market: handler, so a store link is the same page on the web store.</summary>
+    public static string DesktopAddress(string url) =>
+        url.StartsWith(Market, StringComparison.Ordinal) ? WebStore + url[Market.Length..] : url;
 
     /// <summary>The shape a link must have: https with a host, or "market://details?id=" and a valid package id.</summary>
     public static bool IsAllowedLink(string? url)

@@ -12,4 +12,7 @@ public interface IWindowControl
 
     /// <summary>Resizes the window (leaving full screen first), kept within the monitor.</summary>
     void SetSize(int width, int height);
+
+    /// <summary>Puts text on the system's clipboard.</summary>
+    void SetClipboardText(string text);
 }

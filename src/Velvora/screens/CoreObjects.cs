@@ -43,6 +43,7 @@ public static class CoreObjects
         new GameObject("MysteryBox").AddComponent<MysteryBox>();
         new GameObject("LuckyWheel").AddComponent<LuckyWheel>();
         SaveNoticeBuilder.Place();
+        Services.LinkNoticeBuilder.Place();
     }
 
     private static void BuildFakeAdCanvas(GameObject adsObject)

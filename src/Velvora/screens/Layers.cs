@@ -22,6 +22,8 @@ public static class Layers
     /// <summary>The lobby's message popup, over a reward popup opened with it (the daily reward on the
     /// new profile started after a damaged one): the message is read first.</summary>
     public const int Notices = 510;
+    /// <summary>A link the system could not open, with its address to copy: over every panel and popup.</summary>
+    public const int LinkNotice = 520;
     /// <summary>The loading overlay between screens.</summary>
     public const int Loading = 10_000;
     /// <summary>The development builds' fake advert, over the loading overlay too.</summary>

@@ -48,6 +48,49 @@ public class LinkTests
         Assert.False(host.Runtime.App.OpenUrl("https://velvora.example/other"));
     }
 
+    [Fact]
+    public void A_link_no_browser_opens_is_offered_to_copy_and_logs_no_error()
+    {
+        var log = new RecordingLog();
+        var app = new AppServices("/tmp", log, openUrl: _ => throw new System.ComponentModel.Win32Exception("xdg-open: not found"));
+        app.SetKnownLinks([Privacy, Store]);
+        Assert.False(app.OpenUrl(Store));
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.Warnings, w => w.Contains("its address is shown to copy", StringComparison.Ordinal));
+        Assert.True(app.TryTakeNotOpened(out var address));
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.velvora.holdemclub", address); // what a desktop browser takes
+        Assert.False(app.TryTakeNotOpened(out _));
+    }
+
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void An_opener_that_exits_with_a_failure_reports_the_link_later(string opener, bool reported)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists("/bin/" + opener)) return;
+        using var heard = new ManualResetEventSlim();
+        string? link = null;
+        Velvora.Engine.Raylib.UrlOpener.Open(Store, url => { link = url; heard.Set(); }, "/bin/" + opener);
+        Assert.Equal(reported, heard.Wait(reported ? 10_000 : 1_000));
+        if (reported) Assert.Equal(AppServices.DesktopAddress(Store), link);
+    }
+
+    [Fact]
+    public void The_game_shows_a_link_it_could_not_open_with_copy_and_close()
+    {
+        using var host = TestHosts.Bare(Velvora.VelvoraGame.Install);
+        host.RunFrames(2);
+        host.Runtime.App.ReportNotOpened(Privacy);
+        host.RunFrames(2);
+        Assert.True(host.IsTextVisible(Privacy));
+        host.Click("LinkNotice/Panel/Card/CopyButton");
+        Assert.Equal(Privacy, ((HeadlessWindow)host.Runtime.App.Window).ClipboardText);
+        Assert.True(host.IsTextVisible(Torv.Utils.LinkNotice.CopiedCaption));
+        host.Click("LinkNotice/Panel/Card/CloseButton");
+        Assert.Null(Torv.Utils.LinkNotice.Instance!.Shown);
+        Assert.False(host.IsTextVisible(Privacy));
+    }
+
     public static TheoryData<string[], bool> DevFlags => new()
     {
         { [], false },
