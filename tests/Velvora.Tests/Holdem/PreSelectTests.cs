@@ -64,9 +64,15 @@ public class PreSelectTests
             else t.Controls.OnFold();
             return false;
         }, 600, "a free check");
+        // a player's click comes once the bar has been up a moment; one sooner is dropped as meant for what was there
+        void ClickBar(string button)
+        {
+            t.Host.RunFor(ControlPanel.ClickGuardSeconds);
+            t.Host.Click(button);
+        }
 
         RunUntilFreeCheck();
-        t.Host.Click("FoldButton");
+        ClickBar("FoldButton");
         Assert.True(Pre(t).IsAsking);
         Assert.False(human.IsFolded);
         t.Host.Click(Root + "FoldConfirm/Card/CheckInsteadButton");
@@ -74,12 +80,12 @@ public class PreSelectTests
         Assert.False(human.IsFolded);
 
         RunUntilFreeCheck();
-        t.Host.Click("FoldButton");
+        ClickBar("FoldButton");
         t.Host.PressKey(Velvora.Engine.Input.Key.Escape); // the back key answers "no"
         Assert.False(Pre(t).IsAsking);
         Assert.False(t.Game.ExitPanelGo!.ActiveSelf);
         Assert.False(human.IsFolded);
-        t.Host.Click("FoldButton");
+        ClickBar("FoldButton");
         t.Host.Click(Root + "FoldConfirm/Card/DontAskButton");
         t.Host.Click(Root + "FoldConfirm/Card/FoldAnywayButton");
         Assert.True(human.IsFolded);
@@ -87,8 +93,41 @@ public class PreSelectTests
 
         t.Host.RunUntil(() => !t.Game.isGameEnd, 30, "the next hand");
         RunUntilFreeCheck();
-        t.Host.Click("FoldButton");
+        ClickBar("FoldButton");
         Assert.False(Pre(t).IsAsking);
         Assert.True(human.IsFolded);
+    }
+
+    /// <summary>
+    /// At Turbo speed the turn can arrive between aiming at CALL ANY and clicking it: that click lands on no
+    /// action of the bar, and a click on the bar in its first quarter second is dropped, a later one acts.
+    /// </summary>
+    [Fact]
+    public void A_click_aimed_at_a_toggle_as_the_turn_arrives_acts_on_nothing()
+    {
+        using var t = new PokerTable(seed: 4, beforeTable: rt => new Assets.MainScripts.GameSettings(rt).Speed = Assets.MainScripts.GameSpeed.Turbo);
+        var pre = Pre(t);
+        var human = t.Game.Table.HumanSeat!;
+        for (int tries = 0; ; tries++)
+        {
+            Assert.True(tries < 20, "a turn that comes while the toggles show");
+            t.Host.RunUntil(() => { t.ClosePopups(); return pre.Toggles!.ActiveSelf || t.HumanToAct; }, 120, "the toggles or the turn");
+            if (t.HumanToAct) { t.Controls.OnFold(); t.Host.RunFrame(); continue; }
+            var aim = pre.CallAnyToggle!.Rect.Center;
+            t.Host.RunUntil(() => { t.ClosePopups(); return t.HumanToAct || !pre.Toggles!.ActiveSelf; }, 120, "the turn");
+            if (!t.HumanToAct) continue;
+            int bet = human.Bet;
+            t.Host.ClickAt(aim); // aimed at the toggle a moment ago; the bar stands there now
+            Assert.True(t.HumanToAct, "the click acted on the bar");
+            Assert.Equal((bet, false), (human.Bet, pre.CallAny));
+
+            var button = t.Controls.CheckButtonGo!.ActiveSelf ? "CheckButton" : "FoldButton";
+            t.Host.ClickAt(t.Host.Find(button)!.WorldRect.Center); // within the first quarter second: dropped
+            Assert.True(t.HumanToAct, "a click in the bar's first moment acted");
+            t.Host.RunFor(ControlPanel.ClickGuardSeconds);
+            t.Host.Click(button);
+            Assert.False(t.HumanToAct);
+            return;
+        }
     }
 }

@@ -7,6 +7,7 @@ namespace Assets.Games.Poker.Game;
 /// <summary>
 /// The human's action bar. Each button triggers the seat controller's action of the same name; the
 /// keyboard offers the same: F fold, Space check or call, R raise, A all-in (only what the bar shows).
+/// A click in the first moment after the bar appears is dropped: it was aimed at what stood there before.
 /// </summary>
 public sealed class ControlPanel : Component
 {
@@ -18,9 +19,16 @@ public sealed class ControlPanel : Component
     /// <summary>Asked before the bar's fold goes through; false holds it (the free-check question).</summary>
     public Func<bool>? BeforeFold;
 
+    /// <summary>Seconds of real time after the bar appears during which its buttons take no click.</summary>
+    public const float ClickGuardSeconds = 0.25f;
+
     private int _shownCall = -1;
+    private double _shownAt = double.NegativeInfinity;
 
     public bool IsOffered => ControllsContainerGo is { ActiveSelf: true };
+
+    /// <summary>The bar has been up long enough for a click on it to be meant for it.</summary>
+    public bool TakesClicks => IsOffered && Time.RealTotal - _shownAt >= ClickGuardSeconds;
 
     protected override void Start()
     {
@@ -31,11 +39,14 @@ public sealed class ControlPanel : Component
         Wire(FoldButtonGo, OnFold);
     }
 
-    private static void Wire(GameObject? go, Action action)
+    private void Wire(GameObject? go, Action action)
     {
         if (go?.GetComponent<Button>() is not { } b) return;
         b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(action);
+        b.onClick.AddListener(() =>
+        {
+            if (TakesClicks) action();
+        });
     }
 
     /// <summary>Offers the turn controls to the seat that is to act.</summary>
@@ -66,6 +77,7 @@ public sealed class ControlPanel : Component
 
     public void SetActiveContainer(bool value)
     {
+        if (value && !IsOffered) _shownAt = Time.RealTotal;
         ControllsContainerGo?.SetActive(value);
         RaisePanel?.FastBetPanel?.SetActive(false);
         if (!value) RaisePanel?.SetActivePanel(false);

@@ -7,23 +7,23 @@ using static Velvora.Screens.Kit;
 
 namespace Velvora.Screens.Holdem;
 
-/// <summary>The pre-select toggles where the action bar's buttons sit (shown while the bar is not), and the free-fold question.</summary>
+/// <summary>
+/// The pre-select toggles (shown while the bar is not) and the free-fold question. The toggles stand above
+/// the action bar's corner, clear of every control the bar shows, so a click meant for one never lands on
+/// a FOLD, CALL or RAISE that appears under the pointer as the turn comes.
+/// </summary>
 public static class PreSelectBuilder
 {
     public static PreSelectPanel Build(GameObject root, GamePokerController game, ControlPanel controls)
     {
-        var holder = Node(root, "PreSelect", 1260, 975, 650, 95);
-        // beneath the action bar, so the frame the turn comes the bar's buttons take the pointer
-        if (controls.ControllsContainerGo is { } bar)
-            for (int i = 0; i < root.Children.Count; i++)
-                if (root.Children[i] == bar) { holder.SetSiblingIndex(i); break; }
+        var holder = Node(root, "PreSelect", 1590, 690, 320, 180);
         var pre = holder.AddComponent<PreSelectPanel>();
         pre.Game = game;
         pre.Controls = controls;
-        var toggles = Node(holder, "Toggles", 0, 0, 650, 95);
+        var toggles = Node(holder, "Toggles", 0, 0, 320, 180);
         Card(toggles, Palette.Plate.WithAlpha((byte)200), 24, Palette.Gold.WithAlpha(0.35f));
         (pre.CheckFoldToggle, pre.CheckFoldMark) = Toggle(toggles, "CheckFoldToggle", 10, "CHECK / FOLD");
-        (pre.CallAnyToggle, pre.CallAnyMark) = Toggle(toggles, "CallAnyToggle", 330, "CALL ANY");
+        (pre.CallAnyToggle, pre.CallAnyMark) = Toggle(toggles, "CallAnyToggle", 95, "CALL ANY");
         pre.Toggles = toggles;
         toggles.SetActive(false);
 
@@ -46,9 +46,9 @@ public static class PreSelectBuilder
         return pre;
     }
 
-    private static (Button, GameObject) Toggle(GameObject parent, string name, float x, string caption)
+    private static (Button, GameObject) Toggle(GameObject parent, string name, float y, string caption)
     {
-        var b = Button(parent, name, x, 10, 310, 75, "", ButtonRole.Secondary);
+        var b = Button(parent, name, 10, y, 300, 75, "", ButtonRole.Secondary);
         var box = Node(b.GameObject, "Box", 18, 18, 40, 40);
         Card(box, Palette.Well, 8, Palette.Gold, 3);
         var tick = Node(box, "Tick", 8, 8, 24, 24);
