@@ -20,8 +20,10 @@ public sealed class Label : Widget
     public TextAlign Align = TextAlign.Center;
     public VerticalAlign VAlign = VerticalAlign.Middle;
     public bool Wrap = true;
-    /// <summary>Shrinks the text (down to half size) until it fits the rectangle.</summary>
+    /// <summary>Shrinks the text (down to <see cref="MinShrink"/> of its size) until it fits the rectangle.</summary>
     public bool ShrinkToFit = true;
+    /// <summary>The smallest fraction of the size that shrinking goes to.</summary>
+    public float MinShrink = 0.5f;
     public float LineSpacing = 1.15f;
     /// <summary>A soft drop shadow behind the text for legibility on busy art.</summary>
     public bool Shadow;
@@ -75,7 +77,8 @@ public sealed class Label : Widget
         _laidSize = size;
         float fit = size;
         var lines = new List<string>();
-        for (int attempt = 0; attempt < 8; attempt++)
+        float smallest = size * Math.Clamp(MinShrink, 0.1f, 1f);
+        for (int attempt = 0; attempt < 24; attempt++)
         {
             lines.Clear();
             BreakLines(r, fit, rect.Width, lines);
@@ -83,8 +86,8 @@ public sealed class Label : Widget
             foreach (var l in lines) widest = MathF.Max(widest, r.MeasureText(l, fit).X);
             float height = lines.Count * fit * LineSpacing;
             bool fits = widest <= rect.Width + 0.5f && height <= rect.Height * 1.05f + 0.5f;
-            if (fits || !ShrinkToFit || fit <= size * 0.5f) break;
-            fit = MathF.Max(size * 0.5f, fit * 0.9f);
+            if (fits || !ShrinkToFit || fit <= smallest) break;
+            fit = MathF.Max(smallest, fit * 0.9f);
         }
         _fitSize = fit;
         _lineCount = lines.Count;

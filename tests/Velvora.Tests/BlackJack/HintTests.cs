@@ -138,4 +138,27 @@ public class HintTests
         public double Split(int[] counts, int worth) =>
             2 * OverNextCard(counts, r => Play(counts, worth + r, worth == 1 || r == 1, true));
     }
+
+    /// <summary>
+    /// A hard total on the card stands for every unpaired two-card hand that makes it, weighted by its chance:
+    /// hard 12 against 4 and hard 13 against 2 stand, though 10 and 2 or 10 and 3 alone would hit; and no row
+    /// does worse on average than the one typical pair (10 + x) the card used to read.
+    /// </summary>
+    [Fact]
+    public void The_cards_hard_totals_are_best_over_all_their_two_card_hands()
+    {
+        var card = BlackJackFacts.Get().StrategyCard;
+        BlackJackAction At(int total, int up) => card.Hard[total - BlackJackStrategyCard.HardFrom].Actions[Array.IndexOf(BlackJackStrategyCard.UpCards, up)];
+        Assert.Equal((BlackJackAction.Stand, BlackJackAction.Stand), (At(12, 4), At(13, 2)));
+
+        var odds = new BlackJackOdds();
+        for (int total = 12; total <= BlackJackStrategyCard.HardTo; total++)
+            foreach (int up in BlackJackStrategyCard.UpCards)
+            {
+                var averaged = BlackJackStrategyCard.HardValues(odds, total, up);
+                long deck = BlackJackOdds.Remove(BlackJackOdds.Remove(BlackJackOdds.Remove(BlackJackOdds.FullDeck, 10), total - 10), up);
+                var typical = odds.Evaluate(deck, up, total, false, 2, false, 0).Best;
+                Assert.True(averaged.Of(At(total, up)) >= averaged.Of(typical) - 1e-12, $"hard {total} v {up}");
+            }
+    }
 }

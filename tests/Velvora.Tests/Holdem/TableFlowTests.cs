@@ -231,7 +231,8 @@ public class TableFlowTests
                     t.Game.StartGame();
                     t.RunUntilFirstTurn();
                     t.Host.Click("PokerGame/TableButtons/LobbyButton");
-                    Assert.True(t.Host.IsTextVisible("the chips on the table are lost"));
+                    Assert.Equal(GamePokerController.LossText(t.Game.ChipsAtTable), t.Game.ExitText!.Text);
+                    Assert.True(t.Host.IsTextVisible("You will lose the 5,000 chips"));
                     t.Host.Click("OkExitButton");
                     expected = wallet;
                     break;

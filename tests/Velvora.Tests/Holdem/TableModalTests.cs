@@ -70,21 +70,21 @@ public class TableModalTests
         int chips = t.Human.Seat.Chips;
         Assert.False(t.Host.CloseWindow());
         t.Host.RunFrame();
-        Assert.True(t.Game.QuitPanelGo!.ActiveSelf);
-        Assert.Equal("You will lose the " + chips.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " chips at this table.", t.Game.QuitText!.Text);
-        Assert.True(t.Host.IsTextVisible("You will lose the"));
+        Assert.True(t.Game.ExitPanelGo!.ActiveSelf); // the same question as leaving, in the same words
+        Assert.Equal("You will lose the " + chips.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " chips you have at this table", t.Game.ExitText!.Text);
+        Assert.True(t.Host.IsTextVisible(GamePokerController.QuitTitle));
         Assert.Equal(0f, t.Host.Runtime.TimeScale); // the table waits for the answer
-        t.Host.Click("CancelQuitButton");
+        t.Host.Click("CancelExitButton");
         t.Host.RunFrame();
-        Assert.False(t.Game.QuitPanelGo.ActiveSelf);
+        Assert.False(t.Game.ExitPanelGo.ActiveSelf);
         Assert.False(t.Host.Runtime.App.QuitRequested);
         Assert.Equal(1f, t.Host.Runtime.TimeScale);
 
         Assert.False(t.Host.CloseWindow());
         t.Host.RunFrames(2);
-        t.Host.Click("OkQuitButton");
+        t.Host.Click("OkExitButton");
         Assert.True(t.Host.Runtime.App.QuitRequested); // the window host ends its loop and saves
-        Assert.False(t.Game.QuitPanelGo.ActiveSelf);
+        Assert.False(t.Game.ExitPanelGo.ActiveSelf);
 
         // closed again while the question is up, the player insists: the window closes
         Assert.False(t.Game.ConfirmWindowClose());

@@ -44,6 +44,8 @@ public sealed class BlackJackRound
     public IReadOnlyList<HandResult> Results => _results;
     /// <summary>The settled hand's net over its hands, before any VIP bonus.</summary>
     public long Net { get; private set; }
+    /// <summary>What the last settlement did to the wallet: the net with the VIP bonus on the winnings.</summary>
+    public long PaidNet { get; private set; }
     /// <summary>The stake taken at the deal (hand 0's bet at that moment).</summary>
     public int InitialBet { get; private set; }
 
@@ -184,7 +186,7 @@ public sealed class BlackJackRound
         if (Phase != BlackJackPhase.DealerTurn) return 0;
         while (DealerStep()) { }
         _results.Clear();
-        long net = 0;
+        long net = 0, paidNet = 0;
         for (int h = 0; h < Hands.Length; h++)
         {
             var hand = Hands[h];
@@ -196,9 +198,11 @@ public sealed class BlackJackRound
             if (paid > 0) Wallet.Credit(paid);
             long handNet = credit - hand.Bet;
             net += handNet;
+            paidNet += paid - hand.Bet;
             _results.Add(new HandResult(h, outcome, hand.Bet, credit, paid, handNet));
         }
         Net = net;
+        PaidNet = paidNet;
         Phase = BlackJackPhase.Settled;
         return net;
     }

@@ -624,7 +624,8 @@ public sealed class GameBlackJack : Component
         WriteCredits();
         Runtime.Settings.Save();
         GameData.RoundSettled();
-        PrepareFinishPanel(net);
+        // the result names what the wallet got, the VIP bonus included (as video poker's does)
+        PrepareFinishPanel(Round.PaidNet);
         Log.Info("blackjack: hand net " + net.ToString(CultureInfo.InvariantCulture));
         ShowMoney();
         yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds * 1.5f));

@@ -68,9 +68,12 @@ public sealed class GamePokerController : Component
     /// <summary>Builds one winner marker under a parent, for an amount won.</summary>
     public Func<GameObject, int, GameObject>? WinnerTemplate;
     public GameObject? HelpMenuGo, ExitPanelGo, ShopPanelGo, RestartButtonGo;
-    /// <summary>Asked before the window closes while the human has chips at the table; its text names them.</summary>
-    public GameObject? QuitPanelGo;
-    public Label? QuitText;
+    /// <summary>
+    /// The one question before the human's chips at the table are given up, by leaving (the LOBBY control,
+    /// Escape, the top bar's exit) or by closing the window: ExitPanelGo, its title, its text naming the
+    /// chips, and its confirm control's caption.
+    /// </summary>
+    public Label? ExitTitleText, ExitText, ExitOkCaption;
     /// <summary>The restart buttons of the win and the lose screen (RestartButtonGo is the first).</summary>
     public GameObject?[] RestartButtons = [];
     /// <summary>The line that tells who won the hand.</summary>
@@ -542,7 +545,12 @@ public sealed class GamePokerController : Component
 
     public void ToMainMenu() => LoadScene(GameManager.Instance?._sceneMenu ?? "Menu");
 
-    public void OnOkExitMenuButtonClick() => ToMainMenu();
+    /// <summary>The question's confirm control: leave for the lobby, or close the game when the window's close asked.</summary>
+    public void OnOkExitMenuButtonClick()
+    {
+        if (_quitAsked) QuitGame();
+        else ToMainMenu();
+    }
 
     /// <summary>Leaves the table: normal time, the profile saved, the named screen loaded.</summary>
     public void LoadScene(string screenName)
@@ -591,38 +599,57 @@ public sealed class GamePokerController : Component
     /// <summary>The human's chips at the table (stack and this round's bet): what closing the game forfeits.</summary>
     public int ChipsAtTable => Table.HumanSeat is { } human && !IsTableOver ? human.Chips : 0;
 
+    public const string LeaveTitle = "LEAVE THE TABLE?";
+    public const string QuitTitle = "QUIT THE GAME?";
+
+    /// <summary>What leaving forfeits, in the player's words: the chips in front of them, not the pot.</summary>
+    public static string LossText(int chips) => chips > 0
+        ? "You will lose the " + chips.ToString("N0", CultureInfo.InvariantCulture) + " chips you have at this table"
+        : "You have no chips left at this table.";
+
+    private bool _quitAsked;
+
     /// <summary>
     /// The window is being closed. Closing forfeits the chips at the table, as leaving it does (the buy-in
-    /// was paid on entry; a won table's purse is credited at quit), so the player is asked first; asked
-    /// again while the question is up, the game closes.
+    /// was paid on entry; a won table's purse is credited at quit), so the player is asked first, with the
+    /// leaving question's own words; asked again while that question is up, the game closes.
     /// </summary>
     public bool ConfirmWindowClose()
     {
-        if (_isLeaving || ChipsAtTable <= 0 || QuitPanelGo is null || QuitPanelGo.ActiveSelf) return true;
-        if (QuitText is not null)
-            QuitText.Text = "You will lose the " + ChipsAtTable.ToString("N0", CultureInfo.InvariantCulture) + " chips at this table.";
-        SetHoldingScreen(QuitPanelGo, true);
+        if (_isLeaving || ChipsAtTable <= 0 || ExitPanelGo is null || (ExitPanelGo.ActiveSelf && _quitAsked)) return true;
+        AskToLeave(quitting: true);
         return false;
     }
 
-    /// <summary>The quit question's answer: the game closes, as the window's close would have.</summary>
+    /// <summary>The question's answer when the window's close asked it: the game closes, as the close would have.</summary>
     public void QuitGame()
     {
-        SetHoldingScreen(QuitPanelGo, false);
+        SetHoldingScreen(ExitPanelGo, false);
         Runtime.App.Quit();
     }
 
-    public void HideQuitMenu() => SetHoldingScreen(QuitPanelGo, false);
+    private void AskToLeave(bool quitting)
+    {
+        _quitAsked = quitting;
+        if (ExitTitleText is not null) ExitTitleText.Text = quitting ? QuitTitle : LeaveTitle;
+        if (ExitText is not null) ExitText.Text = LossText(ChipsAtTable);
+        if (ExitOkCaption is not null) ExitOkCaption.Text = quitting ? "QUIT" : "LEAVE";
+        SetHoldingScreen(ExitPanelGo, true);
+    }
 
     public void ShowHelpMenu() => SetActiveHelpMenu(true);
     public void HideHelpMenu() => SetActiveHelpMenu(false);
-    public void ShowExitMenu() => SetActiveExitMenu(true);
+    public void ShowExitMenu() => AskToLeave(quitting: false);
     public void HideExitMenu() => SetActiveExitMenu(false);
     public void ShowShopPanel() => SetActiveShopPanel(true);
     public void HideShopPanel() => SetActiveShopPanel(false);
 
     public void SetActiveHelpMenu(bool value) => SetHoldingScreen(HelpMenuGo, value);
-    public void SetActiveExitMenu(bool value) => SetHoldingScreen(ExitPanelGo, value);
+    public void SetActiveExitMenu(bool value)
+    {
+        if (value) AskToLeave(quitting: false);
+        else SetHoldingScreen(ExitPanelGo, false);
+    }
     public void SetActiveShopPanel(bool value) => SetHoldingScreen(ShopPanelGo, value);
 
     /// <summary>Opens the shop for a seat's gift (the recipient changes only here).</summary>

@@ -193,6 +193,7 @@ public sealed partial class SlotMachine : Component
         if (CountLineText is not null) CountLineText.Text = SlotText.Plain(lanes);
         if (lineBetLabel is not null) lineBetLabel.Text = SlotText.Chips(bet);
         if (betLabel is not null) betLabel.Text = SlotText.Chips((long)bet * lanes);
+        ShowLossLimits(); // the limits are counted in total bets: they follow the bet
         RefreshControls();
     }
 

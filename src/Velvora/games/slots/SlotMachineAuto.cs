@@ -66,13 +66,26 @@ public sealed partial class SlotMachine
     {
         if ((uint)choice >= (uint)LossLimitTotals.Length) return;
         _lossChoice = choice;
-        for (int i = 0; i < LossLimitTexts.Length && i < LossLimitTotals.Length; i++)
-            LossLimitTexts[i].Text = i == 0 ? "NO LIMIT" : SlotText.Chips(LossLimitChips(i));
+        _limitsShownFor = -1;
+        ShowLossLimits();
         for (int i = 0; i < LossLimitButtons.Length; i++)
         {
             if (LossLimitSprites is { } art && LossLimitButtons[i].TargetGraphic is Image img) img.SpritePath = i == choice ? art.Chosen : art.Normal;
             if (i < LossLimitTexts.Length) LossLimitTexts[i].Color = i == choice ? Velvora.Art.Palette.Night : Velvora.Art.Palette.Cream;
         }
+    }
+
+    private long _limitsShownFor = -1;
+
+    /// <summary>The loss-limit buttons name the chips each limit stands for at the total bet of now.</summary>
+    private void ShowLossLimits()
+    {
+        if (_model is null) return;
+        long total = (long)Model.Bet * Model.Lanes;
+        if (total == _limitsShownFor) return;
+        _limitsShownFor = total;
+        for (int i = 0; i < LossLimitTexts.Length && i < LossLimitTotals.Length; i++)
+            LossLimitTexts[i].Text = i == 0 ? "NO LIMIT" : SlotText.Chips(LossLimitChips(i));
     }
 
     private void OnAutoButton()

@@ -104,7 +104,6 @@ public static class PokerGameScreen
         HandHistoryBuilder.Build(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);
         game.ExitPanelGo = PokerPanels.Exit(root, game);
-        game.QuitPanelGo = PokerPanels.Quit(root, game);
         game.ShopPanelGo = PokerPanels.Shop(root, game);
         var (win, winRestart) = PokerPanels.EndScreen(root, game, "WinScreen", "YOU WIN THE TABLE!", "Every opponent is out of chips.\nYour stack goes to your purse.", Palette.Gold);
         var (lose, loseRestart) = PokerPanels.EndScreen(root, game, "LoseScreen", "OUT OF CHIPS", "Better luck at the next table.", Palette.Rose);

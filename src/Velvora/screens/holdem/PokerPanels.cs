@@ -48,29 +48,23 @@ internal static class PokerPanels
         return overlay;
     }
 
+    /// <summary>
+    /// The one question before the chips at the table are given up: by leaving, or by closing the window. The
+    /// game writes its title, the chips and the confirm caption as it asks.
+    /// </summary>
     public static GameObject Exit(GameObject root, GamePokerController game)
     {
-        var (overlay, card) = Modal(root, "ExitMenu", 820, 420);
-        Kit.Text(card, "Title", 0, 40, 820, 70, "LEAVE THE TABLE?", TextRole.Title, size: 48);
-        Kit.Text(card, "Text", 60, 120, 700, 120, "The hand in progress is abandoned\nand the chips on the table are lost.", TextRole.Body, shadow: false);
-        Kit.Button(card, "CancelExitButton", 90, 290, 300, 84, "STAY", ButtonRole.Confirm, 32)
+        var (overlay, card) = Modal(root, "ExitMenu", 1000, 420);
+        game.ExitTitleText = Kit.Text(card, "Title", 0, 40, 1000, 70, GamePokerController.LeaveTitle, TextRole.Title, size: 48);
+        // one line: a larger amount shrinks rather than breaking the sentence
+        game.ExitText = Kit.Text(card, "Text", 50, 130, 900, 100, "", TextRole.Body, shadow: false);
+        game.ExitText.Wrap = false;
+        Kit.Button(card, "CancelExitButton", 170, 290, 300, 84, "STAY", ButtonRole.Confirm, 32)
             .onClick.AddListener(game.HideExitMenu);
-        Kit.Button(card, "OkExitButton", 430, 290, 300, 84, "LEAVE", ButtonRole.Danger, 32)
-            .onClick.AddListener(game.OnOkExitMenuButtonClick);
+        var ok = Kit.Button(card, "OkExitButton", 530, 290, 300, 84, "LEAVE", ButtonRole.Danger, 32);
+        ok.onClick.AddListener(game.OnOkExitMenuButtonClick);
+        game.ExitOkCaption = ok.GameObject.Find("Text")?.GetComponent<Label>();
         Kit.OverlayOf(overlay).Back = game.HideExitMenu; // Escape stays
-        return overlay;
-    }
-
-    /// <summary>The question before the window closes at the table; the game writes the chips into its text.</summary>
-    public static GameObject Quit(GameObject root, GamePokerController game)
-    {
-        var (overlay, card) = Modal(root, "QuitMenu", 820, 420);
-        Kit.Text(card, "Title", 0, 40, 820, 70, "QUIT THE GAME?", TextRole.Title, size: 48);
-        game.QuitText = Kit.Text(card, "Text", 60, 120, 700, 120, "", TextRole.Body, shadow: false);
-        Kit.Button(card, "CancelQuitButton", 90, 290, 300, 84, "STAY", ButtonRole.Confirm, 32)
-            .onClick.AddListener(game.HideQuitMenu);
-        Kit.Button(card, "OkQuitButton", 430, 290, 300, 84, "QUIT", ButtonRole.Danger, 32)
-            .onClick.AddListener(game.QuitGame);
         return overlay;
     }
 

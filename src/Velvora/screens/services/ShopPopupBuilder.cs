@@ -52,7 +52,21 @@ public static class ShopPopupBuilder
             if (!HasArt(img)) Text(button.GameObject, "Glyph", 0, 0, side, side, "+", TextRole.Body, size: side * 0.8f);
         }
         button.onClick.AddListener(() => ScreenPopupInApps.ShowAll());
+        KeepAmountBefore(chips, button.GameObject);
         return button;
+    }
+
+    /// <summary>The amount ends before the button: a long one (13 digits and their separators) shrinks instead of running under it.</summary>
+    private static void KeepAmountBefore(GameObject chips, GameObject button)
+    {
+        float right = button.Position.X - 10;
+        for (int i = 0; i < chips.ChildCount; i++)
+        {
+            var child = chips.GetChild(i);
+            if (child == button || child.GetComponent<Label>() is not { } amount) continue;
+            if (child.Position.X + child.Size.X > right) child.Size = new System.Numerics.Vector2(Math.Max(0, right - child.Position.X), child.Size.Y);
+            amount.MinShrink = 0.36f;
+        }
     }
 
     /// <summary>One product card: built hidden-badged; the card's Init shows what its pack has.</summary>
