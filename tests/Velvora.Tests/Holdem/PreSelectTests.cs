@@ -45,7 +45,7 @@ public class PreSelectTests
             if (toggle == "CheckFoldToggle") Assert.Equal(wasFree ? SeatAction.Check : SeatAction.Fold, action);
             else Assert.Contains(action, new[] { wasFree ? SeatAction.Check : SeatAction.Call, SeatAction.AllIn });
             Assert.False(Pre(t).CheckFold || Pre(t).CallAny); // used once
-            if (action == SeatAction.Fold) t.Host.RunUntil(() => !t.Game.isGameEnd || t.Game.IsTableOver, 30, "the next hand");
+            if (action == SeatAction.Fold) t.Host.RunUntil(() => { t.ClosePopups(); return !t.Game.isGameEnd || t.Game.IsTableOver; }, 30, "the next hand");
         }
     }
 
@@ -91,7 +91,7 @@ public class PreSelectTests
         Assert.True(human.IsFolded);
         Assert.Equal(1, t.Host.Runtime.Settings.GetInt(PreSelectPanel.DontAskKey, 0));
 
-        t.Host.RunUntil(() => !t.Game.isGameEnd, 30, "the next hand");
+        t.Host.RunUntil(() => { t.ClosePopups(); return !t.Game.isGameEnd; }, 30, "the next hand"); // a level gained may pay through a popup
         RunUntilFreeCheck();
         ClickBar("FoldButton");
         Assert.False(Pre(t).IsAsking);

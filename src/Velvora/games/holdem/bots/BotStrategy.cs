@@ -22,6 +22,9 @@ public sealed class BotStrategy
 
     private bool Hard => _brain.Level == BotLevel.Hard;
 
+    /// <summary>The level's numbers.</summary>
+    public LevelPlay Play => Hard ? LevelPlay.Hard : LevelPlay.Normal;
+
     /// <summary>The personality's style at this level.</summary>
     public BotStyle Style => Hard ? BotStyle.Of(_brain.BotType).Tempered : BotStyle.Of(_brain.BotType);
 
@@ -49,7 +52,7 @@ public sealed class BotStrategy
         {
             // nobody has raised: open, limp, check the option, or let it go
             int behind = SeatsBehind(table);
-            float open = Math.Min(1f, OpenShare(behind, table.InHand.Count) * style.Hands * (Hard ? 0.9f : 1f));
+            float open = Math.Min(1f, OpenShare(behind, table.InHand.Count) * style.Hands * Play.Opens);
             if (legal.CanCheck)
             {
                 // the big blind's option: raise the best of what it would open
@@ -60,7 +63,7 @@ public sealed class BotStrategy
             if (place <= open)
             {
                 if (Chance < style.Limps) return Reasoned(Call(legal), table, legal, -1, BotRead.Playable);
-                float size = Hard ? 2.5f + 0.5f * Chance : 3f;
+                float size = 3f - Play.BetSpread * 3f * Chance;
                 return Reasoned(RaiseTo(legal, (int)(bb * (size + Limpers(table)))), table, legal, -1, BotRead.Playable);
             }
             // a loose, passive player limps along with a little more
@@ -71,12 +74,12 @@ public sealed class BotStrategy
 
         // raised: the hand against what the raisers and callers are likely to hold
         int opponents = table.InHand.Count - 1;
-        float equity = reads.Equity(seat, Hard, Samples(opponents, preflop: true));
+        float equity = reads.Equity(seat, Play.ReadsHabits, Samples(opponents, preflop: true));
         float odds = PotOdds(legal, pot);
         float relative = equity * (opponents + 1);
         bool inPosition = InPosition(table);
-        float need = odds + (inPosition ? 0.04f : 0.08f) - style.CallLoosening;
-        float reRaise = (Hard ? 1.15f : 1.2f) + 0.05f * (opponents - 1);
+        float need = odds + (inPosition ? 0.04f : 0.08f) - style.CallLoosening - Play.CallLoosening;
+        float reRaise = Play.ReRaiseAt + 0.05f * (opponents - 1);
         if (legal.CanCheck) return Reasoned(new BotDecision(BotAction.Check), table, legal, equity, BotRead.NothingToBet);
         if (relative >= reRaise / MathF.Pow(style.Aggression, 0.2f) && Chance > style.Limps * 0.5f)
         {
@@ -122,15 +125,15 @@ public sealed class BotStrategy
         var style = Style;
         int opponents = table.InHand.Count - 1;
         int pot = table.PotAndBets();
-        float equity = reads.Equity(seat, Hard, Samples(opponents, preflop: false));
+        float equity = reads.Equity(seat, Play.ReadsHabits, Samples(opponents, preflop: false));
         float relative = equity * (opponents + 1);
         bool inPosition = InPosition(table);
-        float aggression = style.Aggression * (Hard ? 1.15f : 1f);
+        float aggression = style.Aggression * Play.Aggression;
         int stage = table.Stage;
 
         if (legal.CanCheck)
         {
-            float valueAt = Math.Min(1.8f, (Hard ? 1.15f : 1.25f) / MathF.Pow(aggression, 0.35f));
+            float valueAt = Math.Min(1.8f, Play.ValueAt / MathF.Pow(aggression, 0.35f));
             if (relative >= valueAt)
             {
                 // now and then a monster is checked to let the others bet
@@ -145,8 +148,8 @@ public sealed class BotStrategy
         }
 
         float odds = PotOdds(legal, pot);
-        float need = odds + (stage == 3 ? 0f : stage == 2 ? 0.03f : 0.04f) - style.CallLoosening;
-        float raiseAt = Math.Min(2.2f, (Hard ? 1.5f : 1.6f) / MathF.Pow(aggression, 0.35f));
+        float need = odds + (stage == 3 ? 0f : stage == 2 ? 0.03f : 0.04f) - style.CallLoosening - Play.CallLoosening;
+        float raiseAt = Math.Min(2.2f, Play.RaiseAt / MathF.Pow(aggression, 0.35f));
         if (relative >= raiseAt && equity >= need)
             return Reasoned(Raise(table, legal, pot), table, legal, equity, BotRead.Value);
         if (equity >= need)
@@ -167,9 +170,9 @@ public sealed class BotStrategy
     // how often a weak hand bets when checked to: fewer opponents, later position and (Hard) opponents who fold make more
     private float BluffChance(HoldemTable table, TableReads reads, HoldemSeat seat, in BotStyle style, bool inPosition, int opponents)
     {
-        float chance = (Hard ? 0.3f : 0.22f) * style.Bluffs * (inPosition ? 1.3f : 0.8f) * (table.Stage == 3 ? 0.7f : 1f);
+        float chance = Play.Bluffs * style.Bluffs * (inPosition ? 1.3f : 0.8f) * (table.Stage == 3 ? 0.7f : 1f);
         chance /= opponents * opponents;
-        if (Hard)
+        if (Play.ReadsHabits)
         {
             // into those who fold to bets, more; into those who call, less
             double folds = 1;
@@ -186,7 +189,7 @@ public sealed class BotStrategy
     // a bet of part of the pot; the whole stack when the rest would be small beside the pot
     private BotDecision Bet(HoldemTable table, in LegalActions legal, int pot, in BotStyle style, bool value)
     {
-        float share = (Hard ? 0.62f + 0.16f * Chance : 0.6f) + 0.06f * (style.Aggression - 1f);
+        float share = Play.BetShare + Play.BetSpread * Chance + 0.06f * (style.Aggression - 1f);
         share = Math.Clamp(share, 0.4f, 1f);
         int to = (int)Math.Min(int.MaxValue, (long)(pot * share));
         if (value && legal.Stack <= pot * 1.2f) return new BotDecision(BotAction.AllIn);
@@ -216,7 +219,7 @@ public sealed class BotStrategy
 
     private int Samples(int opponents, bool preflop)
     {
-        int full = Hard ? 600 : 300;
+        int full = Play.Samples;
         if (preflop) full = full * 2 / 3;
         return Math.Clamp(full * 2 / Math.Max(1, opponents + 1), 120, full);
     }

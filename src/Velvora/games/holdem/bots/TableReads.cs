@@ -189,8 +189,9 @@ public sealed class TableReads
         _boardMask = 0;
         Span<int> suits = stackalloc int[4];
         int boardValues = 0;
-        foreach (var c in board)
+        for (int k = 0; k < board.Count; k++)
         {
+            var c = board[k];
             key = key.Add(c.id);
             _boardMask |= 1UL << c.id;
             suits[c.id / 13]++;

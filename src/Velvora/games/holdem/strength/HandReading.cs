@@ -14,16 +14,18 @@ public static class HandReading
         Span<int> holeSuits = stackalloc int[4];
         int topBoard = 0;
         var key = HandKey.Empty;
-        foreach (var c in board)
+        for (int i = 0; i < board.Count; i++)
         {
+            var c = board[i];
             onBoard[(int)c.value]++;
             all[(int)c.value]++;
             suits[(int)c.suit]++;
             topBoard = Math.Max(topBoard, (int)c.value);
             key = key.Add(c.id);
         }
-        foreach (var c in hole)
+        for (int i = 0; i < hole.Count; i++)
         {
+            var c = hole[i];
             all[(int)c.value]++;
             suits[(int)c.suit]++;
             holeSuits[(int)c.suit]++;
