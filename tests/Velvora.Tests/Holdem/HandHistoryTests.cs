@@ -193,4 +193,38 @@ public class HandHistoryTests
         t.Host.RunFrames(2);
         Assert.Equal(1f, t.Host.Runtime.TimeScale);
     }
+
+    [Fact]
+    public void Export_writes_the_hand_and_the_run_beside_the_text_and_says_where_and_all_cards_can_be_shown()
+    {
+        var (t, _) = Play(seed: 17, hands: 3);
+        using var _t = t;
+        const string panel = "PokerGame/HandHistoryPanel/Card/";
+        t.Host.Click("PokerGame/HistoryButton");
+        var history = t.Host.Runtime.FindObjectOfType<HandHistoryPanel>()!;
+        var hand = history.Hand!;
+        var dir = t.Host.Runtime.App.DataDirectory;
+        var stem = Path.GetFileNameWithoutExtension(HandHistoryRecorder.HistoryOf(t.Host.Runtime).FilePath!);
+
+        t.Host.Click(panel + "ExportButton");
+        var file = Path.Combine(dir, stem + "-hand-" + hand.Number + ".phh");
+        Assert.True(File.Exists(file));
+        Assert.Equal("Hand #" + hand.Number + " written to " + file, t.Host.Find(panel + "FileText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
+        Assert.Contains(" ????\",", File.ReadAllText(file));
+
+        // every hole card shown in the replay; an export from then on writes them all
+        int bot = hand.Seats.FindIndex(s => !s.IsHuman);
+        Assert.Equal(Velvora.Art.ArtPaths.CardBack, history.SeatCards[2 * bot].SpritePath?.Replace("Cards4", "Cards"));
+        t.Host.Click(panel + "ShowCardsButton");
+        Assert.True(hand.AllCardsShown);
+        Assert.NotEqual(Velvora.Art.ArtPaths.CardBack, history.SeatCards[2 * bot].SpritePath);
+        t.Host.Click(panel + "ExportButton");
+        Assert.DoesNotContain("????", File.ReadAllText(file));
+
+        t.Host.Click(panel + "ExportAllButton");
+        var run = Path.Combine(dir, stem + ".phhs");
+        Assert.Equal(HandHistoryRecorder.HistoryOf(t.Host.Runtime).Hands.Count, PhhReader.Read(File.ReadAllText(run)).Count);
+        Assert.EndsWith(" hands written to " + run, history.ExportMessage);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
 }

@@ -13,6 +13,10 @@ public sealed class HandHistoryPanel : Component
 {
     public GameObject? Panel;
     public Button? OpenButton, CloseButton, PrevButton, NextButton, FirstButton, LastButton;
+    /// <summary>Writes the hand shown as a .phh file, the run's hands as a .phhs file; the file line says where.</summary>
+    public Button? ExportButton, ExportAllButton;
+    /// <summary>Shows every hole card of the hand (it is over); an export then writes them all.</summary>
+    public Button? ShowCardsButton;
     public ScrollList? List;
     /// <summary>Makes list row i (its button and its text) under the list's content.</summary>
     public Func<GameObject, int, (Button Button, Label Text)>? RowTemplate;
@@ -42,6 +46,51 @@ public sealed class HandHistoryPanel : Component
         NextButton?.onClick.AddListener(() => ShowStep(_step + 1));
         FirstButton?.onClick.AddListener(() => ShowStep(0));
         LastButton?.onClick.AddListener(() => ShowStep(int.MaxValue));
+        ExportButton?.onClick.AddListener(ExportHand);
+        ExportAllButton?.onClick.AddListener(ExportRun);
+        ShowCardsButton?.onClick.AddListener(ShowAllCards);
+    }
+
+    /// <summary>What the last export said (where it wrote, or why it could not).</summary>
+    public string ExportMessage { get; private set; } = string.Empty;
+
+    public void ExportHand()
+    {
+        if (_hand is not { } hand) return;
+        var hands = _history!.Hands;
+        Export(dir => PhhExport.WriteHand(dir, PhhExport.Stem(_history, hands.Count > 0 ? hands[0] : hand), hand),
+            "Hand #" + hand.Number.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void ExportRun()
+    {
+        var hands = _history!.Hands;
+        if (hands.Count == 0) return;
+        Export(dir => PhhExport.WriteRun(dir, PhhExport.Stem(_history, hands[0]), hands),
+            hands.Count == 1 ? "1 hand" : hands.Count.ToString(CultureInfo.InvariantCulture) + " hands");
+    }
+
+    private void Export(Func<string, string> write, string what)
+    {
+        try
+        {
+            var path = write(Runtime.App.DataDirectory);
+            ExportMessage = what + " written to " + path;
+            Log.Info("hand history exported: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ExportMessage = "The file could not be written: " + e.Message;
+            Log.Warning("hand history export failed: " + e.Message);
+        }
+        if (FileText is not null) FileText.Text = ExportMessage;
+    }
+
+    public void ShowAllCards()
+    {
+        if (_hand is null) return;
+        _hand.AllCardsShown = true;
+        ShowStep(_step);
     }
 
     public void Open()
@@ -76,7 +125,9 @@ public sealed class HandHistoryPanel : Component
         List?.FitContent(0);
         if (EmptyText is not null) EmptyText.GameObject.SetActive(hands.Count == 0);
         if (FileText is not null)
-            FileText.Text = _history.FilePath is { } path ? "Also saved as text: " + Path.GetFileName(path) : string.Empty;
+            FileText.Text = ExportMessage.Length > 0 ? ExportMessage
+                : _history.FilePath is { } path ? "Also saved as text: " + Path.GetFileName(path) : string.Empty;
+        if (ExportAllButton is not null) ExportAllButton.interactable = hands.Count > 0;
     }
 
     private void ChooseRow(int row)
@@ -120,6 +171,8 @@ public sealed class HandHistoryPanel : Component
             if (PotText is not null) PotText.Text = string.Empty;
             foreach (var c in BoardCards) c.GameObject.SetActive(false);
             foreach (var l in SeatLines) l.SetActive(false);
+            if (ShowCardsButton is not null) ShowCardsButton.interactable = false;
+            if (ExportButton is not null) ExportButton.interactable = false;
             return;
         }
         _step = Math.Clamp(step, 0, HandReplay.Steps(_hand) - 1);
@@ -151,6 +204,8 @@ public sealed class HandHistoryPanel : Component
                 img.Color = s.Folded ? new Velvora.Engine.Rendering.Color(255, 255, 255, 90) : Velvora.Engine.Rendering.Color.White;
             }
         }
+        if (ShowCardsButton is not null) ShowCardsButton.interactable = !_hand.AllCardsShown;
+        if (ExportButton is not null) ExportButton.interactable = true;
         if (PrevButton is not null) PrevButton.interactable = _step > 0;
         if (NextButton is not null) NextButton.interactable = _step < HandReplay.Steps(_hand) - 1;
     }

@@ -34,10 +34,11 @@ public sealed class HandHistoryRecorder
         _now = now;
         _directory = directory;
         _log = log;
+        table.AntePosted += OnAntePosted;
         table.BetPlaced += OnBetPlaced;
         table.ActionTaken += OnActionTaken;
         table.BotDecided += (seat, decision) => { _decider = seat; _reason = decision.Reason; };
-        table.HandStarted += () => { Begin(); _dealt = true; _last = null; };
+        table.HandStarted += OnHandStarted;
         table.TurnStarted += _ => _last = null;
         table.BetsCollected += () => _last = null;
         table.StageDealt += OnStageDealt;
@@ -68,6 +69,7 @@ public sealed class HandHistoryRecorder
             TableName = _tableName,
             SmallBlind = _table.SmallBlind,
             BigBlind = _table.BigBlind,
+            Ante = _table.Ante,
         };
         var inHand = _table.InHand;
         for (int i = 0; i < inHand.Count; i++)
@@ -97,6 +99,27 @@ public sealed class HandHistoryRecorder
     }
 
     private int Street => Math.Clamp(_table.Stage, 0, 4);
+
+    private void OnAntePosted(HoldemSeat seat, int moved)
+    {
+        Begin();
+        if (_hand is null || moved <= 0) return;
+        int at = SeatOf(seat);
+        if (at >= 0) _hand.Seats[at].Ante += moved;
+    }
+
+    private void OnHandStarted()
+    {
+        Begin();
+        _dealt = true;
+        _last = null;
+        if (_hand is null) return;
+        foreach (var s in _table.InHand)
+        {
+            int at = SeatOf(s);
+            if (at >= 0) _hand.Seats[at].HoleCards = s.Cards.ToArray();
+        }
+    }
 
     private void OnBetPlaced(HoldemSeat seat, int moved)
     {

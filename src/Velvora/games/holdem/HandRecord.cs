@@ -8,10 +8,14 @@ public sealed class HandRecord
     public string TableName { get; init; } = string.Empty;
     public int SmallBlind { get; init; }
     public int BigBlind { get; init; }
+    /// <summary>The ante every seat owed (what each paid is its seat's <see cref="HandSeatRecord.Ante"/>).</summary>
+    public int Ante { get; init; }
     public List<HandSeatRecord> Seats { get; } = new(8);
     public List<HandEvent> Events { get; } = new(48);
     /// <summary>The human's own hole cards (seen whether or not they were shown).</summary>
     public IReadOnlyList<Card> HumanCards { get; set; } = [];
+    /// <summary>The player had every hole card shown in the replay: an export may then write them all.</summary>
+    public bool AllCardsShown { get; set; }
 
     /// <summary>The board at the end of the hand.</summary>
     public IEnumerable<Card> Board => Events.Where(e => e.Kind == HandEventKind.Board).SelectMany(e => e.Cards);

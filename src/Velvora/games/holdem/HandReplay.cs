@@ -24,10 +24,18 @@ public static class HandReplay
         {
             stacks[i] = hand.Seats[i].StartStack;
             last[i] = string.Empty;
-            cards[i] = hand.Seats[i].IsHuman ? hand.HumanCards : [];
+            // every hole card once the player has asked to see them all; else the human's own
+            cards[i] = hand.AllCardsShown && hand.Seats[i].HoleCards.Count > 0 ? hand.Seats[i].HoleCards
+                : hand.Seats[i].IsHuman ? hand.HumanCards : [];
         }
         var board = new List<Card>(5);
         long pot = 0;
+        // the antes went straight into the pot before the deal
+        for (int i = 0; i < n; i++)
+        {
+            stacks[i] -= hand.Seats[i].Ante;
+            pot += hand.Seats[i].Ante;
+        }
         for (int k = 0; k < step; k++)
         {
             var e = hand.Events[k];
@@ -56,7 +64,7 @@ public static class HandReplay
                     Array.Clear(bets); // the street's bets went into the pot
                     break;
                 case HandEventKind.Show:
-                    if (seat) cards[e.Seat] = e.Cards;
+                    if (seat && cards[e.Seat].Count == 0) cards[e.Seat] = e.Cards;
                     break;
                 case HandEventKind.Win:
                     if (!seat) break;

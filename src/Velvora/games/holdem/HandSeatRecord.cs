@@ -8,4 +8,8 @@ public sealed class HandSeatRecord
     public long StartStack { get; init; }
     public bool IsHuman { get; init; }
     public bool IsDealer { get; init; }
+    /// <summary>The chips it anted.</summary>
+    public long Ante { get; set; }
+    /// <summary>Its hole cards, seen or not: shown only once the player asks after the hand.</summary>
+    public IReadOnlyList<Card> HoleCards { get; set; } = [];
 }

@@ -27,9 +27,9 @@ public static class HandHistoryBuilder
         panel.CloseButton = CloseButton(card);
 
         // the hands, newest first
-        var listFrame = Node(card, "Hands", 40, 110, ListW, H - 200);
+        var listFrame = Node(card, "Hands", 40, 110, ListW, H - 300);
         Card(listFrame, Palette.CardInner, 20, Palette.GoldEdge, 2);
-        var view = Node(listFrame, "List", 10, 10, ListW - 20, H - 220);
+        var view = Node(listFrame, "List", 10, 10, ListW - 20, H - 320);
         panel.List = view.AddComponent<ScrollList>();
         panel.RowTemplate = (content, i) =>
         {
@@ -38,10 +38,13 @@ public static class HandHistoryBuilder
             return (b, t);
         };
         panel.EmptyText = Text(listFrame, "EmptyText", 20, 40, ListW - 40, 80, "Your hands appear here.", TextRole.Caption);
-        panel.FileText = Text(card, "FileText", 40, H - 80, ListW + 300, 50, "", TextRole.Caption, align: TextAlign.Left, size: 22);
+        // the open format: this hand as a .phh file, the run as a .phhs file, written beside the text
+        panel.ExportButton = Button(card, "ExportButton", 40, H - 176, (ListW - 16) / 2, 64, "EXPORT", ButtonRole.Secondary, 26);
+        panel.ExportAllButton = Button(card, "ExportAllButton", 40 + (ListW + 16) / 2, H - 176, (ListW - 16) / 2, 64, "EXPORT ALL", ButtonRole.Secondary, 26);
+        panel.FileText = Text(card, "FileText", 40, H - 104, ListW, 84, "", TextRole.Caption, align: TextAlign.Left, size: 20);
 
         // the replay
-        panel.ReplayTitle = Text(card, "ReplayTitle", RightX, 110, RightW, 44, "", TextRole.Heading, align: TextAlign.Left, size: 32);
+        panel.ReplayTitle = Text(card, "ReplayTitle", RightX, 110, RightW - 290, 44, "", TextRole.Heading, align: TextAlign.Left, size: 32);
         var felt = Node(card, "Felt", RightX, 164, RightW, 250);
         Card(felt, Palette.FeltDark, 26, Palette.GoldEdge, 2);
         panel.Caption = Text(felt, "Caption", 20, 8, RightW - 40, 50, "", TextRole.Body, color: Palette.GoldLight, size: 34);
@@ -66,6 +69,7 @@ public static class HandHistoryBuilder
         Text(card, "HeadName", RightX + 130, top - 36, 300, 32, "PLAYER", TextRole.Caption, align: TextAlign.Left);
         Text(card, "HeadStack", RightX + 500, top - 36, 200, 32, "STACK", TextRole.Caption, align: TextAlign.Right);
         Text(card, "HeadBet", RightX + 720, top - 36, 160, 32, "BET", TextRole.Caption, align: TextAlign.Right);
+        panel.ShowCardsButton = Button(card, "ShowCardsButton", RightX + RightW - 270, 104, 270, 52, "SHOW ALL CARDS", ButtonRole.Secondary, 24);
         for (int i = 0; i < seats; i++)
         {
             var line = Node(card, "Seat" + i, RightX, top + i * (lineH + 4), RightW, lineH);
