@@ -11,7 +11,7 @@ namespace Velvora.Engine.Raylib;
 internal static unsafe class GlSwizzle
 {
     private const int Texture2D = 0x0DE1, SwizzleA = 0x8E45, Red = 0x1903;
-    private static readonly nint Library = Find();
+    internal static readonly nint Library = Find();
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
     private static readonly delegate* unmanaged<int, int, int*, void> GetTexParameteriv = (delegate* unmanaged<int, int, int*, void>)Export("glGetTexParameteriv");
 

@@ -201,6 +201,14 @@ internal sealed class LayeredView : IDisposable
         Rlgl.DrawRenderBatchActive(); // drawn now, so a picture taken of the target before it is shown has it
     }
 
+    /// <summary>Copies the kept frame into the window's back buffer at viewport, as <see cref="Draw"/> does, by a plain copy where the GL has one.</summary>
+    public void DrawToWindow(PixelRect viewport, int windowHeight)
+    {
+        if (_frame.Id == 0) return;
+        if (GlBlit.IsAvailable) GlBlit.ToWindow(_frame.Id, _width, _height, viewport.X, viewport.Y, windowHeight);
+        else Draw(viewport);
+    }
+
     private void Unload()
     {
         if (_frame.Id != 0) Rl.UnloadRenderTexture(_frame);

@@ -507,7 +507,7 @@ public sealed class WindowHost : IDisposable
         Rl.ClearBackground(Raylib_cs.Color.Black);
         var (w, h) = ViewSize(box);
         var viewport = new PixelRect((int)MathF.Round(box.Viewport.X), (int)MathF.Round(box.Viewport.Y), w, h);
-        _layers.Draw(viewport);
+        _layers.DrawToWindow(viewport, Rl.GetScreenHeight());
         try { beforeShowing?.Invoke(); }
         finally { Rl.EndDrawing(); }
         _lastPresent = System.Diagnostics.Stopwatch.GetTimestamp();

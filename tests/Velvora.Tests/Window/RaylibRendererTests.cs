@@ -227,7 +227,7 @@ public sealed class RaylibRendererTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
 
         // a resized window gets a new target of its new viewport's size, drawn between black bars
-        // (whole, so every call is drawn into the window itself, none into the cached layer)
+        // (whole, every call drawn into the kept frame, which is copied to the window between its bars)
         host.Layers.Whole = true;
         Raylib_cs.Raylib.SetWindowSize(1000, 1000);
         host.RunFrames(3);
