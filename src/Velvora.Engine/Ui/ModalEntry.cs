@@ -46,6 +46,16 @@ public sealed class ModalEntry
     public bool HearsKeys(GameObject? reader) =>
         reader is not null && (Contains(reader) || (Controller is { IsDestroyed: false } c && c.GameObjectOrNull == reader));
 
+    /// <summary>The shown widgets of this overlay that take the pointer, in tree order (for keyboard focus to walk).</summary>
+    public void CollectWidgets<T>(List<T> into) where T : Widget
+    {
+        if (Root is null) return;
+        int start = into.Count;
+        Root.GetComponentsInChildren(into);
+        for (int i = into.Count - 1; i >= start; i--)
+            if (!into[i].RaycastTarget || !into[i].IsActiveAndEnabled) into.RemoveAt(i);
+    }
+
     /// <summary>Escape over this entry: its own answer, or the overlay hides.</summary>
     internal void RunBack()
     {

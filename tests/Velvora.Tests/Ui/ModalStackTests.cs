@@ -87,6 +87,9 @@ public class ModalStackTests
         Assert.Equal(["Panel", "Popup"], s.Rt.Modals.Entries.Select(e => e.Name));
         Assert.Same(popup, s.Rt.Modals.Top!.Root);
         Assert.True(s.Rt.Modals.IsCovered(panel) && s.Rt.Modals.IsCovered(s.Screen.GameObject) && !s.Rt.Modals.IsCovered(popup));
+        var buttons = new List<Button>();
+        s.Rt.Modals.Top.CollectWidgets(buttons); // what keyboard focus may walk: the top entry's controls only
+        Assert.Equal(["Ok"], buttons.Select(b => b.GameObject.Name));
 
         Assert.Contains("covered by", Assert.Throws<InvalidOperationException>(() => s.Host.Click("PanelHolder/Panel/Card/Ok")).Message);
         s.Host.ClickAt(s.Play.Rect.Center);
