@@ -20,6 +20,10 @@ public sealed class CommandLine
     /// <summary>The Hold'em bots' level for the Hold'em simulations.</summary>
     public Assets.Games.Poker.Game.BotLevel Level { get; private set; } = Assets.Games.Poker.Game.BotLevel.Normal;
     public int Threads { get; private set; } = 1;
+    /// <summary>The baseline policy of the measured seat in holdem-tournament.</summary>
+    public Assets.Games.Poker.Game.BaselinePolicy Policy { get; private set; } = Assets.Games.Poker.Game.BaselinePolicy.TightAggressive;
+    /// <summary>The tournament (its id) holdem-tournament plays; null for the first of eight seats.</summary>
+    public string? Tournament { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -37,12 +41,18 @@ public sealed class CommandLine
                                 screenshot FILE, expect-text TEXT, mark TEXT (logs the frame counters)
           --headless            no window: the stepping clock and the recording renderer
           --simulate GAME       with --headless: holdem | holdem-strength | holdem-table |
-                                videopoker | blackjack | slots
+                                holdem-tournament | videopoker | blackjack | slots
           --rounds N            with --simulate: how many hands or spins (default 1000;
-                                holdem-strength: hands for each of its tables)
+                                holdem-strength: hands for each of its tables;
+                                holdem-tournament: tournaments)
           --level LEVEL         with a Hold'em simulation: the bots' level, easy | normal | hard
                                 (default normal)
-          --threads N           with holdem-strength: tables played at once (default 1)
+          --policy P            with holdem-tournament: the measured seat's play, check-call |
+                                pot-raise | all-in | tight-aggressive | uniform
+                                (default tight-aggressive)
+          --tournament ID       with holdem-tournament: which one (default the first of 8 seats)
+          --threads N           with holdem-strength and holdem-tournament: tables played at
+                                once (default 1)
           --help                this text
         """;
 
@@ -101,6 +111,16 @@ public sealed class CommandLine
                     };
                     break;
                 }
+                case "--policy":
+                {
+                    var v = Next();
+                    var policies = Assets.Games.Poker.Game.BaselinePolicies.All;
+                    int at = Array.FindIndex(policies, p => Assets.Games.Poker.Game.BaselinePolicies.Name(p) == v);
+                    if (at < 0) throw new ArgumentException("--policy needs check-call, pot-raise, all-in, tight-aggressive or uniform, not '" + v + "'");
+                    c.Policy = policies[at];
+                    break;
+                }
+                case "--tournament": c.Tournament = Next(); break;
                 case "--threads": c.Threads = Math.Min(NextInt(1), Environment.ProcessorCount); break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new ArgumentException("unknown option '" + a + "' (see --help)");

@@ -11,6 +11,7 @@ internal static class Simulations
             ["holdem"] = (cl, o) => HoldemSimulation.Run(o, cl.Rounds, cl.Level),
             ["holdem-strength"] = HoldemStrengthSimulation.Run,
             ["holdem-table"] = (cl, o) => HoldemTableSimulation.Run(o, cl.Rounds),
+            ["holdem-tournament"] = HoldemTournamentSimulation.Run,
             ["videopoker"] = (cl, o) => VideoPokerSimulation.Run(o, cl.Rounds),
             ["blackjack"] = (cl, o) => BlackJackSimulation.Run(o, cl.Rounds),
             ["slots"] = (cl, o) => SlotsSimulation.Run(o, cl.Rounds),

@@ -15,6 +15,7 @@ namespace Assets.MainScripts.Data;
 [JsonSerializable(typeof(AvatarsData))]
 [JsonSerializable(typeof(AchievemntsData))]
 [JsonSerializable(typeof(LocationData))]
+[JsonSerializable(typeof(TournamentData))]
 [JsonSerializable(typeof(MysteryBoxPrizes))]
 [JsonSerializable(typeof(BonusContent))]
 [JsonSerializable(typeof(KnownLinks))]

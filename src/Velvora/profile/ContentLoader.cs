@@ -23,6 +23,7 @@ public sealed class ContentLoader
     public const string MysteryBoxFile = "content/mystery_box.json";
     public const string BonusesFile = "content/bonuses.json";
     public const string LinksFile = "content/links.json";
+    public const string TournamentsFile = "content/tournaments.json";
 
     /// <summary>Content files are small; anything larger is not ours.</summary>
     private const int MaxFileBytes = 4 * 1024 * 1024;
@@ -66,6 +67,7 @@ public sealed class ContentLoader
             MysteryBox = LoadMysteryBox(),
             Bonuses = LoadBonuses(),
             Links = LoadLinks(),
+            TournamentData = LoadTournaments(),
         };
         return content;
     }
@@ -201,6 +203,62 @@ public sealed class ContentLoader
         }
         table.Locations = kept.ToArray();
         return table;
+    }
+
+    private TournamentData LoadTournaments()
+    {
+        var table = Read<TournamentData>(TournamentsFile) ?? new TournamentData();
+        var entries = table.Tournaments ?? [];
+        var kept = new List<TournamentData.Tournament>(entries.Length);
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            // a tournament that cannot be played as written is left out whole, never half-mended
+            if (TournamentFault(entries[i], ids) is { } fault) Error(TournamentsFile, $"entry {i}: {fault}; left out");
+            else kept.Add(entries[i]);
+        }
+        table.Tournaments = kept.ToArray();
+        return table;
+    }
+
+    private static string? TournamentFault(TournamentData.Tournament? t, HashSet<string> ids)
+    {
+        if (t is null) return "empty entry";
+        if (string.IsNullOrWhiteSpace(t.Id)) return "no Id";
+        if (!ids.Add(t.Id)) return $"Id {t.Id} is used twice";
+        if (string.IsNullOrWhiteSpace(t.Name)) return "no Name";
+        if (t.Seats is not (6 or 8)) return $"Seats {t.Seats} must be 6 or 8";
+        if (t.BuyIn <= 0) return $"BuyIn {t.BuyIn} must be positive";
+        if (t.PrizePool > int.MaxValue) return "the prize pool exceeds the wallet's range";
+        if (t.StartingStack <= 0) return $"StartingStack {t.StartingStack} must be positive";
+        if ((long)t.StartingStack * t.Seats > int.MaxValue) return "the table's chips exceed their range";
+        if (TournamentData.Tournament.LevelNamed(t.Opponents) is null) return $"Opponents \"{t.Opponents}\" must be Easy, Normal or Hard";
+        if (t.MinLevel < 0 || t.MinVipLevel < 0) return "MinLevel and MinVipLevel must be at least 0";
+        var levels = t.Levels ?? [];
+        if (levels.Length == 0) return "no blind levels";
+        for (int k = 0; k < levels.Length; k++)
+        {
+            var l = levels[k];
+            if (l is null) return $"level {k + 1} is empty";
+            if (l.SmallBlind <= 0 || l.BigBlind <= 0) return $"level {k + 1}: blinds {l.SmallBlind}/{l.BigBlind} must be positive";
+            if (l.SmallBlind > l.BigBlind) return $"level {k + 1}: the small blind {l.SmallBlind} is above the big blind {l.BigBlind}";
+            if (l.Ante < 0) return $"level {k + 1}: Ante {l.Ante} is negative";
+            if (l.Hands <= 0) return $"level {k + 1}: Hands {l.Hands} must be positive";
+            if (k == 0) continue;
+            var p = levels[k - 1];
+            if (l.BigBlind <= p.BigBlind || l.SmallBlind < p.SmallBlind || l.Ante < p.Ante)
+                return $"level {k + 1}: {l.SmallBlind}/{l.BigBlind} ante {l.Ante} does not rise from level {k}'s {p.SmallBlind}/{p.BigBlind} ante {p.Ante}";
+        }
+        var split = t.PrizeSplit ?? [];
+        if (split.Length == 0 || split.Length > t.Seats) return $"{split.Length} paid places for {t.Seats} seats";
+        long sum = 0;
+        for (int k = 0; k < split.Length; k++)
+        {
+            if (split[k] <= 0) return $"place {k + 1} is paid {split[k]} %";
+            if (k > 0 && split[k] > split[k - 1]) return $"place {k + 1} is paid more than place {k}";
+            sum += split[k];
+        }
+        return sum == 100 ? null : $"the prize split sums to {sum} %, not 100 %";
     }
 
     private MysteryBoxPrizes LoadMysteryBox()

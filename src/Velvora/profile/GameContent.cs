@@ -14,4 +14,5 @@ public sealed class GameContent
     public MysteryBoxPrizes MysteryBox = new();
     public BonusContent Bonuses = new();
     public KnownLinks Links = new();
+    public TournamentData TournamentData = new();
 }

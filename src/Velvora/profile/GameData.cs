@@ -31,6 +31,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     public LocationData LocationDataPoker = new();
     public LocationData LocationDataBlackJack = new();
     public LocationData LocationDataSlot = new();
+    /// <summary>The sit-and-go tournaments beside the Hold'em tables.</summary>
+    public TournamentData TournamentData = new();
     public int SelectedIdLocation;
     public SceneType CurrentTypeGame;
     private int _usedAvatarId = ProfileRules.UnloadedAvatarId;
@@ -148,6 +150,7 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         LocationDataPoker = content.LocationDataPoker;
         LocationDataBlackJack = content.LocationDataBlackJack;
         LocationDataSlot = content.LocationDataSlot;
+        TournamentData = content.TournamentData;
         var box = content.MysteryBox;
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);

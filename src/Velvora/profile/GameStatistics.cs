@@ -10,6 +10,7 @@ public sealed class GameStatistics
     public VideoPokerStats VideoPoker { get; set; } = new();
     public BlackJackStats BlackJack { get; set; } = new();
     public SlotStats Slots { get; set; } = new();
+    public TournamentStats Tournaments { get; set; } = new();
 
     public void Clean()
     {
@@ -17,9 +18,11 @@ public sealed class GameStatistics
         VideoPoker ??= new();
         BlackJack ??= new();
         Slots ??= new();
+        Tournaments ??= new();
         Holdem.Clean();
         VideoPoker.Clean();
         BlackJack.Clean();
         Slots.Clean();
+        Tournaments.Clean();
     }
 }

@@ -97,6 +97,32 @@ public class HandHistoryTests
     }
 
     [Fact]
+    public void Antes_are_recorded_before_the_blinds_from_whole_stacks_and_add_up_in_the_text_and_the_replay()
+    {
+        var table = new HoldemTable(new SeededRandom(2), 100);
+        foreach (int stack in new[] { 3000, 3000, 3000, 20 }) table.AddSeat(stack);
+        table.SetAnte(25);
+        table.PlaceButton(0);
+        var history = new HandHistory();
+        _ = new HandHistoryRecorder(table, history, "Sit & Go", () => new DateTime(2027, 1, 2), null, null);
+        table.StartHand();
+        table.StartBetting();
+        while (!table.IsHandOver) Assert.True(table.LegalActionsOfActive().CanCheck ? table.Check() : table.Call());
+        var hand = Assert.Single(history.Hands);
+        Assert.Equal(25, hand.Ante);
+        Assert.Equal([3000L, 3000L, 3000L, 20L], hand.Seats.Select(s => s.StartStack));
+        Assert.Equal([25L, 25L, 25L, 20L], hand.Seats.Select(s => s.Ante)); // the short stack is all in by its ante
+        for (int i = 0; i < hand.Seats.Count; i++)
+            Assert.Equal(table.Seats[hand.Seats[i].TableSeat].Stack, hand.Seats[i].StartStack - hand.Put(i) + hand.Won(i));
+        var text = HandHistoryText.Format(hand);
+        Assert.Contains("blinds 50/100 ante 25", text);
+        Assert.Contains("posts the ante 25", text);
+        var last = HandReplay.At(hand, HandReplay.Steps(hand) - 1);
+        Assert.Equal(table.Seats.Select(s => (long)s.Stack), last.Seats.Select(s => s.Stack));
+        Assert.Equal(0, last.Pot);
+    }
+
+    [Fact]
     public void A_hand_reads_as_plain_text_street_by_street()
     {
         static Card C(CardValue v, Suit s) => new(s, v);

@@ -6,7 +6,7 @@ namespace Velvora.Tests.Profile;
 public class ContentLoaderTests
 {
     /// <summary>The shipped content with one file replaced (null text: the file is missing).</summary>
-    private static (GameContent Content, RecordingLog Log) LoadWith(string file, string? text)
+    internal static (GameContent Content, RecordingLog Log) LoadWith(string file, string? text)
     {
         var log = new RecordingLog();
         var shipped = typeof(ContentLoader).Assembly;
@@ -73,5 +73,42 @@ public class ContentLoaderTests
         var exp = int.MaxValue;
         while (ProfileRules.TryLevelUp(content.LevelPlayerData, ref lvl, ref exp)) { }
         Assert.InRange(lvl, 0, ProfileRules.MaxLevelIndex);
+    }
+
+    private const string GoodTournament =
+        """{"Id":"good","Name":"Good","Seats":6,"BuyIn":100,"StartingStack":1500,"Opponents":"Hard","Levels":[{"SmallBlind":10,"BigBlind":20,"Hands":5},{"SmallBlind":20,"BigBlind":40,"Ante":5,"Hands":5}],"PrizeSplit":[65,35]}""";
+
+    public static TheoryData<string, string> BrokenTournaments => new()
+    {
+        { """ "Levels":[{"SmallBlind":20,"BigBlind":40,"Hands":5},{"SmallBlind":10,"BigBlind":20,"Hands":5}] """, "level 2: 10/20 ante 0 does not rise" },
+        { """ "Levels":[{"SmallBlind":10,"BigBlind":20,"Ante":5,"Hands":5},{"SmallBlind":20,"BigBlind":40,"Hands":5}] """, "does not rise" },
+        { """ "Levels":[{"SmallBlind":0,"BigBlind":20,"Hands":5}] """, "level 1: blinds 0/20 must be positive" },
+        { """ "Levels":[{"SmallBlind":30,"BigBlind":20,"Hands":5}] """, "small blind 30 is above" },
+        { """ "Levels":[{"SmallBlind":10,"BigBlind":20,"Hands":0}] """, "Hands 0" },
+        { """ "Levels":[] """, "no blind levels" },
+        { """ "PrizeSplit":[50,30,10] """, "sums to 90 %" },
+        { """ "PrizeSplit":[30,70] """, "place 2 is paid more" },
+        { """ "PrizeSplit":[] """, "0 paid places" },
+        { """ "StartingStack":0 """, "StartingStack 0 must be positive" },
+        { """ "BuyIn":-5 """, "BuyIn -5" },
+        { """ "Seats":7 """, "Seats 7 must be 6 or 8" },
+        { """ "Opponents":"Expert" """, "Opponents \"Expert\"" },
+        { """ "Id":"good" """, "Id good is used twice" },
+        { """ "Name":"" """, "no Name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTournaments))]
+    public void A_tournament_that_cannot_be_played_as_written_is_left_out_with_a_line_and_the_others_are_kept(string change, string expected)
+    {
+        // the second entry is the good one with one field changed
+        var broken = GoodTournament.Replace("\"Id\":\"good\"", "\"Id\":\"other\"")[..^1] + "," + change.Trim() + "}";
+        var (content, log) = LoadWith(ContentLoader.TournamentsFile, "{\"Tournaments\":[" + GoodTournament + "," + broken + "]}");
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith(ContentLoader.TournamentsFile + ": entry 1: ", error);
+        Assert.Contains(expected, error);
+        Assert.EndsWith("left out", error);
+        var kept = Assert.Single(content.TournamentData.Tournaments);
+        Assert.Equal(("good", Assets.Games.Poker.Game.BotLevel.Hard), (kept.Id, kept.OpponentLevel));
     }
 }

@@ -132,6 +132,23 @@ public class ContentTests
             t => Assert.InRange(t.MinVipLevel, 0, ProfileRules.VipTierCount));
     }
 
+    [Fact]
+    public void Tournaments_rise_in_buy_in_and_lock_by_level_and_a_fresh_profile_can_enter_the_first()
+    {
+        var t = Load(out _).TournamentData.Tournaments;
+        Assert.True(t.Length >= 4);
+        Assert.Contains(t, x => x.Seats == 6);
+        Assert.Contains(t, x => x.Seats == 8 && x.PrizeSplit.SequenceEqual([50, 30, 20]));
+        for (var i = 1; i < t.Length; i++)
+        {
+            Assert.True(t[i].BuyIn > t[i - 1].BuyIn);
+            Assert.True(t[i].MinLevel >= t[i - 1].MinLevel);
+        }
+        Assert.True(t[0].MinLevel <= 1 && t[0].MinVipLevel == 0 && t[0].BuyIn <= ProfileRules.DefaultGold);
+        // the last level's blinds are a real share of the chips, so a tournament ends
+        Assert.All(t, x => Assert.True(x.Levels[^1].BigBlind * 4L >= (long)x.StartingStack * x.Seats / 10));
+    }
+
     public static TheoryData<string> Games => new() { "poker", "video poker", "blackjack", "slots" };
 
     [Theory]

@@ -143,10 +143,7 @@ public sealed class HandHistoryPanel : Component
         string result = "";
         if (human >= 0)
         {
-            long put = 0;
-            foreach (var e in hand.Events)
-                if (e.Seat == human && e.Kind is HandEventKind.Blind or HandEventKind.Action) put += e.Amount;
-            long net = hand.Won(human) - put;
+            long net = hand.Won(human) - hand.Put(human);
             result = net > 0 ? "  You +" + HandHistoryText.N(net) : net < 0 ? "  You -" + HandHistoryText.N(-net) : "  You ±0";
         }
         return "#" + hand.Number.ToString(CultureInfo.InvariantCulture) + "   " + HandHistoryText.Pretty(hand.HumanCards) + result;

@@ -59,12 +59,24 @@ public static class HandHistoryText
         return n;
     }
 
+    // the antes went in before the blinds; they head the first street
+    private static void AppendAntes(StringBuilder sb, HandRecord hand)
+    {
+        foreach (var s in hand.Seats)
+        {
+            if (s.Ante <= 0) continue;
+            bool you = s.IsHuman && s.Name == "You";
+            sb.Append("  ").Append(s.Name).Append(you ? " post" : " posts").Append(" the ante ").AppendLine(N(s.Ante));
+        }
+    }
+
     public static string Format(HandRecord hand)
     {
         var sb = new StringBuilder(1024);
         sb.Append("Hand #").Append(hand.Number.ToString(CultureInfo.InvariantCulture));
         if (hand.TableName.Length > 0) sb.Append(" - ").Append(hand.TableName);
         sb.Append(" - blinds ").Append(N(hand.SmallBlind)).Append('/').Append(N(hand.BigBlind));
+        if (hand.Ante > 0) sb.Append(" ante ").Append(N(hand.Ante));
         sb.Append(" - ").Append(hand.StartedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).AppendLine();
         for (int i = 0; i < hand.Seats.Count; i++)
         {
@@ -81,7 +93,11 @@ public static class HandHistoryText
             if (e.Kind is HandEventKind.Blind or HandEventKind.Action && e.Street != street)
             {
                 street = e.Street;
-                if (street == 0) sb.AppendLine("*** " + Streets[0] + " ***");
+                if (street == 0)
+                {
+                    sb.AppendLine("*** " + Streets[0] + " ***");
+                    AppendAntes(sb, hand);
+                }
             }
             if (e.Kind == HandEventKind.Board)
             {

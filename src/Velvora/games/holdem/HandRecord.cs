@@ -20,5 +20,10 @@ public sealed class HandRecord
     /// <summary>The board at the end of the hand.</summary>
     public IEnumerable<Card> Board => Events.Where(e => e.Kind == HandEventKind.Board).SelectMany(e => e.Cards);
 
+    /// <summary>Chips a seat put in: its ante, its blind and its bets.</summary>
+    public long Put(int seat) =>
+        ((uint)seat < (uint)Seats.Count ? Seats[seat].Ante : 0)
+        + Events.Where(e => e.Seat == seat && e.Kind is HandEventKind.Blind or HandEventKind.Action).Sum(e => e.Amount);
+
     public long Won(int seat) => Events.Where(e => e.Kind == HandEventKind.Win && e.Seat == seat).Sum(e => e.Amount);
 }

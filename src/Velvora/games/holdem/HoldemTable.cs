@@ -28,7 +28,7 @@ public sealed class HoldemTable
     private int[] _bets = new int[8];
     private int _paidThisPot;
     private int _nextDealer = -1;
-    private int _pendingBigBlind = -1, _pendingAnte = -1;
+    private int _pendingBigBlind = -1, _pendingSmallBlind = -1, _pendingAnte = -1;
     private bool _isScripted;
 
     public HoldemTable(IRandom random, int bigBlind)
@@ -133,16 +133,21 @@ public sealed class HoldemTable
     // ---- table setup ----
 
     /// <summary>The big blind (the small blind is half of it); between hands at once, during a hand from the next one.</summary>
-    public void SetBlinds(int bigBlind)
+    public void SetBlinds(int bigBlind) => SetBlinds(Math.Max(0, bigBlind) / 2, bigBlind);
+
+    /// <summary>Both blinds (a tournament level names its own small blind); between hands at once, during a hand from the next one.</summary>
+    public void SetBlinds(int smallBlind, int bigBlind)
     {
         bigBlind = Math.Max(0, bigBlind);
+        smallBlind = Math.Clamp(smallBlind, 0, bigBlind);
         if (!IsHandOver)
         {
             _pendingBigBlind = bigBlind;
+            _pendingSmallBlind = smallBlind;
             return;
         }
         BigBlind = bigBlind;
-        SmallBlind = bigBlind / 2;
+        SmallBlind = smallBlind;
         _pendingBigBlind = -1;
     }
 
@@ -273,7 +278,7 @@ public sealed class HoldemTable
     public HandStart StartHand()
     {
         if (!IsHandOver) Abandon();
-        if (_pendingBigBlind >= 0) SetBlinds(_pendingBigBlind);
+        if (_pendingBigBlind >= 0) SetBlinds(_pendingSmallBlind, _pendingBigBlind);
         if (_pendingAnte >= 0) { Ante = _pendingAnte; _pendingAnte = -1; }
         HandNumber++;
         Stage = 0;
@@ -688,7 +693,7 @@ public sealed class HoldemTable
             Showdown.GetRewards(bankId, winners, Banks, _receiver);
             if (winners.Count > 0) UnpaidChips += amount - _paidThisPot;
         }
-        if (_pendingBigBlind >= 0) SetBlinds(_pendingBigBlind);
+        if (_pendingBigBlind >= 0) SetBlinds(_pendingSmallBlind, _pendingBigBlind);
         if (_pendingAnte >= 0) { Ante = _pendingAnte; _pendingAnte = -1; }
         HandSettled?.Invoke();
     }
