@@ -194,4 +194,33 @@ public class OverlayKeysTests
         Assert.Equal(spins, slot.Model.SessionSpins);
         Assert.True(g.Data.Gold >= gold - 20 * slot.totalBet);
     }
+
+    [Fact]
+    public void Auto_spin_bets_nothing_behind_the_rating_prompt_or_an_achievement_notice()
+    {
+        using var g = new LobbyGame(withGameScreens: false);
+        var h = g.Host;
+        g.Data.CountSpin = 8; // the prompt comes after the tenth spin
+        h.Click("Menu/MainPanel/SlotGameButton");
+        h.Click(LobbyGame.TilePath("SlotPanel", 0));
+        g.WaitForScreen("SlotGame0");
+        var slot = h.Runtime.FindObjectOfType<SlotMachine>()!;
+        h.Click("SlotGame0/RightColumn/AutoButton");
+        h.Click("SlotGame0/AutoPanel/Card/AutoUnlimitedButton");
+        h.RunUntil(() => g.Shown("SlotGame0/RateUsPanel"), 30, "the rating prompt");
+        int spins = slot.Model.SessionSpins;
+        h.RunFor(15);
+        Assert.Equal(spins, slot.Model.SessionSpins);
+        h.PressKey(Key.Escape); // "later"
+        Assert.False(g.Shown("SlotGame0/RateUsPanel"));
+        h.RunUntil(() => slot.Model.SessionSpins > spins, 10, "auto-spin to go on");
+
+        GameManager.Instance!.Congratulation(500); // as an achievement reached announces itself
+        Assert.True(GuiGamesTop.Instance!.PanelRewardPopup!.IsShown);
+        spins = slot.Model.SessionSpins; // a roll under way stands still under it, as under the pause
+        h.RunFor(15);
+        Assert.Equal(spins, slot.Model.SessionSpins);
+        h.Click("GuiGamesTop/PanelRewardPopup/Card/CloseButton");
+        h.RunUntil(() => slot.Model.SessionSpins > spins, 10, "auto-spin to go on once the notice is closed");
+    }
 }
