@@ -54,24 +54,28 @@ public static class TestHosts
     /// directory the host gets a folder of its own, removed with the host (a property test's runs are
     /// outside the test's scope).
     /// </summary>
-    public static HostOptions Options(string? dataDir = null, bool dev = false, int seed = 7, bool backgroundWork = false) => new()
-    {
-        DataDirectory = dataDir ?? TempDir(),
-        ScratchDataDirectory = dataDir is null,
-        LogToConsole = false,
-        Development = dev,
-        Seed = seed,
-        BackgroundWork = backgroundWork,
-        FailOnUnexpectedErrors = true,
-        ReportDisposalFailure = TestScope.Current is { } scope ? scope.Fail : null,
-    };
+    /// <param name="culture">the player's culture; the invariant one unless a test says, so no test reads the machine's</param>
+    public static HostOptions Options(string? dataDir = null, bool dev = false, int seed = 7, bool backgroundWork = false,
+        System.Globalization.CultureInfo? culture = null) => new()
+        {
+            Culture = culture ?? System.Globalization.CultureInfo.InvariantCulture,
+            DataDirectory = dataDir ?? TempDir(),
+            ScratchDataDirectory = dataDir is null,
+            LogToConsole = false,
+            Development = dev,
+            Seed = seed,
+            BackgroundWork = backgroundWork,
+            FailOnUnexpectedErrors = true,
+            ReportDisposalFailure = TestScope.Current is { } scope ? scope.Fail : null,
+        };
 
     /// <param name="dailyReward">
     /// false (the default): today's daily reward counts as claimed, so its panel does not cover the
     /// lobby of tests about something else; true: the settings are left as they are.
     /// </param>
-    public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false) =>
-        new(Options(dataDir, dev, seed),
+    public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false,
+        System.Globalization.CultureInfo? culture = null) =>
+        new(Options(dataDir, dev, seed, culture: culture),
             dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
 
     /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>

@@ -30,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
             Log = Log,
             Random = new SeededRandom(options.Seed ?? 12345),
             Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
-            App = new AppServices(dataDir, Log, options.Development, options.Version),
+            App = new AppServices(dataDir, Log, options.Development, options.Version, culture: options.Culture),
             InputDevice = Input,
             BackgroundWork = options.BackgroundWork,
         });

@@ -15,6 +15,8 @@ public sealed class HostOptions
     public DateTime? StartDate { get; init; }
     public bool LogToConsole { get; init; } = true;
     public string? FontPath { get; init; }
+    /// <summary>The player's culture (numbers on screen); null: the system's.</summary>
+    public System.Globalization.CultureInfo? Culture { get; init; }
     /// <summary>Long work on worker threads, as in the window (off by default, so headless runs replay exactly).</summary>
     public bool BackgroundWork { get; init; }
     /// <summary>Tests: disposing the host throws when the game logged an error the test did not expect.</summary>

@@ -9,8 +9,10 @@ public sealed class AppServices
     private readonly ILog _log;
     private readonly ConcurrentQueue<string> _notOpened = new();
 
-    public AppServices(string dataDirectory, ILog log, bool isDevelopmentBuild = false, string? version = null, string packageId = "com.velvora.casino", Action<string>? openUrl = null)
+    public AppServices(string dataDirectory, ILog log, bool isDevelopmentBuild = false, string? version = null, string packageId = "com.velvora.casino", Action<string>? openUrl = null,
+        System.Globalization.CultureInfo? culture = null)
     {
+        Culture = culture ?? System.Globalization.CultureInfo.CurrentCulture;
         DataDirectory = dataDirectory;
         _log = log;
         IsDevelopmentBuild = isDevelopmentBuild;
@@ -20,6 +22,8 @@ public sealed class AppServices
     }
 
     public string DataDirectory { get; }
+    /// <summary>The player's culture, which writes the numbers on screen (the system's, unless the host is told another).</summary>
+    public System.Globalization.CultureInfo Culture { get; }
     public bool IsDevelopmentBuild { get; }
     public string Version { get; }
     public string PackageId { get; }

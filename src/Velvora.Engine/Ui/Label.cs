@@ -9,7 +9,13 @@ namespace Velvora.Engine.Ui;
 /// </summary>
 public sealed class Label : Widget
 {
+    /// <summary>No text is shrunk below this many canvas pixels: smaller cannot be read at 1280 × 720.</summary>
+    public const float SmallestSize = 20f;
+    /// <summary>A <see cref="ShortText"/> is drawn once the text would have to shrink below this share of its size.</summary>
+    public const float ShortBelow = 0.7f;
+
     private string _text = string.Empty;
+    private string? _shortText;
     private readonly List<TextRun> _lines = new(2);
     private readonly List<float> _widths = new(2);
     private int _lineCount;
@@ -36,9 +42,32 @@ public sealed class Label : Widget
             value ??= string.Empty;
             if (value == _text) return;
             _text = value;
+            _shortText = null; // a short form belongs to the text it was given with
             _dirty = true;
         }
     }
+
+    /// <summary>
+    /// A shorter form of the same text (an amount's compact form), drawn instead where the rectangle is too
+    /// narrow for the text at <see cref="ShortBelow"/> of its size; null: none. Set it after the text:
+    /// a new text clears it.
+    /// </summary>
+    public string? ShortText
+    {
+        get => _shortText;
+        set
+        {
+            if (value == _shortText) return;
+            _shortText = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The text as laid out last: <see cref="Text"/>, or <see cref="ShortText"/> where that did not fit.</summary>
+    public string ShownText { get; private set; } = string.Empty;
+
+    /// <summary>The size the text was last drawn at, in canvas pixels.</summary>
+    public float DrawnSize => _fitSize;
 
     public int LineCount => _lineCount;
 
@@ -75,20 +104,17 @@ public sealed class Label : Widget
         _dirty = false;
         _laidWidth = rect.Width;
         _laidSize = size;
-        float fit = size;
         var lines = new List<string>();
-        float smallest = size * Math.Clamp(MinShrink, 0.1f, 1f);
-        for (int attempt = 0; attempt < 24; attempt++)
+        // never below the readable floor, unless the text was asked for smaller than that
+        float smallest = MathF.Min(size, MathF.Max(size * Math.Clamp(MinShrink, 0.1f, 1f), SmallestSize));
+        var text = _text;
+        float fit = Fit(r, rect, size, smallest, text, lines);
+        if (_shortText is { Length: > 0 } shorter && shorter != text && (fit < size * ShortBelow - 0.01f || !Fits(r, rect, fit, lines)))
         {
-            lines.Clear();
-            BreakLines(r, fit, rect.Width, lines);
-            float widest = 0;
-            foreach (var l in lines) widest = MathF.Max(widest, r.MeasureText(l, fit).X);
-            float height = lines.Count * fit * LineSpacing;
-            bool fits = widest <= rect.Width + 0.5f && height <= rect.Height * 1.05f + 0.5f;
-            if (fits || !ShrinkToFit || fit <= smallest) break;
-            fit = MathF.Max(smallest, fit * 0.9f);
+            text = shorter;
+            fit = Fit(r, rect, size, smallest, text, lines);
         }
+        ShownText = text;
         _fitSize = fit;
         _lineCount = lines.Count;
         while (_lines.Count < lines.Count) { _lines.Add(new TextRun()); _widths.Add(0); }
@@ -99,9 +125,30 @@ public sealed class Label : Widget
         }
     }
 
-    private void BreakLines(IRenderer r, float size, float width, List<string> into)
+    private float Fit(IRenderer r, RectF rect, float size, float smallest, string text, List<string> lines)
     {
-        foreach (var raw in _text.Split('\n'))
+        float fit = size;
+        for (int attempt = 0; attempt < 24; attempt++)
+        {
+            lines.Clear();
+            BreakLines(r, fit, rect.Width, text, lines);
+            if (Fits(r, rect, fit, lines) || !ShrinkToFit || fit <= smallest) break;
+            fit = MathF.Max(smallest, fit * 0.9f);
+        }
+        return fit;
+    }
+
+    private bool Fits(IRenderer r, RectF rect, float size, List<string> lines)
+    {
+        float widest = 0;
+        foreach (var l in lines) widest = MathF.Max(widest, r.MeasureText(l, size).X);
+        float height = lines.Count * size * LineSpacing;
+        return widest <= rect.Width + 0.5f && height <= rect.Height * 1.05f + 0.5f;
+    }
+
+    private void BreakLines(IRenderer r, float size, float width, string text, List<string> into)
+    {
+        foreach (var raw in text.Split('\n'))
         {
             var para = raw.TrimEnd('\r');
             if (!Wrap || r.MeasureText(para, size).X <= width) { into.Add(para); continue; }

@@ -40,7 +40,7 @@ public sealed class AchievementAttribute : Component
         var a = Entry;
         if (a is null) return;
         if (NameAchievement is not null) NameAchievement.Text = a.Name ?? string.Empty;
-        if (RewardTextAchievement is not null) RewardTextAchievement.Text = LobbyNumbers.Plain(a.Reward);
+        if (RewardTextAchievement is not null) Amounts.Show(RewardTextAchievement, a.Reward);
         UpdateProgress();
     }
 
@@ -51,7 +51,7 @@ public sealed class AchievementAttribute : Component
         if (a is null) return;
         Progress?.SetValueWithoutNotify(a.CountToGet > 0 ? (float)a.CurrentCount / a.CountToGet : 1f);
         if (TextAchievement is not null)
-            TextAchievement.Text = string.Format(ProgressFormat, a.AchievementText, LobbyNumbers.Plain(a.CurrentCount), LobbyNumbers.Plain(a.CountToGet));
+            TextAchievement.Text = string.Format(ProgressFormat, a.AchievementText, Amounts.Full(a.CurrentCount), Amounts.Full(a.CountToGet));
         GetButton?.GameObject.SetActive(IsCollectable(a));
     }
 

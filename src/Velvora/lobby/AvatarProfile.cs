@@ -32,7 +32,8 @@ public sealed class AvatarProfile : Component
         if (AvatarImage is not null) AvatarImage.SpritePath = avatar.Avatar;
         if (UseButton is null) return;
         UseButton.onClick.RemoveAllListeners();
-        if (Cost is not null) Cost.Text = _isBought ? UsedText : LobbyNumbers.Plain(_cost);
+        if (Cost is not null && _isBought) Cost.Text = UsedText;
+        else if (Cost is not null) Amounts.Show(Cost, _cost);
         ChipsImage?.GameObject.SetActive(!_isBought);
         UseButton.onClick.AddListener(_isBought ? Use : Buy);
         var tint = data.UsedAvatarId == id ? InUseColor : Color.White;

@@ -243,7 +243,7 @@ public sealed class GUIControllerMenu : Component
     public void UpdateTextGold()
     {
         var data = GameData.Instance;
-        if (data is not null && MoneyMenuText is not null) MoneyMenuText.Text = LobbyNumbers.Chips(data.Gold);
+        if (data is not null && MoneyMenuText is not null) MoneyMenuText.Text = Amounts.Full(data.Gold); // the wallet keeps every digit (its counter holds 13)
     }
 
     public void UpdateAvatar()

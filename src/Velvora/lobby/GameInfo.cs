@@ -70,8 +70,8 @@ public sealed class GameInfo : Component
         var loc = tables.Locations[id];
         _isComing = false;
         _cityNameText = loc.TableName;
-        _stackText = LobbyNumbers.Chips(loc.Stack);
-        _buyInText = type == SceneType.Poker ? LobbyNumbers.Chips(loc.BuyIn) : null;
+        _stackText = Amounts.Full(loc.Stack);
+        _buyInText = type == SceneType.Poker ? Amounts.Full(loc.BuyIn) : null;
         if (type == SceneType.BlackJack)
         {
             _stack = loc.Stack;

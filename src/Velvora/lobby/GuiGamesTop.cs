@@ -31,6 +31,8 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     public GameObject? ScreenPopupInApps;
     public GameObject? PanelVip;
     public GameObject? PanelPopup;
+    /// <summary>The pause popup's line under its title: what waits for the player, named for the game on screen.</summary>
+    public Label? PauseMessageText;
     public PopupCongratulations? PanelRewardPopup;
     public GameObject? AchievementsPanel;
     public PopupInfo? PanelInfo;
@@ -122,7 +124,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     private void UpdateMoney()
     {
         var data = GameData.Instance;
-        if (data is not null && MoneyGameText is not null) MoneyGameText.Text = LobbyNumbers.Chips(data.Gold);
+        if (data is not null && MoneyGameText is not null) MoneyGameText.Text = Amounts.Full(data.Gold); // the wallet keeps every digit (its counter holds 13)
     }
 
     private void UpdateExp()
@@ -175,7 +177,20 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     }
 
     /// <summary>Opens (true) or closes the pause popup; play is frozen while it is open, as under every overlay.</summary>
-    public void SetActiveExitLobby(bool value) => PanelPopup?.SetActive(value);
+    public void SetActiveExitLobby(bool value)
+    {
+        if (value && PauseMessageText is not null) PauseMessageText.Text = PauseMessage(Runtime.Screens.ActiveScreen);
+        PanelPopup?.SetActive(value);
+    }
+
+    /// <summary>What the pause popup says waits, for the screen it opens over: a slot has reels, not a table.</summary>
+    public string PauseMessage(string? screen)
+    {
+        screen ??= string.Empty;
+        if (screen.StartsWith(_manager?._sceneSlotGame ?? "SlotGame", StringComparison.Ordinal)) return "The reels wait for you.";
+        if (screen == (_manager?._sceneVideoPokerGame ?? "VideoPokerGame")) return "The machine waits for you.";
+        return "The table waits for you.";
+    }
 
     /// <summary>Back to the lobby: unpause, save, load the lobby.</summary>
     public void ExitToLobby()

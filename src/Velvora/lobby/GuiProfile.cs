@@ -100,7 +100,7 @@ public sealed class GuiProfile : Component
         if (Name is not null && !Name.IsFocused) Name.Text = data.Name ?? string.Empty;
         if (LastName is not null) LastName.Text = data.LastName ?? string.Empty;
         if (Avatar is not null && data.UsedAvatarSprite is { } sprite) Avatar.SpritePath = sprite;
-        if (MoneyText is not null) MoneyText.Text = LobbyNumbers.Plain(data.Gold);
+        if (MoneyText is not null) Amounts.Show(MoneyText, data.Gold);
         var tiers = data.VipPlayerData.LevelPlayer;
         if (VipLvlText is not null)
             VipLvlText.Text = data.CurrentVip >= 0 && data.CurrentVip < tiers.Length ? tiers[data.CurrentVip].Name : NoneText;

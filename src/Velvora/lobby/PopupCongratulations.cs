@@ -65,7 +65,7 @@ public sealed class PopupCongratulations : Component
     private void Show(int reward, bool isInfo, string text, bool isShowAds, bool paid)
     {
         if (PopupText is not null) PopupText.Text = text;
-        if (PopupRewardText is not null) PopupRewardText.Text = LobbyNumbers.Plain(reward);
+        if (PopupRewardText is not null) Amounts.Show(PopupRewardText, reward);
         if (CloseCaption is not null) CloseCaption.Text = isInfo ? OkCaption : CollectCaption;
         _reward = isInfo || paid ? 0 : reward;
         _isShowAds = isShowAds;

@@ -69,7 +69,7 @@ public static class TableRules
             text.Append(any ? ", \n " : "").Append("Tier - ").Append(tier);
             any = true;
         }
-        if (chipsShort) text.Append(any ? "\n " : "").Append("Chips - ").Append(LobbyNumbers.Chips((int)Math.Min(EntryCost(loc), int.MaxValue)));
+        if (chipsShort) text.Append(any ? "\n " : "").Append("Chips - ").Append(Amounts.Full((int)Math.Min(EntryCost(loc), int.MaxValue)));
         return text.ToString();
     }
 }

@@ -39,7 +39,7 @@ public sealed class VipState : Component
         var tiers = data?.VipPlayerData.LevelPlayer;
         if (data is null || tiers is null || _id < 0 || _id >= tiers.Length) return;
         if (VipPtsProgressText is not null)
-            VipPtsProgressText.Text = LobbyNumbers.Plain(data.Pts) + "/" + LobbyNumbers.Plain(tiers[_id].Cost);
+            VipPtsProgressText.Text = Amounts.Full(data.Pts) + "/" + Amounts.Full(tiers[_id].Cost);
         CurrentMark?.SetActive(data.CurrentVip == _id);
     }
 

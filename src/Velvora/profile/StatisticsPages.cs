@@ -7,9 +7,9 @@ public static class StatisticsPages
 {
     public static readonly SceneType[] Games = [SceneType.Poker, SceneType.VideoPoker, SceneType.BlackJack, SceneType.Slots];
 
-    private static string N(long v) => v.ToString("#,0", CultureInfo.InvariantCulture);
-    private static string Signed(long v) => (v > 0 ? "+" : "") + N(v);
-    private static string Pct(double v) => (v * 100).ToString("0.00", CultureInfo.InvariantCulture) + " %";
+    private static string N(long v) => Amounts.Full(v);
+    private static string Signed(long v) => Amounts.Signed(v);
+    private static string Pct(double v) => (v * 100).ToString("0.00", Amounts.Culture) + " %";
 
     // the trainer's all-time figures: how often the play was the best, and what the rest cost
     private static void Trainer(List<(string, string)> lines, TrainerStats t)

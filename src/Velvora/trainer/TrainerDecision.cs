@@ -62,7 +62,7 @@ public sealed class TrainerDecision
     public override string ToString() => Hand + ": " + Chose + (IsMistake ? " (" + Flag + ")" : " (best)");
 
     /// <summary>A value per chip as chips at the bet, for the replay ("587.5").</summary>
-    public string AtBet(double perChip) => (perChip * Bet).ToString("#,0.0", CultureInfo.InvariantCulture);
+    public string AtBet(double perChip) => (perChip * Bet).ToString("#,0.0", Amounts.Culture);
 }
 
 /// <summary>A video poker hand as it was dealt and drawn, for the mistakes list's replay.</summary>

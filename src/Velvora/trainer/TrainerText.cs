@@ -10,8 +10,8 @@ public static class TrainerText
     {
         if (!double.IsFinite(chips) || chips <= 0) return "0";
         if (chips < 0.05) return "under 0.1";
-        if (chips < 10) return chips.ToString("0.0", CultureInfo.InvariantCulture);
-        return Math.Round(chips, MidpointRounding.AwayFromZero).ToString("#,0", CultureInfo.InvariantCulture);
+        if (chips < 10) return chips.ToString("0.0", Amounts.Culture);
+        return Math.Round(chips, MidpointRounding.AwayFromZero).ToString("#,0", Amounts.Culture);
     }
 
     /// <summary>A share in whole percent, never rounded up to 100 while a play was not the best ("94 %").</summary>
@@ -22,5 +22,5 @@ public static class TrainerText
         return pct.ToString(CultureInfo.InvariantCulture) + " %";
     }
 
-    public static string Count(long n) => n.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Count(long n) => Amounts.Full(n);
 }

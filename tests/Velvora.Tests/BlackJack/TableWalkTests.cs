@@ -47,6 +47,7 @@ public class TableWalkTests
 
         g.Host.PressKey(Key.Escape);
         Assert.True(top.PanelPopup.ActiveSelf);
+        Assert.Equal("The table waits for you.", top.PauseMessageText!.Text);
         long money = Bj.Data.Money;
         g.Host.PressKey(Key.Space);
         Assert.Equal((BlackJackPhase.Betting, money), (Bj.Round.Phase, (long)Bj.Data.Money));
@@ -55,6 +56,25 @@ public class TableWalkTests
         Assert.False(top.PanelPopup.ActiveSelf);
         g.Host.PressKey(Key.Space);
         Assert.NotEqual(BlackJackPhase.Betting, Bj.Round.Phase);
+    }
+
+    [Fact]
+    public void The_info_box_says_where_the_hand_stands_and_offers_the_hint_only_on_the_players_turn()
+    {
+        using var g = Enter();
+        Assert.Equal(GameBlackJack.IdleHint(Bj.Round), Bj.HintText!.Text);
+        Assert.Contains("DEAL", Bj.HintText.Text);
+        Bj.StackDeck(Cards.List("T T 7 T T")); // the player's 20 against the dealer's 17, and a ten to bust on
+        g.Host.Click(Table + "Actions/DealButton");
+        PlayerTurn(g);
+        Assert.Contains("HINT", Bj.HintText.Text);
+        g.Host.Click(Table + "Actions/HitButton");
+        g.Host.RunUntil(() => Bj.Round.Phase != BlackJackPhase.PlayerTurn, 10, "the bust");
+        Assert.Equal("Over 21: the dealer takes the bet", Bj.HintText.Text);
+        Settle(g);
+        Assert.DoesNotContain("HINT", Bj.HintText.Text);
+        NextBetting(g);
+        Assert.Contains("DEAL", Bj.HintText.Text);
     }
 
     [Fact]
@@ -87,7 +107,7 @@ public class TableWalkTests
         Bj.Player!.AddBet(100);
         Assert.Equal(35, Bj.Round.Bet);
         Assert.Equal(2, Bj.Round.Hands[0].Count);
-        Assert.Equal((start - 35).ToString(System.Globalization.CultureInfo.InvariantCulture), g.Text(Table + "WalletPlate/Money"));
+        Assert.Equal(Amounts.Full(start - 35), g.Text(Table + "WalletPlate/Money"));
         PlayerTurn(g);
         Assert.False(g.Shown(Table + "Actions/DoubleButton"));
         g.Host.Click(Table + "Actions/HitButton");
@@ -140,7 +160,7 @@ public class TableWalkTests
         g.Host.Click(GuiGamesTop.Instance!.ExitToLobbyButton!.GameObject.Path);
         g.WaitForScreen("Menu");
         Assert.True(g.Shown("Menu/ChooseGamePanel/BlackJackPanel"));
-        Assert.Equal(LobbyNumbers.Chips(DataBlackJack.Instance!.Money), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
+        Assert.Equal(Amounts.Full(DataBlackJack.Instance!.Money), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
         Assert.Equal(pts + 3 * GameBlackJack.PtsPerHand, data.Pts);
         var counted = data.AchievemntsData.Achievements.Where(a => a.AchievementType == Assets.MainScripts.Data.AchievementType.GamesBlackJAck).ToList();
         Assert.NotEmpty(counted);
@@ -195,7 +215,7 @@ public class TableWalkTests
         g.Host.Click(GuiGamesTop.Instance!.ExitToLobbyButton!.GameObject.Path);
         g.WaitForScreen("Menu");
         Assert.Equal(start + 10, data.Gold);
-        Assert.Equal(LobbyNumbers.Chips(data.Gold), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
+        Assert.Equal(Amounts.Full(data.Gold), g.Text(g.Menu.MoneyMenuText!.GameObject.Path));
     }
 
     [Fact]

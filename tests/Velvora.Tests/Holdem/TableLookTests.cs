@@ -38,7 +38,7 @@ public class TableLookTests
         Assert.Equal(PlayerPoker.OutText, empty.AllMoneyText!.Text);
         Assert.Equal(empty.Name, empty.NameText!.Text);
         Assert.DoesNotContain(empty, t.Players.CurPlayers);
-        Assert.Equal("5000", t.Players.Players[0].AllMoneyText!.Text); // the dealer posted nothing
+        Assert.Equal("5,000", t.Players.Players[0].AllMoneyText!.Text); // the dealer posted nothing
     }
 
     [Fact]

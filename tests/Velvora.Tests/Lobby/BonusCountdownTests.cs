@@ -43,7 +43,7 @@ public class BonusCountdownTests
 
         int before = g.Data.Gold;
         h.Click("Menu/MainPanel/BoxButton");
-        int prize = int.Parse(g.Menu.InfoReward!.PopupRewardText!.Text);
+        int prize = int.Parse(g.Menu.InfoReward!.PopupRewardText!.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains(prize, new[] { g.Data.Reward1, g.Data.Reward2, g.Data.Reward3, g.Data.Reward4 });
         Assert.Equal(before + prize, g.Data.Gold);
         Assert.Equal("4:00", g.Menu.MyteryText.Text);

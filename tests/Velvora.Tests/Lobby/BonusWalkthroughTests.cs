@@ -25,7 +25,7 @@ public class BonusWalkthroughTests
         Assert.True(g.Shown("Menu/MainPanel/BoxButtonGlow"));
         int before = g.Data.Gold;
         h.Click("Menu/MainPanel/BoxButton");
-        int prize = int.Parse(g.Menu.InfoReward!.PopupRewardText!.Text);
+        int prize = int.Parse(g.Menu.InfoReward!.PopupRewardText!.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(before + prize, g.Data.Gold);
         Assert.Equal("4:00", g.Menu.MyteryText!.Text);
         h.Click("Menu/InfoReward/Card/CloseButton");
@@ -55,6 +55,6 @@ public class BonusWalkthroughTests
         int before = g.Data.Gold;
         h.Click("Menu/Cheats/CheatPanel/AddMoneyButton");
         Assert.Equal(before + 1000, g.Data.Gold);
-        Assert.Equal(LobbyNumbers.Chips(before + 1000), g.Menu.MoneyMenuText!.Text);
+        Assert.Equal(Amounts.Full(before + 1000), g.Menu.MoneyMenuText!.Text);
     }
 }

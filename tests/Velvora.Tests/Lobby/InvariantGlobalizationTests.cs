@@ -6,14 +6,14 @@ public class InvariantGlobalizationTests
 {
     /// <summary>
     /// Runs the game itself in a process with no culture data at all, and reads the lobby's wallet:
-    /// the grouping must still be "500.000".
+    /// it starts and groups the chips as the invariant culture does, "500,000".
     /// </summary>
     [Fact]
-    public async Task The_lobby_groups_chips_with_dots_on_a_machine_without_culture_data()
+    public async Task The_lobby_groups_chips_on_a_machine_without_culture_data()
     {
         var dir = TestHosts.TempDir();
         var script = Path.Combine(dir, "wallet.txt");
-        File.WriteAllText(script, "frames 5\nexpect-text 500.000\n");
+        File.WriteAllText(script, "frames 5\nexpect-text 500,000\n");
         var game = Path.Combine(AppContext.BaseDirectory, "VelvoraCasino.dll");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { game, "--headless", "--script", script, "--data-dir", Path.Combine(dir, "data") }) psi.ArgumentList.Add(a);

@@ -12,7 +12,9 @@ internal sealed class LobbyGame : IDisposable
 
     /// <param name="before">runs on the runtime before the game is installed (settings, the clock)</param>
     /// <param name="dailyReward">leave the daily reward as the settings have it (otherwise today's counts as claimed)</param>
-    public LobbyGame(string? dataDir = null, bool withGameScreens = true, bool dev = false, Action<Runtime>? before = null, bool dailyReward = false)
+    /// <param name="culture">the player's culture (the invariant one unless told)</param>
+    public LobbyGame(string? dataDir = null, bool withGameScreens = true, bool dev = false, Action<Runtime>? before = null, bool dailyReward = false,
+        System.Globalization.CultureInfo? culture = null)
     {
         DataDir = dataDir ?? TestHosts.TempDir();
         Host = TestHosts.Bare(rt =>
@@ -22,7 +24,7 @@ internal sealed class LobbyGame : IDisposable
                 foreach (var name in GameScreens)
                     rt.Screens.Register(name, _ => new GameObject(name + "Root").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight));
             VelvoraGame.Install(rt);
-        }, DataDir, dev, dailyReward: dailyReward);
+        }, DataDir, dev, dailyReward: dailyReward, culture: culture);
         Host.RunFrames(3);
     }
 
@@ -61,13 +63,13 @@ internal sealed class LobbyGame : IDisposable
     /// The real game with quick house adverts (short loads, one-second interstitials), walked by clicks to a
     /// screen: "Menu", "Lists" (the Hold'em list), or a game's screen name (its first table).
     /// </summary>
-    public static LobbyGame At(string screen)
+    public static LobbyGame At(string screen, System.Globalization.CultureInfo? culture = null)
     {
         var g = new LobbyGame(withGameScreens: false, before: rt =>
         {
             rt.Settings.SetFloat(Velvora.Engine.Platform.Ads.HouseAdNetwork.LoadDelayKey, 0.2f);
             rt.Settings.SetFloat(Velvora.Engine.Platform.Ads.HouseAdNetwork.InterstitialSecondsKey, 1f);
-        });
+        }, culture: culture);
         var h = g.Host;
         (string? button, string? list) = screen switch
         {

@@ -5,30 +5,40 @@ namespace Velvora.Tests.Lobby;
 
 public class LobbyNumbersTests
 {
-    [Theory]
-    [InlineData(500000, "500.000")]
-    [InlineData(1234567, "1.234.567")]
-    [InlineData(1020, "1.020")]
-    [InlineData(7, "07")]
-    [InlineData(0, "00")]
-    [InlineData(-1500, "-1.500")]
-    [InlineData(int.MaxValue, "2.147.483.647")]
-    public void Chips_group_by_three_with_dots_whatever_the_current_culture(int amount, string expected)
+    public static TheoryData<string, long, string, string> Written => new()
     {
-        var before = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
-        try
-        {
-            // invariant globalization gives every culture the invariant data; the format must not depend on it
-            foreach (var culture in new[] { CultureInfo.InvariantCulture, new CultureInfo("en-US"), new CultureInfo("fr-FR") })
-            {
-                CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = culture;
-                Assert.Equal(expected, LobbyNumbers.Chips(amount));
-            }
-        }
-        finally
-        {
-            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = before;
-        }
+        // culture, amount, in full, compact
+        { "", 500_100, "500,100", "500K" },
+        { "de-DE", 500_100, "500.100", "500K" },
+        { "", 1_804_100, "1,804,100", "1.8M" },
+        { "de-DE", 1_804_100, "1.804.100", "1,8M" },
+        { "", 7, "7", "7" },
+        { "", 0, "0", "0" },
+        { "", 9_999, "9,999", "9,999" },
+        { "", 10_000, "10,000", "10K" },
+        { "", 12_345, "12,345", "12.3K" },
+        { "", 999_999, "999,999", "999K" },
+        { "", -1_500, "-1,500", "-1,500" },
+        { "", -2_550_000, "-2,550,000", "-2.55M" },
+        { "", int.MaxValue, "2,147,483,647", "2.14B" },
+        { "", 9_999_999_999_999, "9,999,999,999,999", "9.99T" },
+        { "", long.MinValue, "-9,223,372,036,854,775,808", "-9.22E" },
+        { "hi-IN", 1_804_100, "18,04,100", "1.8M" },
+    };
+
+    [Theory, MemberData(nameof(Written))]
+    public void Amounts_are_grouped_by_the_culture_and_compact_forms_never_claim_more(string culture, long amount, string full, string compact)
+    {
+        var c = culture.Length == 0 ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(culture);
+        Assert.Equal((full, compact), (Amounts.Full(amount, c), Amounts.Compact(amount, c)));
+    }
+
+    [Fact]
+    public void A_culture_whose_minus_the_typeface_lacks_writes_a_plain_one()
+    {
+        var c = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        c.NumberFormat.NegativeSign = "\u2212";
+        Assert.Equal("-1,500", Amounts.Full(-1500, c));
     }
 
     [Theory]

@@ -46,9 +46,9 @@ public class LobbyTablesTests
         using var g = new LobbyGame();
         var p = g.Data.LocationDataPoker.Locations[0];
         Assert.Equal(p.TableName, g.Menu.PokerGameInfos[0].TextNameGame!.Text);
-        Assert.Equal("Stack: " + LobbyNumbers.Chips(p.Stack) + "\n buy-in: " + LobbyNumbers.Chips(p.BuyIn), g.Menu.PokerGameInfos[0].TextGame!.Text);
+        Assert.Equal("Stack: " + Amounts.Full(p.Stack) + "\n buy-in: " + Amounts.Full(p.BuyIn), g.Menu.PokerGameInfos[0].TextGame!.Text);
         var b = g.Data.LocationDataBlackJack.Locations[0];
-        Assert.Equal("Stack: " + LobbyNumbers.Chips(b.Stack), g.Menu.BlackJackGameInfos[0].TextGame!.Text);
+        Assert.Equal("Stack: " + Amounts.Full(b.Stack), g.Menu.BlackJackGameInfos[0].TextGame!.Text);
         Assert.Equal((b.Stack, b.BuyIn), (g.Menu.BlackJackGameInfos[0]._stack, g.Menu.BlackJackGameInfos[0]._buyIn));
         Assert.False(g.Menu.PokerGameInfos[0].ChipImage!.GameObject.ActiveSelf);
     }
@@ -162,7 +162,7 @@ public class LobbyTablesTests
         using var g = new LobbyGame();
         g.Host.Click("Menu/MainPanel/PokerGameButton");
         g.Host.Click(LobbyGame.TilePath("PokerPanel", 4)); // level 30, tier 2, 510.000 chips
-        Assert.Equal("Require to unlock:\nLevel - 30, \n Tier - " + g.Data.VipPlayerData.LevelPlayer[1].Name + "\n Chips - 510.000", g.Menu.PanelPopupInfo!.PopupText!.Text);
+        Assert.Equal("Require to unlock:\nLevel - 30, \n Tier - " + g.Data.VipPlayerData.LevelPlayer[1].Name + "\n Chips - 510,000", g.Menu.PanelPopupInfo!.PopupText!.Text);
         g.Host.Click("Menu/PanelPopupInfo/Card/CloseButton");
         g.Host.Click(LobbyGame.TilePath("PokerPanel", 2)); // level 5, no tier
         Assert.Equal("Require to unlock:\nLevel - 5", g.Menu.PanelPopupInfo.PopupText.Text);

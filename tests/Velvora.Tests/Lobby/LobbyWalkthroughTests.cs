@@ -14,7 +14,7 @@ public class LobbyWalkthroughTests
         {
             dir = g.DataDir;
             var h = g.Host;
-            Assert.True(h.IsTextVisible("500.000"));
+            Assert.True(h.IsTextVisible("500,000"));
             Assert.True(h.IsTextVisible("TEXAS HOLD'EM"));
 
             foreach (var (button, panel) in new[] { ("BlackJackGameButton", "BlackJackPanel"), ("SlotGameButton", "SlotPanel"), ("PokerGameButton", "PokerPanel") })

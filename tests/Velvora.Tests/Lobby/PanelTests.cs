@@ -15,7 +15,7 @@ public class PanelTests
         g.Host.Click("Menu/MainPanel/PlayerStrip/ProfileMenuButton");
         var gui = g.Menu.ProfilePanel!;
         var tile = gui.AvatarProfiles[1];
-        Assert.Equal("5000", tile.Cost!.Text);
+        Assert.Equal("5,000", tile.Cost!.Text);
         Assert.True(tile.ChipsImage!.GameObject.ActiveSelf);
         g.Host.Click("Menu/PanelProfile/Card/Avatars/Content/Avatar1");
 
@@ -28,7 +28,7 @@ public class PanelTests
         Assert.Equal(avatars[1].Avatar, g.Menu.AvatarImage!.SpritePath);
         Assert.Equal(avatars[1].Avatar, g.Top.AvatarImage!.SpritePath);
         Assert.Equal(avatars[1].Avatar, gui.Avatar!.SpritePath);
-        Assert.Equal("3000", gui.MoneyText!.Text);
+        Assert.Equal("3,000", gui.MoneyText!.Text);
 
         g.Host.RunFrame();
         g.Host.Click("Menu/PanelProfile/Card/Avatars/Content/Avatar0");
@@ -66,7 +66,7 @@ public class PanelTests
         var badge = g.Host.Runtime.Find("Menu/PanelVip/Card/CurrentVipImage")!.GetComponentInChildren<Velvora.Engine.Ui.Image>()!;
         Assert.True(badge.Color.A < 128, "no tier yet: the first tier's badge shows faint");
         var card = g.Menu.VipStates[3];
-        Assert.Equal(("15%", "20%", "No", "250/1000"), (card.Bonus1!.Text, card.Bonus2!.Text, card.Bonus3!.Text, card.VipPtsProgressText!.Text));
+        Assert.Equal(("15%", "20%", "No", "250/1,000"), (card.Bonus1!.Text, card.Bonus2!.Text, card.Bonus3!.Text, card.VipPtsProgressText!.Text));
         Assert.False(card.CurrentMark!.ActiveSelf);
         g.Host.Click("Menu/PanelVip/Card/CloseButton");
         Assert.False(g.Shown("Menu/PanelVip"));

@@ -19,7 +19,7 @@ public class RewardPopupTests
         var popup = g.Top.PanelRewardPopup!;
         Assert.True(g.Shown("GuiGamesTop/PanelRewardPopup"), "the reward shows in the lobby too");
         Assert.Equal(GuiGamesTop.LevelUpTitle, popup.PopupText!.Text);
-        Assert.Equal(LobbyNumbers.Plain(reward), popup.PopupRewardText!.Text);
+        Assert.Equal(Amounts.Full(reward), popup.PopupRewardText!.Text);
         Assert.Equal(1, popup.Waiting);
 
         g.Host.RunFrame();
@@ -42,7 +42,7 @@ public class RewardPopupTests
         Assert.Equal(3, g.Data.CurrentLvl);
         Assert.Equal("4", g.Top.CurrentLvlGameText!.Text);
         var popup = g.Top.PanelRewardPopup!;
-        Assert.Equal(LobbyNumbers.Plain(t[1].Reward + t[2].Reward + t[3].Reward), popup.PopupRewardText!.Text);
+        Assert.Equal(Amounts.Full(t[1].Reward + t[2].Reward + t[3].Reward), popup.PopupRewardText!.Text);
         while (popup.IsShown) popup.Close();
         Assert.Equal(before + t[1].Reward + t[2].Reward + t[3].Reward, g.Data.Gold);
     }

@@ -34,7 +34,7 @@ public class TableRulesTests
     [InlineData(30, 2, false, "Require to unlock:\nLevel - 30, \n Tier - Silver")]
     [InlineData(1, 1, false, "Require to unlock:\nLevel - 1, \n Tier - Bronze")]
     [InlineData(1, 9, false, "Require to unlock:\nLevel - 1, \n Tier - 9")]
-    [InlineData(1, 0, true, "Require to unlock:\nLevel - 1\n Chips - 5.100")]
+    [InlineData(1, 0, true, "Require to unlock:\nLevel - 1\n Chips - 5,100")]
     public void Lock_message_names_the_tier_the_player_must_reach(int minLevel, int minVip, bool chipsShort, string expected) =>
         Assert.Equal(expected, TableRules.LockMessage(Table(100, 5000, minLevel, minVip), Tiers, chipsShort));
 }

@@ -22,7 +22,7 @@ public class TruthfulLabelsTests
         if (counter.StartsWith("GuiGamesTop", StringComparison.Ordinal)) g.Host.Click("Menu/MainPanel/PokerGameButton");
         var label = g.Get<Velvora.Engine.Ui.Label>(counter);
         float buttonLeft = g.Get(button).WorldRect.X;
-        foreach (var text in new[] { LobbyNumbers.Chips(1_804_100), LobbyNumbers.Chips(int.MaxValue), "1.234.567.890.123" })
+        foreach (var text in new[] { Amounts.Full(1_804_100), Amounts.Full(int.MaxValue), Amounts.Full(9_999_999_999_999) })
         {
             label.Text = text;
             g.Host.RunFrame();

@@ -61,21 +61,53 @@ public class OneWalletTests
     private static IEnumerable<(string Meter, string Shown, string Expected)> Meters(string screen, int gold)
     {
         var top = GuiGamesTop.Instance!;
-        yield return ("top bar", top.MoneyGameText!.Text, LobbyNumbers.Chips(gold));
-        string plain = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string full = Amounts.Full(gold);
+        foreach (var (meter, label) in MeterLabels(screen)) yield return (meter, label.Text, full);
+    }
+
+    /// <summary>The labels that show the wallet on a game's screen: the top bar's and the game's own.</summary>
+    private static IEnumerable<(string Meter, Velvora.Engine.Ui.Label Label)> MeterLabels(string screen)
+    {
+        yield return ("top bar", GuiGamesTop.Instance!.MoneyGameText!);
         var rt = Velvora.Engine.Core.Runtime.Current;
         switch (screen)
         {
             case "VideoPokerGame":
-                yield return ("CREDIT", rt.FindObjectOfType<MainControllerVideoPoker>()!.MoneyText!.Text, plain);
+                yield return ("CREDIT", rt.FindObjectOfType<MainControllerVideoPoker>()!.MoneyText!);
                 break;
             case "BlackJackGame":
-                yield return ("YOUR CHIPS", GameBlackJack.Instanse!.Money!.Text, plain);
+                yield return ("YOUR CHIPS", GameBlackJack.Instanse!.Money!);
                 break;
             case "SlotGame0":
-                yield return ("CHIPS", rt.FindObjectOfType<SlotMachine>()!.moneyLabel!.Text, SlotText.Chips(gold));
+                yield return ("CHIPS", rt.FindObjectOfType<SlotMachine>()!.moneyLabel!);
                 break;
         }
+    }
+
+    public static TheoryData<string, string, string> MetersUnderCultures => new()
+    {
+        { "VideoPokerGame", "en-US", "500,100" },
+        { "VideoPokerGame", "de-DE", "500.100" },
+        { "BlackJackGame", "en-US", "500,100" },
+        { "BlackJackGame", "de-DE", "500.100" },
+        { "SlotGame0", "en-US", "500,100" },
+        { "SlotGame0", "de-DE", "500.100" },
+    };
+
+    [Theory, MemberData(nameof(MetersUnderCultures))]
+    public void The_same_amount_is_drawn_the_same_on_the_top_bar_and_the_games_meter_in_the_players_culture(string screen, string culture, string expected)
+    {
+        using var g = LobbyGame.At(screen, System.Globalization.CultureInfo.GetCultureInfo(culture));
+        g.Data.Gold = 500_100;
+        g.Host.RunFrames(2);
+        foreach (var (meter, label) in MeterLabels(screen))
+        {
+            Assert.True(expected == label.ShownText, meter + " shows " + label.ShownText);
+            Assert.True(g.Host.Renderer.Texts.Any(t => t.Text == expected && label.GameObject.WorldRect.Contains(t.Position + new System.Numerics.Vector2(1, t.Size / 2))),
+                meter + " draws " + expected);
+        }
+        g.Host.Click("GuiGamesTop/Bar/ProfileGameButton"); // and so does the profile panel over the game
+        Assert.Equal(expected, g.Text("GuiGamesTop/PanelProfile/Card/MoneyBox/MoneyText"));
     }
 
     [Theory, MemberData(nameof(Games))]
@@ -108,7 +140,7 @@ public class OneWalletTests
         if (GuiGamesTop.Instance!.PanelInfo!.IsShown) h.Click("GuiGamesTop/PanelInfo/Card/CloseButton");
         h.Click("GuiGamesTop/ScreenPopupInApps/Card/CloseButton");
         h.Click("PokerGame/TableButtons/ShopButton"); // the gift shop reads the same wallet
-        Assert.Equal(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), GamePokerController.Instance!.ShopMenu!.GoldText!.Text);
+        Assert.Equal(Amounts.Full(gold), GamePokerController.Instance!.ShopMenu!.GoldText!.Text);
     }
 
     [Fact]
@@ -151,11 +183,11 @@ public class OneWalletTests
         if (GuiGamesTop.Instance!.PanelInfo!.IsShown) h.Click("GuiGamesTop/PanelInfo/Card/CloseButton");
         h.Click("GuiGamesTop/ScreenPopupInApps/Card/CloseButton");
         h.Click(LobbyGame.TilePath("PokerPanel", 3)); // level 15 and 204,000 chips: both are short
-        Assert.Equal("Require to unlock:\nLevel - 15\n Chips - 204.000", g.Menu.PanelPopupInfo!.PopupText!.Text);
+        Assert.Equal("Require to unlock:\nLevel - 15\n Chips - 204,000", g.Menu.PanelPopupInfo!.PopupText!.Text);
         h.Click("Menu/PanelPopupInfo/Card/CloseButton");
         g.Data.CurrentLvl = 14;
         h.Click(LobbyGame.TilePath("PokerPanel", 3)); // the level reached: only the chips are asked for
-        Assert.Equal("Require to unlock:\nChips - 204.000", g.Menu.PanelPopupInfo!.PopupText!.Text);
+        Assert.Equal("Require to unlock:\nChips - 204,000", g.Menu.PanelPopupInfo!.PopupText!.Text);
     }
 
     private static void CollectLevelRewards(LobbyGame g)

@@ -163,7 +163,7 @@ public class RewardWheelTests
         var wheel = script.wheel!;
         Assert.Equal(script.PaidItem, WheelRules.SectorAt(wheel.Angle, script.spinWheelSetup.rewardsList.Length));
         Assert.Equal(before + prize, g.Data.Gold);
-        Assert.Equal(LobbyNumbers.Chips(before + prize), g.Menu.MoneyMenuText!.Text);
+        Assert.Equal(Amounts.Full(before + prize), g.Menu.MoneyMenuText!.Text);
         Assert.True(prize == 0 ? g.Shown("Menu/RewardWheelPanel/Card/PopupLose") : g.Shown("Menu/RewardWheelPanel/Card/PopupWin"));
         Assert.Equal(0, h.Log.ErrorCount);
     }
@@ -252,9 +252,9 @@ public class RewardWheelTests
     }
 
     [Theory]
-    [InlineData(0, 1000, "PopupWin", "LUCKY START!\n1.000 CHIPS")]
-    [InlineData(3, 2500, "PopupWin", "YOU WON\n2.500 CHIPS!")]
-    [InlineData(7, 25000, "PopupWin", "YOU WON\n25.000 CHIPS!")]
+    [InlineData(0, 1000, "PopupWin", "LUCKY START!\n1,000 CHIPS")]
+    [InlineData(3, 2500, "PopupWin", "YOU WON\n2,500 CHIPS!")]
+    [InlineData(7, 25000, "PopupWin", "YOU WON\n25,000 CHIPS!")]
     [InlineData(4, 0, "PopupLose", null)]
     public void The_result_shows_the_win_popup_with_its_title_or_the_lose_popup(int item, int count, string popup, string? title)
     {

@@ -32,9 +32,9 @@ public class ShopTextsTests
     [InlineData(-5, "")]
     [InlineData(1, "1")]
     [InlineData(999, "999")]
-    [InlineData(10000, "10\u00A0000")]
-    [InlineData(1000000, "1\u00A0000\u00A0000")]
-    public void Amounts_are_grouped_by_non_breaking_spaces_and_empty_below_one(int amount, string expected) =>
+    [InlineData(10000, "10,000")]
+    [InlineData(1000000, "1,000,000")]
+    public void Amounts_are_grouped_as_everywhere_and_empty_below_one(int amount, string expected) =>
         Assert.Equal(expected, ShopTexts.Amount(amount));
 
     [Fact]
@@ -97,7 +97,7 @@ public class ShopTests
         var cards = Popup(g).Buttons;
         Assert.Equal(3, cards.Count);
         var (small, big, topUp) = (cards[0], cards[1], cards[2]);
-        Assert.Equal(("1.99 USD", "150,000 Chips ", "150\u00A0000"), (small.costText!.Text, small.titleText!.Text, small.amountText!.Text));
+        Assert.Equal(("1.99 USD", "150,000 Chips ", "150,000"), (small.costText!.Text, small.titleText!.Text, small.amountText!.Text));
         Assert.Equal((true, "25%\nEXTRA", false), (small.extraImage!.ActiveSelf, small.extraText!.Text, small.bestValueImage!.ActiveSelf));
         Assert.Equal((true, false), (big.bestValueImage!.ActiveSelf, big.extraImage!.ActiveSelf));
         Assert.Equal((true, "Watch ADs"), (topUp.buyForWatchAdsButton!.GameObject.ActiveSelf, topUp.helperCosText!.Text));

@@ -230,6 +230,7 @@ public class SlotMachineTests
         g.Host.PressKey(Key.Escape);
         Assert.True(GuiGamesTop.Instance!.PanelPopup!.ActiveSelf);
         Assert.False(g.Host.Runtime.App.QuitRequested);
+        Assert.Equal("The reels wait for you.", GuiGamesTop.Instance.PauseMessageText!.Text); // a slot has no table
         Assert.Equal(0f, g.Host.Runtime.TimeScale);
         g.Host.PressKey(Key.Return);                                 // the keys wait under the pause
         Assert.Equal(0, g.Slot.Model.SessionSpins);

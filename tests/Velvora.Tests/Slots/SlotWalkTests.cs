@@ -67,7 +67,7 @@ public class SlotWalkTests
         host.Click(Root + "LeftColumn/MenuButton");
         g.WaitForScreen("Menu");
         Assert.True(host.Find("Menu/ChooseGamePanel/SlotPanel")!.ActiveInHierarchy); // back to the slot list
-        Assert.Equal(LobbyNumbers.Chips(g.Data.Gold), g.Host.Runtime.FindObjectOfType<GUIControllerMenu>()!.MoneyMenuText!.Text);
+        Assert.Equal(Amounts.Full(g.Data.Gold), g.Host.Runtime.FindObjectOfType<GUIControllerMenu>()!.MoneyMenuText!.Text);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 }

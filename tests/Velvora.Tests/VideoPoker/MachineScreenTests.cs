@@ -30,20 +30,20 @@ public class MachineScreenTests
         Assert.Equal(Cards.Hand("Qc 5d Js Qs 9h"), m.Machine.Cards.Select(c => c.Card).ToArray());
         Assert.False(m.Shown("Cards/Card0/HoldText")); // held cards settle back into line
         Assert.All(Enumerable.Range(0, 5), i => Assert.True(m.Shown("Cards/Key" + i)));
-        Assert.Equal("1000", m.Text("Deck/WinMeter/WinText"));
+        Assert.Equal("1,000", m.Text("Deck/WinMeter/WinText"));
         Assert.True(m.Shown("Paytable/Row0/Lit"));
         // the pair stands out, the other cards are greyed
         Assert.Equal([false, true, true, false, true], m.Machine.Cards.Select(c => c.Picture!.Color == GameCardVideoPoker.DimTint));
         Assert.True(m.Host.IsTextVisible("JACKS OR BETTER"));
         Assert.Contains(MainControllerVideoPoker.MoneySoundName, m.Machine.SoundsPlayed);
         Assert.Equal(start + 500, m.Money);
-        Assert.Equal((start + 500).ToString(), m.Text("Deck/CreditMeter/CreditText"));
+        Assert.Equal(Amounts.Full(start + 500), m.Text("Deck/CreditMeter/CreditText"));
 
         m.Host.Click(VideoPokerMachine.Root + "/Deck/LobbyButton");
         m.Host.RunUntil(() => m.Host.Runtime.Screens.ActiveScreen == "Menu" && !GameManager.Instance!.LoadScreen!.ActiveSelf, 10, "the lobby");
         m.Host.RunFrames(2);
         Assert.Equal(start + 500, GameData.Instance!.Gold);
-        Assert.Equal(LobbyNumbers.Chips(start + 500), m.Host.Runtime.FindByName("MoneyMenuText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
+        Assert.Equal(Amounts.Full(start + 500), m.Host.Runtime.FindByName("MoneyMenuText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
         Assert.Equal(start + 500, (int)m.Host.Runtime.Settings.GetFloat(SettingsKeys.Credits, 0));
     }
 
@@ -66,7 +66,7 @@ public class MachineScreenTests
         m.Host.RunFrames(2);
         // the queens held, three cards drawn: a pair of queens pays 2 × 500
         Assert.Equal(start + 500, GameData.Instance!.Gold);
-        Assert.Equal(LobbyNumbers.Chips(start + 500), m.Host.Runtime.FindByName("MoneyMenuText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
+        Assert.Equal(Amounts.Full(start + 500), m.Host.Runtime.FindByName("MoneyMenuText")!.GetComponent<Velvora.Engine.Ui.Label>()!.Text);
         Assert.True(m.Host.Log.Contains("the hand left in play is drawn and pays 1000"));
     }
 
@@ -88,7 +88,7 @@ public class MachineScreenTests
         Assert.False(m.Shown("Deck/DrawButton"));
         m.Host.RunFor(0.15);
         Assert.True(m.Shown("Deck/DrawButton") && m.Shown("ComboPanel"));
-        Assert.Equal(("JACKS OR BETTER", "WIN 1000"), (m.Text("ComboPanel/ComboText"), m.Text("ComboPanel/ComboWinText")));
+        Assert.Equal(("JACKS OR BETTER", "WIN 1,000"), (m.Text("ComboPanel/ComboText"), m.Text("ComboPanel/ComboWinText")));
         m.Host.RunFor(2.05);
         Assert.False(m.Shown("ComboPanel"));
     }
@@ -118,7 +118,7 @@ public class MachineScreenTests
         m.Host.PressKey(Key.Up);
         m.Host.PressKey(Key.Down);
         Assert.Equal(1000, m.Machine.bet);
-        Assert.Equal("2000", m.Text("Paytable/Row0/Pays"));
+        Assert.Equal("2,000", m.Text("Paytable/Row0/Pays"));
         m.Rig("Kc Kd 3h 5s 9c 2h 7d 8s");
         m.Deal();
         Assert.Throws<InvalidOperationException>(() => m.Host.Click(VideoPokerMachine.Root + "/Deck/BetUpSteps/BetUpPanel/BetUpButton"));

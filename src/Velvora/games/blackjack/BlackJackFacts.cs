@@ -37,5 +37,5 @@ public sealed class BlackJackFacts
 
     /// <summary>The return as the panel prints it, one decimal: "+1.6%".</summary>
     public static string Percent(double value, int decimals = 1) =>
-        (value >= 0 ? "+" : "") + (value * 100).ToString(decimals == 1 ? "0.0" : "0.00", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        (value >= 0 ? "+" : "") + (value * 100).ToString(decimals == 1 ? "0.0" : "0.00", Assets.MainScripts.Amounts.Culture) + "%";
 }

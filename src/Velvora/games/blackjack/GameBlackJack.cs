@@ -245,7 +245,7 @@ public sealed class GameBlackJack : Component
         PlaySound("DownSnd");
         Judge(BlackJackAction.Split);
         Seat.Split();
-        if (BetText is not null) BetText.Text = "Total bet " + ((long)Round.Hands[0].Bet * 2).ToString(CultureInfo.InvariantCulture);
+        if (BetText is not null) BetText.Text = "Total bet " + Amounts.Full((long)Round.Hands[0].Bet * 2);
         ShowMoney();
         PlayOut();
     }
@@ -315,8 +315,8 @@ public sealed class GameBlackJack : Component
         {
             sb.Append(r.Results.Count > 1 ? "; hand " + (h.HandIndex + 1).ToString(CultureInfo.InvariantCulture) + " " : "; your ")
                 .Append(r.Hands[h.HandIndex].Sum.ToString(CultureInfo.InvariantCulture)).Append(' ')
-                .Append(h.Net > 0 ? "won " + h.Net.ToString("#,0", CultureInfo.InvariantCulture)
-                    : h.Net < 0 ? "lost " + (-h.Net).ToString("#,0", CultureInfo.InvariantCulture) : "pushed");
+                .Append(h.Net > 0 ? "won " + Amounts.Full(h.Net)
+                    : h.Net < 0 ? "lost " + Amounts.Full(-h.Net) : "pushed");
         }
         sb.Append('.');
         string outcome = sb.ToString();
@@ -395,9 +395,21 @@ public sealed class GameBlackJack : Component
     {
         ShownHint = null;
         HintMarker?.SetActive(false);
-        if (HintText is not null)
-            HintText.Text = _round is { Phase: BlackJackPhase.Betting } ? "Place your bet with the chips, then DEAL" : "Press HINT or ? for the best play";
+        if (HintText is not null) HintText.Text = IdleHint(_round);
     }
+
+    /// <summary>The info box without a hint: what the hand is at, so it never offers HINT when there is nothing to decide.</summary>
+    public static string IdleHint(BlackJackRound? round) => round?.Phase switch
+    {
+        BlackJackPhase.Betting => "Place your bet with the chips, then DEAL",
+        BlackJackPhase.PlayerTurn => "Press HINT or ? for the best play",
+        BlackJackPhase.DealerTurn => AllBust(round) ? "Over 21: the dealer takes the bet" : "The dealer draws to 16 and stands on 17",
+        BlackJackPhase.Settled => "The next hand is on its way",
+        BlackJackPhase.OutOfChips => "Not enough chips for this table",
+        _ => string.Empty,
+    };
+
+    private static bool AllBust(BlackJackRound r) => r.Hands[0].IsBust && (!r.IsSplit || r.Hands[1].IsBust);
 
     public void ToggleStrategyCard() => StrategyPanel?.SetActive(!StrategyPanel.ActiveSelf);
 
@@ -621,6 +633,7 @@ public sealed class GameBlackJack : Component
         long net = Round.Settle();
         StatisticsRecorder.BlackJack(Runtime, Round, net);
         TellOutcome();
+        ClearHint(); // the box moves on from the dealer's turn
         WriteCredits();
         Runtime.Settings.Save();
         GameData.RoundSettled();
@@ -636,7 +649,7 @@ public sealed class GameBlackJack : Component
     private void PrepareFinishPanel(long net)
     {
         HideResults();
-        string amount = (net > 0 ? "+" : "") + net.ToString(CultureInfo.InvariantCulture);
+        string amount = Amounts.Signed(net);
         if (net > 0)
         {
             StatePanelWin?.SetActive(true);
@@ -712,7 +725,7 @@ public sealed class GameBlackJack : Component
 
     private void ShowMoney()
     {
-        if (Money is not null && _data is not null) Money.Text = _data.Money.ToString(CultureInfo.InvariantCulture);
+        if (Money is not null && _data is not null) Amounts.Show(Money, _data.Money);
     }
 
     private void WriteCredits() => new SettingsEx(Runtime.Settings).SetFloat(SettingsKeys.Credits, Data.Money);

@@ -1,4 +1,5 @@
 using Assets.Games.VideoPokerGame.Scripts;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -48,7 +49,7 @@ public sealed class GamePlayer : Component
     public void ShowBet(long lastChip)
     {
         if (ChipsImage is not null && Data is not null) ChipsImage.SpritePath = Data.ChipSprite(lastChip);
-        if (BetText is not null) BetText.Text = Rules.Hands[0].Bet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (BetText is not null) Amounts.Show(BetText, Rules.Hands[0].Bet);
     }
 
     /// <summary>Hand 0's bet doubled from the wallet (an unsplit two-card 10 or 11 only).</summary>

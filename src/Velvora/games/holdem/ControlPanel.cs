@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
@@ -101,7 +102,8 @@ public sealed class ControlPanel : Component
     {
         if (CallAmountText is null || amount == _shownCall) return;
         _shownCall = amount;
-        CallAmountText.Text = amount > 0 ? amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty;
+        if (amount > 0) Amounts.Show(CallAmountText, amount);
+        else CallAmountText.Text = string.Empty;
     }
 
     public void OnCheck() { if (CanAct(CheckButtonGo)) Players!.Check(); }

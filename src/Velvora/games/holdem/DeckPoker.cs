@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Ui;
@@ -63,7 +64,11 @@ public sealed class DeckPoker : Component
         for (int i = 0; i < banks.Length; i++)
         {
             var bank = banks[i];
-            if (i < BankTexts.Length && BankTexts[i] is { } label) label.Text = bank.bankMoneyText;
+            if (i < BankTexts.Length && BankTexts[i] is { } label)
+            {
+                label.Text = bank.bankMoneyText;
+                if (bank.bankMoneyText.Length > 0) label.ShortText = Amounts.Compact(bank.bankMoney);
+            }
             if (i < BankChipImages.Length) BankChipImages[i]?.SetActive(bank.isChipImageShown);
             if (i < BankGos.Length) BankGos[i]?.SetActive(bank.bankMoneyText.Length > 0);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -40,7 +41,7 @@ public sealed class FastBetPanel : Component
     /// <summary>What the bet already holds: added to every amount on the labels.</summary>
     public int ShownOffset { get; set; }
 
-    private string Shown(int amount) => Assets.MainScripts.Saturating.Add(amount, ShownOffset).ToString(CultureInfo.InvariantCulture);
+    private void Show(Label label, int amount) => Amounts.Show(label, Saturating.Add(amount, ShownOffset));
 
     public int PotAmount(int k) => _potAmounts[k];
 
@@ -50,7 +51,7 @@ public sealed class FastBetPanel : Component
         _potAmounts[0] = halfPot;
         _potAmounts[1] = pot;
         for (int k = 0; k < 2; k++)
-            if (k < PotTexts.Length && PotTexts[k] is { } label) label.Text = Shown(_potAmounts[k]);
+            if (k < PotTexts.Length && PotTexts[k] is { } label) Show(label, _potAmounts[k]);
     }
 
     public void SetBetHalfPot() => SetPotBet(0);
@@ -67,7 +68,7 @@ public sealed class FastBetPanel : Component
     public void SetAmount(int k, int amount)
     {
         _amounts[k] = amount;
-        if (BetTexts[k] is { } label) label.Text = Shown(amount);
+        if (BetTexts[k] is { } label) Show(label, amount);
     }
 
     public void SetBet25() => SetBet(0);

@@ -604,7 +604,7 @@ public sealed class GamePokerController : Component
 
     /// <summary>What leaving forfeits, in the player's words: the chips in front of them, not the pot.</summary>
     public static string LossText(int chips) => chips > 0
-        ? "You will lose the " + chips.ToString("N0", CultureInfo.InvariantCulture) + " chips you have at this table"
+        ? "You will lose the " + Amounts.Full(chips) + " chips you have at this table"
         : "You have no chips left at this table.";
 
     private bool _quitAsked;
@@ -702,5 +702,5 @@ public sealed class GamePokerController : Component
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }
 
-    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Number(int value) => Amounts.Full(value);
 }

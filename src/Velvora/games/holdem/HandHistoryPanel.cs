@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -144,7 +145,7 @@ public sealed class HandHistoryPanel : Component
         if (human >= 0)
         {
             long net = hand.Won(human) - hand.Put(human);
-            result = net > 0 ? "  You +" + HandHistoryText.N(net) : net < 0 ? "  You -" + HandHistoryText.N(-net) : "  You ±0";
+            result = net > 0 ? "  You +" + Amounts.Full(net) : net < 0 ? "  You -" + Amounts.Full(-net) : "  You ±0";
         }
         return "#" + hand.Number.ToString(CultureInfo.InvariantCulture) + "   " + HandHistoryText.Pretty(hand.HumanCards) + result;
     }
@@ -154,7 +155,7 @@ public sealed class HandHistoryPanel : Component
         _hand = hand;
         if (ReplayTitle is not null)
             ReplayTitle.Text = hand is null ? string.Empty : "Hand #" + hand.Number.ToString(CultureInfo.InvariantCulture)
-                + (hand.TableName.Length > 0 ? "  ·  " + hand.TableName : "") + "  ·  blinds " + HandHistoryText.N(hand.SmallBlind) + " / " + HandHistoryText.N(hand.BigBlind);
+                + (hand.TableName.Length > 0 ? "  ·  " + hand.TableName : "") + "  ·  blinds " + Amounts.Full(hand.SmallBlind) + " / " + Amounts.Full(hand.BigBlind);
         ShowStep(0);
     }
 
@@ -176,7 +177,7 @@ public sealed class HandHistoryPanel : Component
         var state = HandReplay.At(_hand, _step);
         if (Caption is not null) Caption.Text = state.Caption;
         if (StepText is not null) StepText.Text = "Step " + _step.ToString(CultureInfo.InvariantCulture) + " / " + (HandReplay.Steps(_hand) - 1).ToString(CultureInfo.InvariantCulture);
-        if (PotText is not null) PotText.Text = "Pot " + HandHistoryText.N(state.Pot);
+        if (PotText is not null) PotText.Text = "Pot " + Amounts.Full(state.Pot);
         for (int i = 0; i < BoardCards.Length; i++)
         {
             bool has = i < state.Board.Count;
@@ -190,8 +191,9 @@ public sealed class HandHistoryPanel : Component
             if (!has) continue;
             var s = state.Seats[i];
             SeatNames[i].Text = s.Name + (s.IsDealer ? "  (D)" : "");
-            SeatStacks[i].Text = HandHistoryText.N(s.Stack);
-            SeatBets[i].Text = s.Bet > 0 ? HandHistoryText.N(s.Bet) : string.Empty;
+            Amounts.Show(SeatStacks[i], s.Stack);
+            if (s.Bet > 0) Amounts.Show(SeatBets[i], s.Bet);
+            else SeatBets[i].Text = string.Empty;
             SeatLast[i].Text = s.Last;
             for (int c = 0; c < 2; c++)
             {

@@ -8,7 +8,10 @@ public static class HandHistoryText
 {
     public static readonly string[] Streets = ["PREFLOP", "FLOP", "TURN", "RIVER", "SHOWDOWN"];
 
-    public static string N(long v) => v.ToString("#,0", CultureInfo.InvariantCulture);
+    /// <summary>An amount as the history file writes it, whatever the player's culture ("1,500").</summary>
+    public static string N(long v) => N(v, CultureInfo.InvariantCulture);
+
+    public static string N(long v, CultureInfo culture) => v.ToString("#,0", culture);
 
     public static string Cards(IEnumerable<Card> cards) => "[" + string.Join(" ", cards) + "]";
 
@@ -20,9 +23,13 @@ public static class HandHistoryText
 
     public static string PotName(int pot) => pot <= 0 ? "Main pot" : "Side pot " + pot.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>One event in words ("Kenji Mori raises 300").</summary>
-    public static string Describe(HandRecord hand, HandEvent e)
+    /// <summary>One event in words ("Kenji Mori raises 300"), amounts as the file writes them.</summary>
+    public static string Describe(HandRecord hand, HandEvent e) => Describe(hand, e, CultureInfo.InvariantCulture);
+
+    /// <summary>One event in words, amounts grouped by <paramref name="culture"/> (the screen's).</summary>
+    public static string Describe(HandRecord hand, HandEvent e, CultureInfo culture)
     {
+        string N(long v) => HandHistoryText.N(v, culture);
         bool valid = e.Seat >= 0 && e.Seat < hand.Seats.Count;
         string who = valid ? hand.Seats[e.Seat].Name : "?";
         // the human's seat reads in the second person: "You call 100"

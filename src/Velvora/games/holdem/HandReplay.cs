@@ -77,7 +77,7 @@ public static class HandReplay
         var seats = new SeatState[n];
         for (int i = 0; i < n; i++)
             seats[i] = new SeatState(hand.Seats[i].Name, stacks[i], bets[i], last[i], folded[i], cards[i], hand.Seats[i].IsDealer);
-        string caption = step == 0 ? "The deal" : HandHistoryText.Describe(hand, hand.Events[step - 1]);
+        string caption = step == 0 ? "The deal" : HandHistoryText.Describe(hand, hand.Events[step - 1], Assets.MainScripts.Amounts.Culture);
         return new State(step, caption, board, Math.Max(0, pot), seats);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Time;
@@ -63,12 +64,16 @@ public sealed class PlayerPoker : Component, ISeatHand
         if (stack != _shownStack)
         {
             _shownStack = stack;
-            if (AllMoneyText is not null) AllMoneyText.Text = stack < 0 ? OutText : stack.ToString(CultureInfo.InvariantCulture);
+            if (AllMoneyText is not null)
+            {
+                if (stack < 0) AllMoneyText.Text = OutText;
+                else Amounts.Show(AllMoneyText, stack);
+            }
         }
         if (bet != _shownBet)
         {
             _shownBet = bet;
-            if (BetMoneyText is not null) BetMoneyText.Text = bet.ToString(CultureInfo.InvariantCulture);
+            if (BetMoneyText is not null) Amounts.Show(BetMoneyText, bet);
             BetGo?.SetActive(bet > 0);
         }
     }

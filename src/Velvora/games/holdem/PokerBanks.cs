@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 
 namespace Assets.Games.Poker.Game;
 
@@ -170,7 +171,7 @@ public sealed class PokerBanks
         EnsureBank(bankId);
         Bank bank = Banks[bankId];
         bank.bankMoney += amount;
-        bank.bankMoneyText = bank.bankMoney.ToString(CultureInfo.InvariantCulture);
+        bank.bankMoneyText = Amounts.Full(bank.bankMoney);
         bank.isChipImageShown = true;
     }
 

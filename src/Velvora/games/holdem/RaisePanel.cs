@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -106,9 +107,8 @@ public sealed class RaisePanel : Component
         int to = value + ActingBet(RequireGame().Table);
         if (to == _shownRaise) return;
         _shownRaise = to;
-        string text = to.ToString(CultureInfo.InvariantCulture);
-        if (RaiseText is not null) RaiseText.Text = text;
-        if (RaiseButtonText is not null) RaiseButtonText.Text = text;
+        if (RaiseText is not null) Amounts.Show(RaiseText, to);
+        if (RaiseButtonText is not null) Amounts.Show(RaiseButtonText, to);
     }
 
     // the bet of the seat the selector is offered to (the human's, or any seat's at a table without bots)

@@ -90,7 +90,7 @@ public sealed class ShopMenu : Component
         if (GoldText is not null && gold != _shownGold)
         {
             _shownGold = gold;
-            GoldText.Text = gold.ToString(CultureInfo.InvariantCulture);
+            Amounts.Show(GoldText, gold);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -32,7 +33,7 @@ public sealed class ShopUiElement : Component
             AvtarImage.SpritePath = gift.GiftSprite;
             AvtarImage.Color = AvtarImage.Sprite is null ? PokerArt.GiftColor(Id) : Velvora.Engine.Rendering.Color.White;
         }
-        if (CostText is not null) CostText.Text = gift.Cost.ToString(CultureInfo.InvariantCulture);
+        if (CostText is not null) Amounts.Show(CostText, gift.Cost);
         CostTextGo?.SetActive(showPrice);
         UseObject?.SetActive(showUse);
         UsedObject?.SetActive(showUsed);

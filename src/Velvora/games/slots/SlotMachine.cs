@@ -191,8 +191,8 @@ public sealed partial class SlotMachine : Component
         bet = m.NextBet;
         totalBet = (int)Math.Min((long)bet * lanes, int.MaxValue);
         if (CountLineText is not null) CountLineText.Text = SlotText.Plain(lanes);
-        if (lineBetLabel is not null) lineBetLabel.Text = SlotText.Chips(bet);
-        if (betLabel is not null) betLabel.Text = SlotText.Chips((long)bet * lanes);
+        if (lineBetLabel is not null) Amounts.Show(lineBetLabel, bet);
+        if (betLabel is not null) Amounts.Show(betLabel, (long)bet * lanes);
         ShowLossLimits(); // the limits are counted in total bets: they follow the bet
         RefreshControls();
     }

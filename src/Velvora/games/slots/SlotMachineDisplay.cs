@@ -44,14 +44,14 @@ public sealed partial class SlotMachine
     {
         if (moneyLabel is null || v == _shownMoney) return;
         _shownMoney = v;
-        moneyLabel.Text = SlotText.Chips(v);
+        Amounts.Show(moneyLabel, v);
     }
 
     public void SetWin(long val)
     {
         if (winLabel is null || val == _shownWin) return;
         _shownWin = val;
-        winLabel.Text = SlotText.Chips(val);
+        Amounts.Show(winLabel, val);
     }
 
     public void SetFreeSpins(int val)

@@ -96,5 +96,5 @@ public static class BestPlay
 
     /// <summary>A return per chip as the paytable shows it: "99.5%".</summary>
     public static string Percent(double perChip, int decimals = 1) =>
-        (perChip * 100).ToString("F" + decimals, CultureInfo.InvariantCulture) + "%";
+        (perChip * 100).ToString("F" + decimals, Assets.MainScripts.Amounts.Culture) + "%";
 }

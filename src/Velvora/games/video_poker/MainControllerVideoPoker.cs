@@ -272,7 +272,7 @@ public sealed class MainControllerVideoPoker : Component
             judging.Final = Round.Cards.ToArray();
             judging.Win = result.Win;
             judging.Outcome = result.Won
-                ? "The draw made " + Round.Paytable.RewardsText[result.Row].Trim().ToLowerInvariant() + " and paid " + result.Win.ToString("#,0", CultureInfo.InvariantCulture) + "."
+                ? "The draw made " + Round.Paytable.RewardsText[result.Row].Trim().ToLowerInvariant() + " and paid " + Amounts.Full(result.Win) + "."
                 : "The draw paid nothing.";
             _toJudge.Enqueue(judging);
             TryJudge();
@@ -314,7 +314,7 @@ public sealed class MainControllerVideoPoker : Component
     private IEnumerator<Wait> ShowCaption(string caption, int win)
     {
         if (ComboText is not null) ComboText.Text = caption.Trim();
-        if (ComboWinText is not null) ComboWinText.Text = "WIN " + win.ToString(CultureInfo.InvariantCulture);
+        if (ComboWinText is not null) ComboWinText.Text = "WIN " + Amounts.Full(win);
         ComboPanel?.SetActive(true);
         yield return Wait.ForSeconds(CaptionSeconds);
         ComboPanel?.SetActive(false);
@@ -433,7 +433,7 @@ public sealed class MainControllerVideoPoker : Component
         }
     }
 
-    private static string Chips(double amount) => amount.ToString("0.0", CultureInfo.InvariantCulture);
+    private static string Chips(double amount) => amount.ToString("#,0.0", Amounts.Culture);
 
     private void SetHintMarks(int mask, bool on)
     {
@@ -585,7 +585,7 @@ public sealed class MainControllerVideoPoker : Component
 
     private static void SetText(Label? label, long value)
     {
-        if (label is not null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (label is not null) Amounts.Show(label, value);
     }
 
     public void PlayNamedSound(string name)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Torv.Utils;
 using Velvora.Engine.Ui;
 
@@ -19,7 +20,7 @@ public sealed class DailyRewardText : RunOnState
         var c = CultureInfo.CurrentCulture;
         label.Text = currentType switch
         {
-            InfoType.Money => string.Format(c, "Money {0}", script.money),
+            InfoType.Money => "Money " + Amounts.Full(script.money),
             InfoType.TimeToReward => Span("TimeToReward: {0:00}:{1:00}:{2:00}", time = script.GetTimeToReward()),
             InfoType.TimeToCountdown => Span("TimeToCountdown: {0:00}:{1:00}:{2:00}", time = script.GetTimeToCountdown()),
             InfoType.Now => string.Format(c, "Now: {0}", SettingsEx.ToText(script.now)),

@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Audio;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
@@ -54,8 +55,8 @@ public sealed class DailyRewardUIHandler : Component
     public void SetReward(int day)
     {
         int reward = Script?.GetRewardCount(day) ?? 0;
-        if (SubTitle is not null) SubTitle.Text = string.Format(subTitleValue, reward);
-        if (DailyCount is not null) DailyCount.Text = reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SubTitle is not null) SubTitle.Text = string.Format(Amounts.Culture, subTitleValue, Amounts.Full(reward));
+        if (DailyCount is not null) Amounts.Show(DailyCount, reward);
     }
 
     /// <summary>Days before count are lit; holders past countDayMax hide.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Torv.Plugins.DailyReward;
 using Torv.Utils;
 using Velvora.Art;
@@ -69,7 +70,7 @@ public static class DailyRewardPanel
         Card(tile, last ? Palette.Burgundy.WithAlpha(0.9f) : Palette.Row, 24, Palette.GoldEdge, 2);
         Text(tile, "Caption", 0, 14, TileW, 40, "DAY " + (i + 1), TextRole.Caption, size: 30);
         var star = Picture(Node(tile, "Star", (TileW - 104) / 2f, 62, 104, 104), ArtPaths.IconStar, Palette.Gold, 52, preserveAspect: true);
-        Text(tile, "Amount", 0, 178, TileW, 56, reward.ToString(CultureInfo.InvariantCulture), TextRole.Amount, size: 42);
+        Amounts.Show(Text(tile, "Amount", 0, 178, TileW, 56, "", TextRole.Amount, size: 42), reward);
         Text(tile, "Chips", 0, 228, TileW, 30, "chips", TextRole.Caption, size: 22);
 
         var mark = Node(tile, "TodayMark", 0, 0, TileW, TileH);

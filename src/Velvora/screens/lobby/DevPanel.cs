@@ -31,7 +31,7 @@ public static class DevPanel
         cheats.CheatPanel = panel;
         cheats.PanelPopupInfo = menu.PanelPopupInfo;
         const float x = 40, bw = W - 80, bh = 84;
-        cheats.AddMoneyButton = Button(panel, "AddMoneyButton", x, 134, bw, bh, "+" + LobbyNumbers.Chips(cheats.moneyAdd) + " CHIPS", ButtonRole.Confirm);
+        cheats.AddMoneyButton = Button(panel, "AddMoneyButton", x, 134, bw, bh, "+" + Amounts.Full(cheats.moneyAdd) + " CHIPS", ButtonRole.Confirm);
         cheats.AddExpButton = Button(panel, "AddExpButton", x, 234, bw, bh, "+" + Cheats.AddExpAmount + " EXPERIENCE", ButtonRole.Secondary);
         cheats.AddPtsButton = Button(panel, "AddPtsButton", x, 334, bw, bh, "+" + Cheats.AddPtsAmount + " VIP POINTS", ButtonRole.Secondary);
 

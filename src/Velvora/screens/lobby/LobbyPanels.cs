@@ -40,11 +40,12 @@ public static class LobbyPanels
     }
 
     /// <summary>The pause popup: a title, a message and two controls.</summary>
-    public static GameObject PausePopup(GameObject parent, string title, string message, string resume, string leave, int order, out Button resumeButton, out Button leaveButton, string leaveName)
+    public static GameObject PausePopup(GameObject parent, string title, string message, string resume, string leave, int order, out Button resumeButton, out Button leaveButton, string leaveName,
+        out Label messageText)
     {
         var root = Modal(parent, "PanelPopup", 640, 560, order, out var card);
         Text(card, "Title", 0, 40, 640, 80, title, TextRole.Title, size: 60);
-        Text(card, "Message", 40, 130, 560, 80, message, TextRole.Caption, size: 30);
+        messageText = Text(card, "Message", 40, 130, 560, 80, message, TextRole.Caption, size: 30);
         resumeButton = Button(card, "ResumeButton", 110, 240, 420, 110, resume, ButtonRole.Confirm, 40);
         leaveButton = Button(card, leaveName, 110, 380, 420, 110, leave, ButtonRole.Danger, 36);
         root.SetActive(false);

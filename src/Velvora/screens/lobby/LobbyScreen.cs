@@ -38,7 +38,7 @@ public static class LobbyScreen
         menu.Achivs = rows;
         menu.CloseAchivButton = closeAchiv;
         menu.PanelPopup = LobbyPanels.PausePopup(root, "LEAVING?", "Your chips are safe until you come back.", "STAY", "QUIT GAME",
-            Layers.Panels, out var resume, out var quit, "QuitButton");
+            Layers.Panels, out var resume, out var quit, "QuitButton", out _);
         menu.ResumeButton = resume;
         menu.QuitButton = quit;
         menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", Layers.Notices);

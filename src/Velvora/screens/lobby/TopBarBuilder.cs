@@ -65,7 +65,8 @@ public static class TopBarBuilder
         top.CloseAchivButton = closeAchiv;
 
         top.PanelPopup = LobbyPanels.PausePopup(root, "PAUSED", "The table waits for you.", "RESUME", "EXIT TO LOBBY",
-            Layers.TopBar, out var resume, out var exitToLobby, "ExitToLobbyButton");
+            Layers.TopBar, out var resume, out var exitToLobby, "ExitToLobbyButton", out var pauseMessage);
+        top.PauseMessageText = pauseMessage;
         top.ResumeButton = resume;
         top.ExitToLobbyButton = exitToLobby;
 

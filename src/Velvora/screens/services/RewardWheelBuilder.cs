@@ -84,7 +84,7 @@ public static class RewardWheelBuilder
         ui.moneyText = Text(balance, "MoneyText", 100, 6, w - 200, 84, "", TextRole.Amount, align: TextAlign.Left, size: 54);
 
         int top = setup.rewardsList.Length == 0 ? 0 : setup.rewardsList.Max(r => r.count);
-        Text(card, "TopPrize", x, 450, w, 50, "Top prize " + LobbyNumbers.Chips(top) + " chips", TextRole.Caption, shadow: false, size: 34);
+        Text(card, "TopPrize", x, 450, w, 50, "Top prize " + Amounts.Full(top) + " chips", TextRole.Caption, shadow: false, size: 34);
 
         ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, RewardSpinUIHandler.SpinCaption, ButtonRole.Confirm, 52);
         ui.spinCaption = ui.spinBtn.GameObject.Find("Text")?.GetComponent<Label>();

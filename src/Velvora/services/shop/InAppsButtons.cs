@@ -65,7 +65,11 @@ public sealed class InAppsButtons : Component
             descriptionText.GameObject.SetActive(data.descriptionKey.Length > 0);
         }
         if (iconImage is not null && data.iconSprite.Length > 0) iconImage.SpritePath = data.iconSprite;
-        if (amountText is not null) amountText.Text = ShopTexts.Amount(data.amound);
+        if (amountText is not null)
+        {
+            amountText.Text = ShopTexts.Amount(data.amound);
+            if (data.amound >= 1) amountText.ShortText = Amounts.Compact(data.amound);
+        }
         bestValueImage?.SetActive(data.isNeedBestValueFlag);
         // gold pays for nothing here, so its control is never offered
         buyForGoldButton?.GameObject.SetActive(false);

@@ -94,7 +94,7 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         if (purchaseId is not null) Log.Info("ProcessPurchase: purchase " + purchaseId + " of '" + id + "' credited and saved");
         Log.Info(string.Format("ProcessPurchase: PASS. Product: '{0}'", id));
         onPurchaseComplete?.Invoke();
-        Tell(string.Format(ThanksFormat, LobbyNumbers.Chips(pack.amound)));
+        Tell(string.Format(ThanksFormat, Amounts.Full(pack.amound)));
         return PurchaseProcessingResult.Complete;
     }
 

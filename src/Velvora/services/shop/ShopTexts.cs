@@ -9,16 +9,6 @@ public static class ShopTexts
     public const string WatchAdsCaption = "Watch ADs";
     public const string ExtraSuffix = "%\nEXTRA";
 
-    // "N0" of ru-RU: groups of three split by a non-breaking space, built here so it reads the same
-    // without culture data
-    private static readonly NumberFormatInfo Russian = NumberFormatInfo.ReadOnly(new NumberFormatInfo
-    {
-        NumberGroupSeparator = "\u00A0",
-        NumberDecimalSeparator = ",",
-        NumberGroupSizes = [3],
-        NegativeSign = "-",
-    });
-
     /// <summary>The store's price: the decimal in the invariant culture, a space and the currency (0.99 USD).</summary>
     public static string Cost(StoreProduct product) =>
         product.LocalizedPrice.ToString(CultureInfo.InvariantCulture) + " " + product.IsoCurrencyCode;
@@ -31,8 +21,8 @@ public static class ShopTexts
         return at > 0 ? titleKey[..at] : titleKey;
     }
 
-    /// <summary>Empty below 1; otherwise "N0" of ru-RU (10 000).</summary>
-    public static string Amount(int amount) => amount < 1 ? string.Empty : amount.ToString("N0", Russian);
+    /// <summary>Empty below 1; otherwise the amount as every screen writes it.</summary>
+    public static string Amount(int amount) => amount < 1 ? string.Empty : Amounts.Full(amount);
 
     public static string Extra(int extraCount) => extraCount.ToString(CultureInfo.InvariantCulture) + ExtraSuffix;
 

@@ -108,7 +108,7 @@ public sealed class RewardSpinUIHandler : Component
         }
         int prizes = _script?.spinWheelSetup.rewardsList.Length ?? 0;
         string format = formatTitle.Length > 1 && idItem > 0 && idItem < prizes ? formatTitle[1] : formatTitle.Length > 0 ? formatTitle[0] : "{0}";
-        var chips = LobbyNumbers.Chips(count);
+        var chips = Amounts.Full(count);
         if (textTitle is not null) textTitle.Text = string.Format(format, chips);
         if (textCount is not null) textCount.Text = chips;
         popupWin?.SetActive(true);
@@ -118,7 +118,7 @@ public sealed class RewardSpinUIHandler : Component
 
     private void UpdateMoney()
     {
-        if (moneyText is not null && GameData.Instance is { } data) moneyText.Text = LobbyNumbers.Chips(data.Gold);
+        if (moneyText is not null && GameData.Instance is { } data) Amounts.Show(moneyText, data.Gold);
     }
 
     protected override void OnDestroy()
