@@ -47,7 +47,7 @@ public static class GalleryScreen
             Kit.Card(cell, Palette.Shadow.WithAlpha((byte)90), 14);
             var pic = Kit.Node(cell, "Picture", 10, 10, Cell - 20, CellH - 70);
             Kit.Picture(pic, paths[i], Color.Clear, preserveAspect: true);
-            Kit.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], TextRole.Body, shadow: false, size: 18);
+            Kit.Text(cell, "Path", 6, CellH - 58, Cell - 12, 52, paths[i], TextRole.Body, shadow: false, size: 20);
         }
         list.FitContent(Pad);
         view.AddComponent<PageKeys>().List = list;

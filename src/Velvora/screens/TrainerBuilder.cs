@@ -70,11 +70,11 @@ public static class TrainerBuilder
             Card(mine, Color.Clear, 12, Palette.Gold, 4);
             var tag = Node(mine, "Tag", (CardW + 10) / 2 - 46, 0, 92, 30);
             Block(tag, Palette.Gold, 15);
-            Label(tag, "YOURS", TextRole.Caption, Palette.Night, shadow: false, size: 19);
+            Label(tag, "YOURS", TextRole.Caption, Palette.Night, shadow: false, size: 20);
             p.MineMarks[i] = mine;
             var best = Node(slot, "BestMark", (CardW - 92) / 2, CardH + 10, 92, 30);
             Block(best, Palette.Green, 15);
-            Label(best, "BEST", TextRole.Caption, Palette.Cream, shadow: false, size: 19);
+            Label(best, "BEST", TextRole.Caption, Palette.Cream, shadow: false, size: 20);
             p.BestMarks[i] = best;
         }
         p.SecondCaption = Text(replay, "SecondCaption", 24, 322, RightW - 48, 32, "", TextRole.Caption, Palette.GoldLight, TextAlign.Left, size: 22);

@@ -240,10 +240,10 @@ public class HandHistoryTests
 
         // every hole card shown in the replay; an export from then on writes them all
         int bot = hand.Seats.FindIndex(s => !s.IsHuman);
-        Assert.Equal(Velvora.Art.ArtPaths.CardBack, history.SeatCards[2 * bot].SpritePath?.Replace("Cards4", "Cards"));
+        Assert.Equal("? ?", history.SeatCards[bot].Text);
         t.Host.Click(panel + "ShowCardsButton");
         Assert.True(hand.AllCardsShown);
-        Assert.NotEqual(Velvora.Art.ArtPaths.CardBack, history.SeatCards[2 * bot].SpritePath);
+        Assert.Equal(HandHistoryText.Pretty(hand.Seats[bot].HoleCards), history.SeatCards[bot].Text);
         t.Host.Click(panel + "ExportButton");
         Assert.DoesNotContain("????", File.ReadAllText(file));
 

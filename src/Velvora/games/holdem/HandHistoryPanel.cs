@@ -26,7 +26,10 @@ public sealed class HandHistoryPanel : Component
     public Image[] BoardCards = [];
     /// <summary>One line per seat (up to eight): its texts and its two card pictures.</summary>
     public Label[] SeatNames = [], SeatStacks = [], SeatBets = [], SeatLast = [];
-    public Image[] SeatCards = [];
+    /// <summary>Each seat's known cards, written.</summary>
+    public Label[] SeatCards = [];
+    /// <summary>The player's two cards, shown large beside the board.</summary>
+    public Image[] YourCards = [];
     public GameObject[] SeatLines = [];
 
     private readonly List<(Button Button, Label Text)> _rows = new();
@@ -168,6 +171,7 @@ public sealed class HandHistoryPanel : Component
             if (StepText is not null) StepText.Text = string.Empty;
             if (PotText is not null) PotText.Text = string.Empty;
             foreach (var c in BoardCards) c.GameObject.SetActive(false);
+            foreach (var c in YourCards) c.GameObject.SetActive(false);
             foreach (var l in SeatLines) l.SetActive(false);
             if (ShowCardsButton is not null) ShowCardsButton.interactable = false;
             if (ExportButton is not null) ExportButton.interactable = false;
@@ -184,6 +188,12 @@ public sealed class HandHistoryPanel : Component
             BoardCards[i].GameObject.SetActive(has);
             if (has) BoardCards[i].SpritePath = PokerArt.FacePath(state.Board[i]);
         }
+        for (int i = 0; i < YourCards.Length; i++)
+        {
+            bool has = i < _hand.HumanCards.Count;
+            YourCards[i].GameObject.SetActive(has);
+            if (has) YourCards[i].SpritePath = PokerArt.FacePath(_hand.HumanCards[i]);
+        }
         for (int i = 0; i < SeatLines.Length; i++)
         {
             bool has = i < state.Seats.Count;
@@ -195,12 +205,10 @@ public sealed class HandHistoryPanel : Component
             if (s.Bet > 0) Amounts.Show(SeatBets[i], s.Bet);
             else SeatBets[i].Text = string.Empty;
             SeatLast[i].Text = s.Last;
-            for (int c = 0; c < 2; c++)
+            if (i < SeatCards.Length)
             {
-                var img = SeatCards[2 * i + c];
-                bool known = c < s.Cards.Count;
-                img.SpritePath = known ? PokerArt.FacePath(s.Cards[c]) : PokerArt.CardBack;
-                img.Color = s.Folded ? new Velvora.Engine.Rendering.Color(255, 255, 255, 90) : Velvora.Engine.Rendering.Color.White;
+                SeatCards[i].Text = s.Cards.Count > 0 ? HandHistoryText.Pretty(s.Cards) : s.Folded ? string.Empty : "? ?";
+                SeatCards[i].Color = s.Folded ? Velvora.Art.Palette.Muted : Velvora.Art.Palette.Cream;
             }
         }
         if (ShowCardsButton is not null) ShowCardsButton.interactable = !_hand.AllCardsShown;

@@ -189,7 +189,7 @@ public static class BlackJackGameScreen
     private static Button Action(GameObject bar, string name, float x, string caption, string key, ButtonRole role, Action onClick, float w = 190)
     {
         var b = Kit.Button(bar, name, x, 5, w, 110, caption, role, 34);
-        if (key.Length > 0) Kit.Text(b.GameObject, "Key", w - 90, 78, 78, 26, key, TextRole.Caption, new Color(255, 255, 255, 150), TextAlign.Right, size: 18);
+        if (key.Length > 0) Kit.Text(b.GameObject, "Key", w - 96, 76, 84, 30, key, TextRole.Caption, new Color(255, 255, 255, 215), TextAlign.Right, size: 22);
         b.onClick.AddListener(onClick);
         return b;
     }

@@ -11,7 +11,9 @@ namespace Velvora.Screens.Holdem;
 public static class HandHistoryBuilder
 {
     private const float W = 1760, H = 960, ListW = 520, RightX = 600, RightW = W - RightX - 40;
-    private const float CardW = 100, CardH = 140, SmallW = 44, SmallH = 62;
+    private const float CardW = 100, CardH = 140;
+    // the felt ends clear of the column heads above the seat rows
+    private const float FeltH = 226;
 
     public static HandHistoryPanel Build(GameObject root, GamePokerController game)
     {
@@ -45,11 +47,15 @@ public static class HandHistoryBuilder
 
         // the replay
         panel.ReplayTitle = Text(card, "ReplayTitle", RightX, 110, RightW - 290, 44, "", TextRole.Heading, align: TextAlign.Left, size: 32);
-        var felt = Node(card, "Felt", RightX, 164, RightW, 250);
+        var felt = Node(card, "Felt", RightX, 164, RightW, FeltH);
         Card(felt, Palette.FeltDark, 26, Palette.GoldEdge, 2);
         panel.Caption = Text(felt, "Caption", 20, 8, RightW - 40, 50, "", TextRole.Body, color: Palette.GoldLight, size: 34);
+        // the player's own two cards, as large as the board's: the hand is read from them
+        panel.YourCards = new Image[2];
+        for (int c = 0; c < 2; c++)
+            panel.YourCards[c] = Picture(Node(felt, "YourCard" + c, 20 + c * (CardW + 8), 74, CardW, CardH), null, Palette.CardFace, 8, preserveAspect: true);
         panel.BoardCards = new Image[5];
-        float bx = (RightW - (5 * CardW + 4 * 14)) / 2f - 90;
+        float bx = 20 + 2 * CardW + 8 + 40;
         for (int i = 0; i < 5; i++)
         {
             var slot = Node(felt, "BoardSlot" + i, bx + i * (CardW + 14), 74, CardW, CardH);
@@ -65,7 +71,7 @@ public static class HandHistoryBuilder
         panel.SeatStacks = new Label[seats];
         panel.SeatBets = new Label[seats];
         panel.SeatLast = new Label[seats];
-        panel.SeatCards = new Image[seats * 2];
+        panel.SeatCards = new Label[seats];
         Text(card, "HeadName", RightX + 130, top - 36, 300, 32, "PLAYER", TextRole.Caption, align: TextAlign.Left);
         Text(card, "HeadStack", RightX + 500, top - 36, 200, 32, "STACK", TextRole.Caption, align: TextAlign.Right);
         Text(card, "HeadBet", RightX + 720, top - 36, 160, 32, "BET", TextRole.Caption, align: TextAlign.Right);
@@ -75,8 +81,8 @@ public static class HandHistoryBuilder
             var line = Node(card, "Seat" + i, RightX, top + i * (lineH + 4), RightW, lineH);
             Card(line, i % 2 == 0 ? Palette.Row : Palette.CardInner, 12);
             panel.SeatLines[i] = line;
-            for (int c = 0; c < 2; c++)
-                panel.SeatCards[2 * i + c] = Picture(Node(line, "Card" + c, 12 + c * (SmallW * 0.62f + 4), -5, SmallW * 0.72f, SmallH * 0.72f + 10), null, Palette.CardBack, 4, preserveAspect: true);
+            // a row is too low for a readable card picture: the known cards are written ("K♦ 10♠")
+            panel.SeatCards[i] = Text(line, "Cards", 12, 0, 112, lineH, "", TextRole.Body, Palette.Cream, TextAlign.Left, shadow: false, size: 24);
             panel.SeatNames[i] = Text(line, "Name", 130, 0, 360, lineH, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 26);
             panel.SeatStacks[i] = Text(line, "Stack", 500, 0, 200, lineH, "", TextRole.Body, align: TextAlign.Right, shadow: false, size: 26);
             panel.SeatBets[i] = Text(line, "Bet", 720, 0, 160, lineH, "", TextRole.Amount, align: TextAlign.Right, size: 26);

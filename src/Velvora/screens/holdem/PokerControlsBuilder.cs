@@ -40,8 +40,8 @@ internal static class PokerControlsBuilder
         var amount = Kit.Node(raiseGo, "Amount", 458, 9, 110, 60);
         Kit.Card(amount, Palette.Well, 14, Palette.Gold.WithAlpha(0.6f));
         // the number is what the bet becomes
-        Kit.Text(amount, "Caption", 0, 3, 110, 18, "RAISE TO", TextRole.Caption, Palette.Lilac, shadow: false, size: 15);
-        raise.RaiseText = Kit.Text(amount, "Value", 0, 20, 110, 38, "", TextRole.Amount, Palette.Gold, shadow: false, size: 28);
+        Kit.Text(amount, "Caption", 0, 2, 110, 22, "RAISE TO", TextRole.Caption, Palette.Lilac, shadow: false, size: 20);
+        raise.RaiseText = Kit.Text(amount, "Value", 0, 23, 110, 36, "", TextRole.Amount, Palette.Gold, shadow: false, size: 27);
         raise.AllButton = Kit.Button(raiseGo, "MaxButton", 576, 9, 66, 60, "MAX", ButtonRole.Secondary, 24);
         raise.RaiseButtonText = Kit.Text(panel.RaiseButtonGo, "Amount", 0, 44, 150, 28, "", TextRole.Amount, Palette.Night, shadow: false, size: 23);
 
@@ -57,7 +57,7 @@ internal static class PokerControlsBuilder
             // plain pills: the button art does not squeeze to a row this thin
             var b = Kit.Button(quickGo, names[k], 8, 6 + k * 36.5f, 164, 33, "", null, Palette.Amethyst);
             if (b.TargetGraphic is Image pill) pill.CornerRadius = 12;
-            Kit.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], TextRole.Body, Palette.Lilac, TextAlign.Left, shadow: false, size: 19);
+            Kit.Text(b.GameObject, "Share", 10, 0, 70, 33, shares[k], TextRole.Body, Palette.Lilac, TextAlign.Left, shadow: false, size: 20);
             var value = Kit.Text(b.GameObject, "Text", 70, 0, 86, 33, "", TextRole.Amount, Palette.Gold, TextAlign.Right, shadow: false, size: 21);
             if (k < 2) quick.PotTexts[k] = value;
             else quick.BetTexts[k - 2] = value;
@@ -76,10 +76,10 @@ internal static class PokerControlsBuilder
         var b = Kit.Button(parent, name, x, 8, 206, 79, "", role);
         Kit.Text(b.GameObject, "Caption", 0, 6, 206, 40, caption, TextRole.Body);
         // the key that does the same, on a small key cap in the corner
-        float w = key.Length > 1 ? 64 : 28;
-        var cap = Kit.Node(b.GameObject, "Key", 206 - w - 8, 79 - 30, w, 24);
+        float w = key.Length > 1 ? 76 : 30;
+        var cap = Kit.Node(b.GameObject, "Key", 206 - w - 8, 79 - 32, w, 27);
         Kit.Card(cap, Color.Black.WithAlpha(120 / 255f), 6, Color.White.WithAlpha(110 / 255f), 1.5f);
-        Kit.Label(cap, key, TextRole.Body, Color.White.WithAlpha(235 / 255f), shadow: false, size: 17);
+        Kit.Label(cap, key, TextRole.Body, Color.White.WithAlpha(235 / 255f), shadow: false, size: 20);
         return b.GameObject;
     }
 }
