@@ -88,7 +88,7 @@ public static class RewardWheelBuilder
 
         ui.spinBtn = Button(card, "SpinButton", x + 40, 560, w - 80, 150, RewardSpinUIHandler.SpinCaption, ButtonRole.Confirm, 52);
         ui.spinCaption = ui.spinBtn.GameObject.Find("Text")?.GetComponent<Label>();
-        Text(card, "SpinHint", x, 724, w, 80, "The button lights up as soon as an advert is ready.", TextRole.Caption, shadow: false, size: 26);
+        ui.spinHint = Text(card, "SpinHint", x, 724, w, 80, RewardSpinUIHandler.WaitingHint, TextRole.Caption, shadow: false, size: 26);
     }
 
     private static void BuildWin(GameObject card, RewardSpinUIHandler ui)

@@ -23,10 +23,14 @@ public sealed class RewardSpinUIHandler : Component
     public Button? closeButton;
     /// <summary>The spin control's caption: the call to spin, or why it is off.</summary>
     public Label? spinCaption;
+    /// <summary>The line under the spin control: what the player waits for, or nothing while the wheel turns.</summary>
+    public Label? spinHint;
 
     public const string SpinCaption = "WATCH & SPIN";
     public const string SpinningCaption = "GOOD LUCK!";
     public const string WaitingCaption = "ADVERT LOADING…";
+    public const string WaitingHint = "The button lights up as soon as an advert is ready.";
+    public const string ReadyHint = "One short advert, then the wheel is yours.";
 
     private RewardSpinScript? _script;
     private Action? _updateMoney;
@@ -88,8 +92,9 @@ public sealed class RewardSpinUIHandler : Component
     public void SetSpinEnabled(bool enabled)
     {
         if (spinBtn is not null) spinBtn.interactable = enabled;
-        if (spinCaption is not null)
-            spinCaption.Text = enabled ? SpinCaption : _script is { State: not RewardSpinScript.SpinState.Idle } ? SpinningCaption : WaitingCaption;
+        bool turning = !enabled && _script is { State: not RewardSpinScript.SpinState.Idle };
+        if (spinCaption is not null) spinCaption.Text = enabled ? SpinCaption : turning ? SpinningCaption : WaitingCaption;
+        if (spinHint is not null) spinHint.Text = enabled ? ReadyHint : turning ? string.Empty : WaitingHint;
     }
 
     public void SetCloseEnabled(bool enabled)
