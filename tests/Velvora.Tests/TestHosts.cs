@@ -56,7 +56,7 @@ public static class TestHosts
     /// </summary>
     /// <param name="culture">the player's culture; the invariant one unless a test says, so no test reads the machine's</param>
     public static HostOptions Options(string? dataDir = null, bool dev = false, int seed = 7, bool backgroundWork = false,
-        System.Globalization.CultureInfo? culture = null) => new()
+        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0) => new()
         {
             Culture = culture ?? System.Globalization.CultureInfo.InvariantCulture,
             DataDirectory = dataDir ?? TempDir(),
@@ -65,6 +65,7 @@ public static class TestHosts
             Development = dev,
             Seed = seed,
             BackgroundWork = backgroundWork,
+            FrameStep = frameStep,
             FailOnUnexpectedErrors = true,
             ReportDisposalFailure = TestScope.Current is { } scope ? scope.Fail : null,
         };
@@ -74,8 +75,8 @@ public static class TestHosts
     /// lobby of tests about something else; true: the settings are left as they are.
     /// </param>
     public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false,
-        System.Globalization.CultureInfo? culture = null) =>
-        new(Options(dataDir, dev, seed, culture: culture),
+        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0) =>
+        new(Options(dataDir, dev, seed, culture: culture, frameStep: frameStep),
             dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
 
     /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>

@@ -40,7 +40,7 @@ public sealed class Runtime
     {
         Clock = options.Clock;
         Log = options.Log;
-        Random = options.Random;
+        Random = new RandomStreams(options.Random);
         Settings = options.Settings;
         App = options.App;
         _inputDevice = options.InputDevice;
@@ -72,7 +72,8 @@ public sealed class Runtime
 
     public IClock Clock { get; }
     public ILog Log { get; }
-    public IRandom Random { get; }
+    /// <summary>Each game's outcome and decoration streams, made from the host's seed.</summary>
+    public RandomStreams Random { get; }
     public ISettingsStore Settings { get; }
     public AppServices App { get; }
     public IAudioOutput? AudioOutput { get; }

@@ -275,7 +275,7 @@ public sealed class GUIControllerMenu : Component
     {
         var data = GameData.Instance;
         if (data is null) return 0;
-        int a = Runtime.Random.Range(0, 100);
+        int a = Runtime.Outcomes(SceneType.Menu).Range(0, 100);
         return MysteryBoxRules.Prize(a, data.Change1, data.Change2, data.Change3, data.Reward1, data.Reward2, data.Reward3, data.Reward4);
     }
 

@@ -128,14 +128,19 @@ public class BotPokerTests
     {
         using var t = new PokerTable(seed: 12);
         var delays = new List<double>();
+        double? acted = null;
+        HoldemSeat? thinking = null;
+        // the moment the seat acts, not when the turn moves on: after the round's last action the board is dealt first
+        t.Game.Table.ActionTaken += (seat, _) => { if (seat == thinking) acted = t.Host.Runtime.Time.GameTotal; };
         for (int turns = 0; turns < 12; turns++)
         {
             t.Host.RunUntil(() => !t.Game.isGameEnd && t.Game.StepTimer!.IsRunning && !t.HumanToAct, 60, "a bot's turn");
-            var bot = t.Players.ActivePlayer;
-            int hand = t.Game.HandNumber;
+            thinking = t.Game.Table.ActiveSeat;
+            acted = null;
             double start = t.Host.Runtime.Time.GameTotal;
-            t.Host.RunUntil(() => t.Players.ActivePlayer != bot || t.Game.isGameEnd || t.Game.HandNumber != hand, 6, "the bot to act");
-            delays.Add(t.Host.Runtime.Time.GameTotal - start);
+            t.Host.RunUntil(() => acted is not null, 6, "the bot to act");
+            delays.Add(acted!.Value - start);
+            t.Host.RunUntil(() => t.Game.Table.ActiveSeat != thinking || t.Game.isGameEnd, 10, "the turn to move on");
             if (t.HumanToAct) t.Controls.OnFold();
         }
         Assert.All(delays, d => Assert.InRange(d, 1.95, 4.05));

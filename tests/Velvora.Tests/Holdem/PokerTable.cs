@@ -15,9 +15,9 @@ internal sealed class PokerTable : IDisposable
     /// <param name="configure">Runs on the built table before it is set up (the screen's configuration).</param>
     /// <param name="beforeTable">Runs on the game before the table screen is loaded (the lobby's choices).</param>
     public PokerTable(int seed = 7, bool dev = false, Action<GamePokerController>? configure = null,
-        Action<Runtime>? beforeTable = null, string? dataDir = null)
+        Action<Runtime>? beforeTable = null, string? dataDir = null, double frameStep = 1.0 / 60.0)
     {
-        Host = TestHosts.Bare(VelvoraGame.Install, dataDir: dataDir, dev: dev, seed: seed);
+        Host = TestHosts.Bare(VelvoraGame.Install, dataDir: dataDir, dev: dev, seed: seed, frameStep: frameStep);
         Host.RunFrames(2);
         var services = GameServices.Of(Host.Runtime);
         services.ShowInterstitial = () => Interstitials++;

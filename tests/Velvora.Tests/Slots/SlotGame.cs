@@ -8,10 +8,11 @@ namespace Velvora.Tests.Slots;
 /// <summary>The whole game on a headless host, with short ways into a machine and to its parts.</summary>
 internal sealed class SlotGame : IDisposable
 {
-    public SlotGame(string? dataDir = null, bool firstSpinDone = true, bool boost = false, int seed = 7)
+    public SlotGame(string? dataDir = null, bool firstSpinDone = true, bool boost = false, int seed = 7, double frameStep = 1.0 / 60.0,
+        Action<Velvora.Engine.Core.Runtime>? before = null)
     {
         DataDir = dataDir ?? TestHosts.TempDir();
-        Host = TestHosts.Bare(VelvoraGame.Install, DataDir, seed: seed);
+        Host = TestHosts.Bare(rt => { before?.Invoke(rt); VelvoraGame.Install(rt); }, DataDir, seed: seed, frameStep: frameStep);
         Host.RunFrames(3);
         if (firstSpinDone) new SettingsEx(Host.Runtime.Settings).SetInt(SettingsKeys.FreeSpin, 1);
         GameManager.Instance!.BigWin = boost;

@@ -17,9 +17,9 @@ internal sealed class VideoPokerMachine : IDisposable
     public readonly List<AchievementType> Achievements = new();
 
     /// <param name="before">runs on the game before the machine's screen is loaded (the profile's chips)</param>
-    public VideoPokerMachine(int seed = 7, Action<Runtime>? before = null, bool throughLobby = false)
+    public VideoPokerMachine(int seed = 7, Action<Runtime>? before = null, bool throughLobby = false, double frameStep = 1.0 / 60.0)
     {
-        Host = TestHosts.Bare(VelvoraGame.Install, seed: seed);
+        Host = TestHosts.Bare(VelvoraGame.Install, seed: seed, frameStep: frameStep);
         Host.RunFrames(3);
         var services = GameServices.Of(Host.Runtime);
         services.ShowInterstitial = () => Interstitials++;

@@ -135,7 +135,7 @@ public sealed class GameBlackJack : Component
         Runtime.App.KeepAwake = true;
         _data = DataBlackJack.Instance ?? throw new InvalidOperationException("the table needs its DataBlackJack");
         _data.Init();
-        _round = new BlackJackRound(_data.Wallet, Runtime.Random) { MinBet = _data.MinBet, CreditBonus = VipBonus };
+        _round = new BlackJackRound(_data.Wallet, Runtime.Outcomes(SceneType.BlackJack)) { MinBet = _data.MinBet, CreditBonus = VipBonus };
         if (Players.Length != 2) throw new InvalidOperationException("the table needs the dealer and the player seat");
         Player = Players[1];
         for (int s = 0; s < Players.Length; s++)

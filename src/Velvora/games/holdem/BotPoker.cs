@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform;
 using Velvora.Engine.Time;
@@ -16,13 +17,14 @@ public sealed class BotPoker : Component
     private PlayerPoker? _player;
     private BotBrain? _brain;
     private Sequence? _pending;
+    private IRandom? _think;
     private Action? _step;
     private int _stepHand;
 
     public PlayerPoker? Player => _player;
 
     /// <summary>The decisions; the seat's own once the bot has joined a seat.</summary>
-    public BotBrain Brain => _brain ??= new BotBrain(Runtime.Random);
+    public BotBrain Brain => _brain ??= new BotBrain(Runtime.Outcomes(SceneType.Poker));
 
     public float MaxDelay { get => Brain.MaxDelay; set => Brain.MaxDelay = value; }
     public BotType BotType { get => Brain.BotType; set => Brain.BotType = value; }
@@ -44,6 +46,8 @@ public sealed class BotPoker : Component
     /// <summary>The random service of the decisions (the runtime's unless a test sets one).</summary>
     public IRandom Random { get => Brain.Random; set => Brain.Random = value; }
 
+    private IRandom ThinkRandom => _think ??= Runtime.Decoration(SceneType.Poker);
+
     /// <summary>Joins a seat with a personality drawn from the table of infos.</summary>
     public void Init(PlayerPoker player, BotsPokerInfos infos)
     {
@@ -52,7 +56,7 @@ public sealed class BotPoker : Component
         _player = player;
         // the seat's brain is the one the table model asks (the seats' controller hands it to the table);
         // a brain made before keeps its random service
-        _brain = player.Seat.Bot ?? new BotBrain(_brain?.Random ?? Runtime.Random);
+        _brain = player.Seat.Bot ?? new BotBrain(_brain?.Random ?? Runtime.Outcomes(SceneType.Poker));
         SetParameters(infos.BotParams[_brain.Random.Range(0, infos.BotParams.Length)]);
     }
 
@@ -75,8 +79,8 @@ public sealed class BotPoker : Component
         StopSequence(_pending);
         _step ??= DelayedStep;
         _stepHand = game.HandNumber;
-        // drawn at the full length whatever the pace, so a seeded table plays the same
-        _pending = Invoke(_step, Assets.MainScripts.GamePace.Scale(Random.Range(MinDelay, MaxDelay)));
+        // a timing, so from the decoration stream: how long a bot thinks never moves the cards or the choices
+        _pending = Invoke(_step, Assets.MainScripts.GamePace.Scale(ThinkRandom.Range(MinDelay, MaxDelay)));
     }
 
     // a step that outlived its turn (the hand ended, or the seat was folded by the clock) does nothing

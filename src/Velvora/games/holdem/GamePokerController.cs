@@ -137,7 +137,7 @@ public sealed class GamePokerController : Component
 
     private HoldemTable MakeTable()
     {
-        var table = new HoldemTable(Runtime.Random, DefaultBigBlind);
+        var table = new HoldemTable(Runtime.Outcomes(SceneType.Poker), DefaultBigBlind);
         table.HandStarted += OnHandStarted;
         table.BetPlaced += OnBetPlaced;
         table.ActionTaken += OnActionTaken;
@@ -181,7 +181,7 @@ public sealed class GamePokerController : Component
 
         Level = new GameSettings(Runtime).HoldemLevel;
         if (LevelText is not null) LevelText.Text = LevelCaption(Level);
-        PlayersAtTheDeck = FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Random.Range(5, 9);
+        PlayersAtTheDeck = FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Outcomes(SceneType.Poker).Range(5, 9);
         if (PlayersController is not null)
         {
             PlayersController.Game = this;

@@ -102,7 +102,7 @@ public sealed class PlayersPokerController : Component
             if (i == playerId) continue;
             var seat = Players[i];
             var bot = seat.Bot ?? seat.GameObject.AddComponent<BotPoker>();
-            bot.Init(seat, BotsPokerInfos ??= new BotsPokerInfos(Runtime.Random));
+            bot.Init(seat, BotsPokerInfos ??= new BotsPokerInfos(Runtime.Decoration(SceneType.Poker)));
             bot.Brain.Level = Game?.Level ?? BotLevel.Normal;
             seat.Bot = bot;
             Table.SetBot(seat.Seat, bot.Brain);
@@ -111,7 +111,7 @@ public sealed class PlayersPokerController : Component
 
     public void SetBotNames(int playerId)
     {
-        BotsPokerInfos ??= new BotsPokerInfos(Runtime.Random);
+        BotsPokerInfos ??= new BotsPokerInfos(Runtime.Decoration(SceneType.Poker));
         var data = PlayerPokerData.Instance;
         for (int i = 0; i < Players.Count; i++)
         {
@@ -129,8 +129,9 @@ public sealed class PlayersPokerController : Component
             seat.SetBotInfo(BotsPokerInfos.GetBotInfo());
             if (seat.GiftImage is not null)
             {
-                if (data is not null && data.Gifts.Count > 0 && Runtime.Random.Value < 0.1f)
-                    data.ShowGift(seat, Runtime.Random.Range(0, data.Gifts.Count));
+                var looks = Runtime.Decoration(SceneType.Poker);
+                if (data is not null && data.Gifts.Count > 0 && looks.Value < 0.1f)
+                    data.ShowGift(seat, looks.Range(0, data.Gifts.Count));
                 else seat.GiftImage.Color = seat.TransparentColor;
             }
         }

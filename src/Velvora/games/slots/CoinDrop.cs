@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
 
@@ -38,7 +39,7 @@ public sealed class CoinDrop : Component
         _left = delayTime;
         if (_velocity.Length != Coins.Length) _velocity = new Vector2[Coins.Length];
         var area = GameObject.Size;
-        var rnd = Runtime.Random;
+        var rnd = Runtime.Decoration(SceneType.Slots);
         for (int i = 0; i < Coins.Length; i++)
         {
             var go = Coins[i].GameObject;

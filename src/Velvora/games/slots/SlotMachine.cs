@@ -94,7 +94,7 @@ public sealed partial class SlotMachine : Component
             var locations = _data.LocationDataSlot.Locations;
             _pay.SetMinBet((uint)MachineIndex < (uint)locations.Length ? locations[MachineIndex].Stack : 1);
         }
-        _model = new SlotModel(Runtime.Random, _pay.betMin);
+        _model = new SlotModel(Runtime.Outcomes(SceneType.Slots), _pay.betMin);
         _model.RestoreFreeSpins(LoadFreeSpins());
         totalFreeSpins = _model.FreeSpins;
 
@@ -149,7 +149,7 @@ public sealed partial class SlotMachine : Component
                 tile.lineScript = reel;
                 tile.idx = i;
                 if (tile.sprites.Length == 0) tile.sprites = SymbolSprites;
-                tile.SetTileType(Runtime.Random.Range(0, totalSymbols));
+                tile.SetTileType(Runtime.Decoration(SceneType.Slots).Range(0, totalSymbols));
                 cell.Anchor = Vector2.Zero;
                 cell.Pivot = new Vector2(0.5f, 0.5f);
                 cell.Scale = new Vector2(cellScale.X, cellScale.Y);

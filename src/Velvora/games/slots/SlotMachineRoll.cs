@@ -119,7 +119,7 @@ public sealed partial class SlotMachine
         int row = k - (n - 4);
         int type = spin is not null && row is >= 0 and < PayData.Rows
             ? spin.Window[reel, row]
-            : Runtime.Random.Range(0, SlotRules.SymbolsOnReel(reel));
+            : Runtime.Decoration(SceneType.Slots).Range(0, SlotRules.SymbolsOnReel(reel));
         line.RollCells(isLinear, type);
         if (!isLinear) line.IsStopped = true;
     }

@@ -93,7 +93,7 @@ public sealed class MainControllerVideoPoker : Component
     {
         _data = StaticDataVideoPoker.Instance ?? throw new InvalidOperationException("the machine needs its data object");
         _data.Init();
-        _round = new VideoPokerRound(_data.Wallet, Runtime.Random, _data.Paytable, _data.MinBet, _data.BetRow);
+        _round = new VideoPokerRound(_data.Wallet, Runtime.Outcomes(SceneType.VideoPoker), _data.Paytable, _data.MinBet, _data.BetRow);
         if (GameManager.Instance is { } gm) _round.Bonus = gm.GetChips;
         _round.OutOfChips += ShowOutOfChips;
         // the credit meter follows the wallet at once, whoever wrote it (a stake, a win, the shop, a reward)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform.Net;
 using Velvora.Engine.Time;
@@ -98,7 +99,8 @@ public sealed class CrossPromoBanner : Component
         if (removeThisApp) RemoveThis();
         if (tempBase.Count == 0) yield break;
 
-        var pick = tempBase[Runtime.Random.Range(0, tempBase.Count)];
+        // drawn when the download answers, at no fixed frame: decoration, so it moves no prize
+        var pick = tempBase[Runtime.Decoration(SceneType.Menu).Range(0, tempBase.Count)];
         answered = false;
         Velvora.Engine.Resources.Sprite? sprite = null;
         Downloads.DownloadPicture(pick.img, s => { sprite = s; answered = true; });

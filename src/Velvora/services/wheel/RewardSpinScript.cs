@@ -128,8 +128,9 @@ public sealed class RewardSpinScript : Component
             return;
         }
         var setup = spinWheelSetup;
-        int time = Runtime.Random.Range(setup.spinDurationMin, setup.spinDurationMax);
-        int item = setup.GetRandItem(Runtime.Random);
+        // how long the wheel turns is a look; the prize is the outcome
+        int time = Runtime.Decoration(SceneType.Menu).Range(setup.spinDurationMin, setup.spinDurationMax);
+        int item = setup.GetRandItem(Runtime.Outcomes(SceneType.Menu));
         PaidItem = item;
         PaidCount = setup.GetReward(item);
         itemNumber = item;

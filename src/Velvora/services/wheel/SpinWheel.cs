@@ -1,3 +1,4 @@
+using Assets.MainScripts;
 using Velvora.Engine.Audio;
 using Velvora.Engine.Core;
 using Velvora.Engine.Time;
@@ -57,7 +58,7 @@ public sealed class SpinWheel : Component
         if (spinning) return false;
         itemNumber = item;
         randomTime = time;
-        var curve = useRandom && animationCurves.Count > 0 ? animationCurves[Runtime.Random.Range(0, animationCurves.Count)] : animationCurve;
+        var curve = useRandom && animationCurves.Count > 0 ? animationCurves[Runtime.Decoration(SceneType.Menu).Range(0, animationCurves.Count)] : animationCurve;
         double target = WheelRules.StopAngle(Angle, item, _count, turns);
         (owner ?? this).StartSequence(Turn(target, WheelRules.Duration(time), curve));
         return true;
