@@ -23,8 +23,8 @@ public sealed class AchievementAttribute : Component
     {
         get
         {
-            var list = GameData.Instance?.AchievemntsData.Achievements;
-            return list is not null && _id >= 0 && _id < list.Length ? list[_id] : null;
+            var list = GameData.Required(this).AchievemntsData.Achievements;
+            return _id >= 0 && _id < list.Length ? list[_id] : null;
         }
     }
 
@@ -64,9 +64,9 @@ public sealed class AchievementAttribute : Component
         // the lobby and the top bar each have a row for the entry: only the first collection pays
         if (a is null || !IsCollectable(a)) { UpdateProgress(); return; }
         a.IsGetReward = true;
-        GameManager.Instance?.AddMoney(a.Reward);
+        GameManager.Required(this).AddMoney(a.Reward);
         GetButton?.GameObject.SetActive(false);
-        GameData.Instance?.Save();
+        GameData.Required(this).Save();
     }
 
     protected override void OnEnable()

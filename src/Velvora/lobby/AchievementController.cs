@@ -17,6 +17,7 @@ public sealed class AchievementController : Singleton<AchievementController>
     private Action? _onLevelUp, _onVipUp;
 
     /// <summary>Counts one event of type, when a tracker exists.</summary>
+    // the games report only while a tracker exists: a run without the lobby's kept objects counts nothing
     public static void CheckAchiv(AchievementType type) => Instance?.Count(type);
 
     protected override void Start()
@@ -45,7 +46,7 @@ public sealed class AchievementController : Singleton<AchievementController>
             if (a.AchievementType != type) continue;
             a.CurrentCount = Saturating.Add(a.CurrentCount, 1);
             any = true;
-            if (a.CurrentCount >= a.CountToGet) GameManager.Instance?.Congratulation(a.Reward);
+            if (a.CurrentCount >= a.CountToGet) GameManager.Required(this).Congratulation(a.Reward);
         }
         if (any) Changed.Raise();
     }

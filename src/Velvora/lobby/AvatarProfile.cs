@@ -18,7 +18,7 @@ public sealed class AvatarProfile : Component
     public int _cost;
     public bool _isBought;
 
-    public bool IsInUse => GameData.Instance?.UsedAvatarId == _id;
+    public bool IsInUse => GameData.Required(this).UsedAvatarId == _id;
 
     public void Init(int id)
     {
@@ -46,7 +46,7 @@ public sealed class AvatarProfile : Component
     public void RefreshInteractable()
     {
         if (UseButton is null) return;
-        UseButton.interactable = _isBought || (GameData.Instance?.Gold ?? 0) >= _cost;
+        UseButton.interactable = _isBought || GameData.Required(this).Gold >= _cost;
     }
 
     protected override void OnEnable() => RefreshInteractable();

@@ -73,7 +73,7 @@ public sealed class Cheats : Component
     {
         // the shop test opens the shop once the shop is there
         if (LobbyHooks.Current?.OpenShopTest is null) PanelPopupInfo?.SetText(TableRules.ComingSoon);
-        else GuiGamesTop.Instance?.TestinApps();
+        else GuiGamesTop.Required(this).TestinApps();
     }
 
     protected override void Update()

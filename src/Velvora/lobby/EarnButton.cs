@@ -48,8 +48,8 @@ public sealed class EarnButton : Component
     public void GiveReward()
     {
         GameAnalytics.SendGetEarnEvent();
-        GameManager.Instance?.AddMoney(Reward);
-        GuiGamesTop.Instance?.PanelRewardPopup?.SetText(Reward, true, RewardTitle, false);
+        GameManager.Required(this).AddMoney(Reward);
+        GuiGamesTop.Required(this).PanelRewardPopup?.SetText(Reward, true, RewardTitle, false);
     }
 
     public void Subscribe() { }

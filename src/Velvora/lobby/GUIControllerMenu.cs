@@ -140,7 +140,7 @@ public sealed class GUIControllerMenu : Component
         Wire(ChatButton, ShowComingSoon);
         Wire(FriendsButton, ShowComingSoon);
         Wire(QuitButton, () => Runtime.App.Quit());
-        Wire(SettingsMenuButton, () => SettingsPanel.Instance?.Open());
+        Wire(SettingsMenuButton, () => SettingsPanel.Required(this).Open());
         Wire(QuitGameButton, () => PanelPopup?.SetActive(true));
         // the wheel's handler joins whatever the content has
         LuckyWheelButton?.onClick.AddListener(OpenLuckyWheel);
@@ -164,7 +164,7 @@ public sealed class GUIControllerMenu : Component
             _data.CurrentTypeGame = SceneType.VideoPoker;
         }
         GameAnalytics.SendStartVideoPokerGameEvent();
-        GameManager.Instance?.SceneLoad(SceneType.VideoPoker, 0);
+        GameManager.Required(this).SceneLoad(SceneType.VideoPoker, 0);
         ClosePanelMenu();
     }
 
@@ -207,7 +207,7 @@ public sealed class GUIControllerMenu : Component
     public void ClosePanelMenu()
     {
         MainPanel?.SetActive(false);
-        GuiGamesTop.Instance?.SetShown(true);
+        GuiGamesTop.Required(this).SetShown(true);
         ChooseGamePanel?.SetActive(true);
     }
 
@@ -215,7 +215,7 @@ public sealed class GUIControllerMenu : Component
     public void ClosePanelGame()
     {
         MainPanel?.SetActive(true);
-        GuiGamesTop.Instance?.SetShown(false);
+        GuiGamesTop.Required(this).SetShown(false);
         ChooseGamePanel?.SetActive(false);
     }
 
@@ -248,15 +248,15 @@ public sealed class GUIControllerMenu : Component
 
     public void UpdateAvatar()
     {
-        if (GameData.Instance?.UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
+        if (GameData.Required(this).UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
     }
 
     public void UpdateName()
     {
-        if (NameMenuText is not null) NameMenuText.Text = GameData.Instance?.DisplayName ?? ProfileRules.DefaultName;
+        if (NameMenuText is not null) NameMenuText.Text = GameData.Required(this).DisplayName;
     }
 
-    public void SetTimerBonus() => SetTimer(GameData.Instance?.BonusTimer ?? 0, false);
+    public void SetTimerBonus() => SetTimer(GameData.Required(this).BonusTimer, false);
 
     /// <summary>The wheel's label is not driven by a countdown.</summary>
     public void SetTimerWheel() { }
@@ -291,7 +291,7 @@ public sealed class GUIControllerMenu : Component
         GameAnalytics.SendGetMysteryBoxEvent();
         int prize = GetBoxReward();
         // paid as it is drawn: the popup only shows it, so closing the game over it loses nothing
-        GameManager.Instance?.AddMoney(prize);
+        GameManager.Required(this).AddMoney(prize);
         InfoReward?.SetText(prize, true, MysteryBoxTitle, false);
         box.StartLuckyTimer();
     }

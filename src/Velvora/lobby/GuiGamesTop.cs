@@ -70,7 +70,7 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         Wire(ResumeButton, () => SetActiveExitLobby(false));
         Wire(ExitToLobbyButton, ExitToLobby);
         Wire(ExitButton, OnExitButton);
-        Wire(SettingsGameButton, () => SettingsPanel.Instance?.Open());
+        Wire(SettingsGameButton, () => SettingsPanel.Required(this).Open());
 
         _data = GameData.Instance;
         UpdateMoney();
@@ -135,12 +135,12 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
 
     private void UpdateAvatar()
     {
-        if (GameData.Instance?.UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
+        if (GameData.Required(this).UsedAvatarSprite is { } sprite && AvatarImage is not null) AvatarImage.SpritePath = sprite;
     }
 
     private void UpdateName()
     {
-        if (NameGameText is not null) NameGameText.Text = GameData.Instance?.DisplayName ?? ProfileRules.DefaultName;
+        if (NameGameText is not null) NameGameText.Text = GameData.Required(this).DisplayName;
     }
 
     /// <summary>
@@ -196,8 +196,8 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
     public void ExitToLobby()
     {
         SetActiveExitLobby(false);
-        GameData.Instance?.Save();
-        GameManager.Instance?.SceneLoad(SceneType.Menu, 0);
+        GameData.Required(this).Save();
+        GameManager.Required(this).SceneLoad(SceneType.Menu, 0);
     }
 
     /// <summary>The shop test of development builds: every chip pack.</summary>

@@ -88,7 +88,7 @@ public sealed class GuiProfile : Component
         // a name still being typed counts, as a click on the close control would end the edit
         if (InputName is not null && InputName.IsFocused) SetName(InputName.Text);
         GameObject.SetActive(false);
-        GameData.Instance?.Save();
+        GameData.Required(this).Save();
         Closed?.Invoke();
     }
 

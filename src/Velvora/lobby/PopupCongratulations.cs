@@ -84,7 +84,7 @@ public sealed class PopupCongratulations : Component
         if (!IsShown) return;
         int reward = _reward;
         _reward = 0; // a second press before the popup hides credits nothing more
-        if (reward != 0) GameManager.Instance?.AddMoney(reward);
+        if (reward != 0) GameManager.Required(this).AddMoney(reward);
         if (_isShowAds) OfferAdvert();
         _isShowAds = false;
         while (_waiting.Count > 0)
@@ -106,6 +106,6 @@ public sealed class PopupCongratulations : Component
         var data = GameData.Instance;
         GameAnalytics.SendShowAdsInLevelUpEvent((data?.CurrentLvl ?? ProfileRules.DefaultLevel) + 1);
         if (hooks?.ShowInterstitial is { } show) show();
-        else TorvAdsManager.Instance?.ShowInterstitial();
+        else TorvAdsManager.Required(this).ShowInterstitial();
     }
 }

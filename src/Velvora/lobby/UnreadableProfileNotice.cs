@@ -14,7 +14,7 @@ public static class UnreadableProfileNotice
     public static void ShowOnce(PopupInfo? popup)
     {
         if (popup is null) return;
-        var save = GameData.Instance?.SaveData;
+        var save = Velvora.Engine.Core.Wiring.Placed(popup, GameData.Instance).SaveData;
         if (save?.UnreadableCopyPath is not null && !save.UnreadableNoticeShown)
         {
             save.UnreadableNoticeShown = true;

@@ -21,8 +21,8 @@ public sealed class VipState : Component
     public void Init(int id)
     {
         _id = id;
-        var tiers = GameData.Instance?.VipPlayerData.LevelPlayer;
-        if (tiers is null || id < 0 || id >= tiers.Length) return;
+        var tiers = GameData.Required(this).VipPlayerData.LevelPlayer;
+        if (id < 0 || id >= tiers.Length) return;
         var tier = tiers[id];
         if (VipImage is not null) VipImage.SpritePath = tier.ImageVip;
         if (VipNameText is not null) VipNameText.Text = tier.Name;

@@ -207,7 +207,7 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     }
 
     /// <summary>A round has settled: its result goes to the file now rather than within the second.</summary>
-    public static void RoundSettled() => Instance?.Save();
+    public static void RoundSettled() => Placed.Save();
 
     /// <summary>Writes the profile now on this thread, after a write under way; true once it is on the disk.</summary>
     public bool SaveAndWait()

@@ -21,7 +21,7 @@ public sealed class GameServices
     public void Interstitial()
     {
         if (ShowInterstitial is { } hook) hook();
-        else TorvAdsManager.Instance?.ShowInterstitial(null);
+        else TorvAdsManager.Placed.ShowInterstitial(null);
     }
 
     public void Achievement(AchievementType type)

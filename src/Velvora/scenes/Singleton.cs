@@ -40,4 +40,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     }
 
     protected virtual void OnSingletonAwake() { }
+
+    /// <summary>
+    /// The instance, or a loud error naming the object that asked: for calls whose silent loss would drop
+    /// chips, progress, a save or the player's click.
+    /// </summary>
+    public static T Required(Component owner) => Wiring.Placed(owner, Instance);
+
+    /// <summary>The instance for a class-wide call with no object of its own to name: the error names the kept object.</summary>
+    public static T Placed => Instance ?? throw new InvalidOperationException("no " + typeof(T).Name + " object is placed (the first screen places the kept objects)");
 }

@@ -33,7 +33,7 @@ public static class CoreObjects
         var adsObject = new GameObject("TorvAdsManager").SetRect(0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         BuildFakeAdCanvas(adsObject);
         var ads = adsObject.AddComponent<TorvAdsManager>();
-        if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Instance?.IsDisableAds ?? false;
+        if (!adsObject.IsDestroying) ads.IsAdsDisabled = () => GameData.Required(ads).IsDisableAds;
 
         TopBarBuilder.Place();
         SettingsPanelBuilder.Place();

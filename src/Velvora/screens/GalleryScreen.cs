@@ -32,7 +32,8 @@ public static class GalleryScreen
         var root = Kit.Node(null, "Gallery", 0, 0, Runtime.CanvasWidth, Runtime.CanvasHeight);
         Kit.Block(root, Palette.Night);
         Kit.Text(root, "Title", 40, 20, 900, 70, "Art & sound gallery", TextRole.Title, align: TextAlign.Left, size: 52);
-        Kit.Button(root, "Back", 1640, 20, 240, 70, "Back", null, Palette.Burgundy).onClick.AddListener(() => GameManager.Instance?.LoadMenu());
+        var back = Kit.Button(root, "Back", 1640, 20, 240, 70, "Back", null, Palette.Burgundy);
+        back.onClick.AddListener(() => GameManager.Required(back).LoadMenu());
 
         var paths = rt.Sprites.KnownPaths.ToList(); // registration order keeps families together
         var view = Kit.Node(root, "Sprites", 40, 110, 1360, 950);

@@ -18,6 +18,7 @@ public sealed class DataBlackJack : Singleton<DataBlackJack>
     private bool _loaded;
 
     /// <summary>The wallet the rules model debits and credits: the profile's, or one of its own without a profile.</summary>
+    // the table's documented stand-alone mode: no profile, a wallet of its own
     public ChipWallet Wallet => _money ??= GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney);
 
     public int Money

@@ -126,7 +126,7 @@ public sealed class GameBlackJack : Component
             while (r.Phase == BlackJackPhase.PlayerTurn) r.Stand();
             r.Settle();
             _data?.Save();
-            GameData.Instance?.Save();
+            GameData.Required(this).Save();
         }
     }
 
@@ -689,7 +689,7 @@ public sealed class GameBlackJack : Component
         AchievementController.CheckAchiv(AchievementType.GamesBlackJAck);
         if (_countGame >= HandsPerAdvert)
         {
-            TorvAdsManager.Instance?.ShowInterstitial();
+            TorvAdsManager.Required(this).ShowInterstitial();
             _countGame = 0;
         }
         BtnGameOff();

@@ -14,7 +14,7 @@ public sealed class BackController : Component
 
     protected override void Start()
     {
-        int t = GameData.Instance?.SelectedIdLocation ?? 0;
+        int t = GameData.Required(this).SelectedIdLocation;
         if (BackImage is not null && BackSprites.Length > 0) BackImage.SpritePath = BackSprites[Math.Clamp(t, 0, BackSprites.Length - 1)];
         if (TableImage is not null && TableSprites.Length > 0) TableImage.SpritePath = TableSprites[Math.Clamp(t, 0, TableSprites.Length - 1)];
     }

@@ -543,7 +543,7 @@ public sealed class GamePokerController : Component
         foreach (var b in RestartButtons) b?.SetActive(offered);
     }
 
-    public void ToMainMenu() => LoadScene(GameManager.Instance?._sceneMenu ?? "Menu");
+    public void ToMainMenu() => LoadScene(GameManager.Required(this)._sceneMenu);
 
     /// <summary>The question's confirm control: leave for the lobby, or close the game when the window's close asked.</summary>
     public void OnOkExitMenuButtonClick()
@@ -558,7 +558,7 @@ public sealed class GamePokerController : Component
         if (_isLeaving) return;
         _isLeaving = true;
         StopTable();
-        GameData.Instance?.Save();
+        GameData.Required(this).Save();
         var gm = GameManager.Instance;
         if (gm is not null && screenName == gm._sceneMenu) gm.LoadMenu();
         else if (gm is not null) gm.StartSequence(gm.cr_LoadLevel(screenName));
@@ -577,7 +577,7 @@ public sealed class GamePokerController : Component
         }
         data.Gold -= buyIn;
         _isRestarting = true;
-        LoadScene(GameManager.Instance?._scenePokerGame ?? "PokerGame");
+        LoadScene(GameManager.Required(this)._scenePokerGame);
     }
 
     // nothing of an abandoned hand runs on while the next screen loads
@@ -699,6 +699,7 @@ public sealed class GamePokerController : Component
         if (GuiGamesTop.Instance is { } top && top.ExitRequested == _exitRequested) top.ExitRequested = null;
         if (Runtime.App.ConfirmClose == _confirmClose) Runtime.App.ConfirmClose = null;
         // the purse reaches the wallet when the table screen ends, not only at quit
+        // when a run is torn down the data object may go first (its quit step credits the purse)
         if (!_isRestarting) PlayerPokerData.Instance?.CreditPurse();
     }
 

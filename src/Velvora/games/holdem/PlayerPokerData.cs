@@ -54,7 +54,7 @@ public sealed class PlayerPokerData : Singleton<PlayerPokerData>
         set
         {
             _usedGiftId = value;
-            var seat = GamePokerController.Instance?.HumanSeat;
+            var seat = Velvora.Engine.Core.Wiring.Placed(this, GamePokerController.Instance).HumanSeat;
             if (seat is not null) ShowGift(seat, value);
         }
     }
@@ -100,6 +100,7 @@ public sealed class PlayerPokerData : Singleton<PlayerPokerData>
         int purse = _gold;
         _gold = 0;
         // the VIP bonus as GetChips adds it, into the one wallet
+        // when a run is torn down the manager may go first: the purse is credited without the bonus rather than lost
         profile.Wallet.Credit(GameManager.Instance?.GetChips(purse) ?? purse);
         profile.Save();
     }

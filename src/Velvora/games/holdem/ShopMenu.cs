@@ -86,7 +86,7 @@ public sealed class ShopMenu : Component
 
     private void ShowGold()
     {
-        int gold = GameData.Instance?.Gold ?? 0;
+        int gold = GameData.Required(this).Gold;
         if (GoldText is not null && gold != _shownGold)
         {
             _shownGold = gold;

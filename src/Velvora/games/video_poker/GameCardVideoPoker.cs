@@ -90,7 +90,7 @@ public sealed class GameCardVideoPoker : Component
             ShowMarker(false);
         }
         var card = Card;
-        _face = StaticDataVideoPoker.Instance?.FaceOf(card);
+        _face = StaticDataVideoPoker.Required(this).FaceOf(card);
         var flip = Flip;
         if (flip is null)
         {
@@ -105,7 +105,7 @@ public sealed class GameCardVideoPoker : Component
     public void ChangeSpriteBack()
     {
         if (Flip is not null) Flip.Show(false);
-        else if (Picture is not null) Picture.Sprite = StaticDataVideoPoker.Instance?.CardBack;
+        else if (Picture is not null) Picture.Sprite = StaticDataVideoPoker.Required(this).CardBack;
     }
 
     public void disable_hold()

@@ -300,8 +300,9 @@ public sealed class MainControllerVideoPoker : Component
         DrawButton?.GameObject.SetActive(true);
         SetChips(true);
         _countClick++;
-        GameManager.Instance?.AddExp(ExpPerHand);
-        GameManager.Instance?.AddPts(PtsPerHand);
+        var manager = GameManager.Required(this);
+        manager.AddExp(ExpPerHand);
+        manager.AddPts(PtsPerHand);
         GameServices.Of(Runtime).Achievement(AchievementType.GamesVideoPoker);
         GameData.RoundSettled();
         if (_countClick >= HandsPerInterstitial)

@@ -33,6 +33,7 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     public CardVeioPoker[] _cardList => _check._cardList;
 
     /// <summary>The profile's wallet, or one of its own (2000 chips) for a machine run without a profile.</summary>
+    // the machine's documented stand-alone mode: no profile, a wallet of its own
     public ChipWallet Wallet => _wallet ??= Bind(GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney));
 
     private ChipWallet Bind(ChipWallet wallet)

@@ -84,7 +84,7 @@ public sealed class DailyRewardScript : Singleton<DailyRewardScript>
     protected override void Awake()
     {
         now = ClockNow.Date;
-        if (GameData.Instance?.Bonuses.DailyRewardWeek is { Length: > 0 } week) dailyRewardWeek = (int[])week.Clone();
+        if (GameData.Required(this).Bonuses.DailyRewardWeek is { Length: > 0 } week) dailyRewardWeek = (int[])week.Clone();
         if (dailyRewardUIHandler is not null) dailyRewardUIHandler.Script = this;
     }
 

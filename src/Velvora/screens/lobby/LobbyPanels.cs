@@ -74,10 +74,10 @@ public static class LobbyPanels
         gui.InputName = field;
         gui.Name = field;
         // the deck switch lives in the settings now; the profile keeps a way there
-        Button(card, "SettingsLinkButton", 880, 158, 190, 84, "Settings", null, Palette.Amethyst, 28)
-            .onClick.AddListener(() => SettingsPanel.Instance?.Open());
-        Button(card, "StatisticsButton", 1085, 158, 190, 84, "Statistics", null, Palette.Amethyst, 28)
-            .onClick.AddListener(() => StatisticsPanel.Instance?.Open(StatisticsTabFor()));
+        var settings = Button(card, "SettingsLinkButton", 880, 158, 190, 84, "Settings", null, Palette.Amethyst, 28);
+        settings.onClick.AddListener(() => SettingsPanel.Required(settings).Open());
+        var statistics = Button(card, "StatisticsButton", 1085, 158, 190, 84, "Statistics", null, Palette.Amethyst, 28);
+        statistics.onClick.AddListener(() => StatisticsPanel.Required(statistics).Open(StatisticsTabFor(statistics)));
 
         gui.MoneyText = Stat(card, "Money", 380, "CHIPS");
         gui.VipLvlText = Stat(card, "Vip", 605, "VIP TIER");
@@ -88,7 +88,7 @@ public static class LobbyPanels
         Text(card, "AvatarsHint", 560, 424, 700, 44, "Tap to use, or buy a new look with chips", TextRole.Caption, align: TextAlign.Right);
         var view = Node(card, "Avatars", 50, 480, 1220, 400);
         var list = view.AddComponent<ScrollList>();
-        int count = GameData.Instance?.AvatarsData.Avatars.Length ?? 0;
+        int count = Wiring.Placed(view, GameData.Instance).AvatarsData.Avatars.Length;
         var tiles = new AvatarProfile[count];
         const float tw = 186, th = 184, gap = 18;
         for (int i = 0; i < count; i++)
@@ -101,7 +101,7 @@ public static class LobbyPanels
     }
 
     /// <summary>At a game its own page opens; in the lobby Hold'em's.</summary>
-    private static SceneType StatisticsTabFor() => GameData.Instance?.CurrentTypeGame is { } g && g != SceneType.Menu ? g : SceneType.Poker;
+    private static SceneType StatisticsTabFor(Component asking) => GameData.Required(asking).CurrentTypeGame is var g && g != SceneType.Menu ? g : SceneType.Poker;
 
     private static Label Stat(GameObject card, string name, float x, string caption)
     {
@@ -140,7 +140,7 @@ public static class LobbyPanels
         var view = Node(card, "Tiers", 40, 196, 1560, 690);
         var list = view.AddComponent<ScrollList>();
         list.Horizontal = true;
-        int count = GameData.Instance?.VipPlayerData.LevelPlayer.Length ?? 0;
+        int count = Wiring.Placed(view, GameData.Instance).VipPlayerData.LevelPlayer.Length;
         var cards = new VipState[count];
         for (int i = 0; i < count; i++) cards[i] = VipCard(list.Content!, i, 4 + i * 306, 24);
         list.FitContent(4);
@@ -194,7 +194,7 @@ public static class LobbyPanels
         var close = CloseButton(card, "CloseAchivButton");
         var view = Node(card, "List", 40, 120, 1460, 790);
         var list = view.AddComponent<ScrollList>();
-        int count = GameData.Instance?.AchievemntsData.Achievements.Length ?? 0;
+        int count = Wiring.Placed(view, GameData.Instance).AchievemntsData.Achievements.Length;
         var rows = new AchievementAttribute[count];
         for (int i = 0; i < count; i++) rows[i] = AchievementRow(list.Content!, i, 0, i * 146);
         list.FitContent(0);

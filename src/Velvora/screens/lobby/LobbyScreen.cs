@@ -271,8 +271,8 @@ public static class LobbyScreen
         foreach (var screen in rt.Screens.Names.Where(n => n != Name).OrderBy(n => n, StringComparer.Ordinal))
         {
             var target = screen;
-            Button(list.Content!, target + "Button", 0, y, 600, 84, target, null, Palette.Burgundy, 32)
-                .onClick.AddListener(() => GameManager.Instance?.StartSequence(GameManager.Instance.cr_LoadLevel(target)));
+            var open = Button(list.Content!, target + "Button", 0, y, 600, 84, target, null, Palette.Burgundy, 32);
+            open.onClick.AddListener(() => GameManager.Required(open).StartSequence(GameManager.Required(open).cr_LoadLevel(target)));
             y += 100;
         }
         list.FitContent(0);

@@ -26,7 +26,7 @@ public static class LinksBuilder
         promo.removeThisApp = config.removeThisApp;
         promo.bannerServerURL = config.bannerServerURL;
         promo.Downloads = lobbyRoot.Runtime.FindObjectOfType<DownloadService>();
-        promo.knownPackages = Assets.MainScripts.GameData.Instance?.Links.PromoPackageIds;
+        promo.knownPackages = Assets.MainScripts.GameData.Required(promo).Links.PromoPackageIds;
 
         const float w = 570, h = w * PromoArt.Height / PromoArt.Width;
         var banner = Node(lists, BannerName, Runtime.CanvasWidth - 60 - w, TopBarBuilder.Height + 18, w, h);

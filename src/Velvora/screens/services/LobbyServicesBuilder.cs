@@ -7,9 +7,8 @@ namespace Velvora.Screens.Services;
 /// <summary>What the services add to the lobby screen: the reward wheel, the shop button on the chips, the promotion banner.</summary>
 public static class LobbyServicesBuilder
 {
-    /// <summary>The profile's privacy pages (none without a profile: the button then hides).</summary>
-    public static IReadOnlyDictionary<string, string> PrivacyPages() =>
-        GameData.Instance?.Links.PrivacyPages ?? (IReadOnlyDictionary<string, string>)new Dictionary<string, string>();
+    /// <summary>The profile's privacy pages (the profile's links may list none: the button then hides).</summary>
+    public static IReadOnlyDictionary<string, string> PrivacyPages() => GameData.Placed.Links.PrivacyPages;
 
     public static void Build(GameObject root, GUIControllerMenu menu)
     {

@@ -120,8 +120,8 @@ public static class SlotGameScreen
 
         var name = Kit.Centered(root, "MachineName", 0, WindowCorner.Y - border - Runtime.CanvasHeight / 2f - 2, 560, 64);
         Kit.Card(name, look.Plate, 32, look.FrameEdge, 4);
-        var locations = GameData.Instance?.LocationDataSlot.Locations;
-        string caption = locations is not null && (uint)machine < (uint)locations.Length ? locations[machine].TableName : "VELVORA SLOTS";
+        var locations = Wiring.Placed(name, GameData.Instance).LocationDataSlot.Locations;
+        string caption = (uint)machine < (uint)locations.Length ? locations[machine].TableName : "VELVORA SLOTS";
         Kit.Label(Kit.Node(name, "Text", 0, 0, 560, 64), caption.ToUpperInvariant(), TextRole.Heading, Palette.GoldLight, size: 40);
         return window;
     }

@@ -248,7 +248,7 @@ public static class VideoPokerGameScreen
 
         var lose = Kit.Modal(root, "PanelLose", 900, 480, Layers.TablePanels, out var card);
         Kit.Text(card, "Title", 0, 40, 900, 70, "OUT OF CHIPS", TextRole.Title);
-        var min = StaticDataVideoPoker.Instance?.MinBet ?? VideoPokerRound.DefaultMinBet;
+        var min = StaticDataVideoPoker.Required(machine).MinBet;
         Kit.Text(card, "Message", 70, 130, 760, 150,
             "A hand needs at least " + min + " chips.\nCollect a bonus or visit the shop in the lobby, then come back.", TextRole.Body);
         machine.LoseOkButton = Kit.Button(card, "OkButton", 130, 330, 300, 96, "OK", ButtonRole.Secondary);

@@ -46,8 +46,8 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
     /// <summary>The network client; the house network unless one is given before the first frame.</summary>
     public IAdNetwork? Network { get; set; }
 
-    public static bool IsAvailableRewarded => Instance?.IsAvailableRewardedAds ?? false;
-    public static bool IsAvailableInterstitial => Instance?.IsAvailableInterstitialAds ?? false;
+    public static bool IsAvailableRewarded => Placed.IsAvailableRewardedAds;
+    public static bool IsAvailableInterstitial => Placed.IsAvailableInterstitialAds;
 
     public bool IsAvailableRewardedAds => _networkReady && Network is { } n && n.IsRewardedReady(rewardedUnitId);
     public bool IsAvailableInterstitialAds => !IsAdsDisabled() && _networkReady && Network is { } n && n.IsInterstitialReady(interstitialUnitId);

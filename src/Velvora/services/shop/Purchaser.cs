@@ -28,8 +28,6 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
     /// <summary>The store client; the sandbox store unless one is given before the first frame.</summary>
     public IInAppStore? Store { get; set; }
 
-    /// <summary>The store once it has reported itself ready.</summary>
-    public static IInAppStore? StoreController => Instance?._controller;
 
     public bool IsInitialized => _controller is { IsInitialized: true };
 
@@ -196,5 +194,5 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
             Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore."));
     }
 
-    private static void Tell(string text) => GuiGamesTop.Instance?.PanelInfo?.SetText(text);
+    private void Tell(string text) => GuiGamesTop.Required(this).PanelInfo?.SetText(text);
 }

@@ -32,6 +32,7 @@ public sealed class ScreenPopupInApps : Component
     /// </summary>
     public static bool Show(string title, params InAppConcretTypeEnum[] types)
     {
+        // a missing shop is not silent: it is logged as an error below and answered false
         var popup = GuiGamesTop.Instance?.ScreenPopupInApps?.GetComponent<ScreenPopupInApps>();
         if (popup is null)
         {
@@ -67,7 +68,7 @@ public sealed class ScreenPopupInApps : Component
                 continue;
             }
             if (content is null || _inAppsButtonsTemplate is null) continue;
-            var product = Purchaser.Instance?.GetInfoAboutProduct(data.productId);
+            var product = Purchaser.Required(this).GetInfoAboutProduct(data.productId);
             var button = _inAppsButtonsTemplate(content);
             button.Wire();
             string? cost = product is null ? null : ShopTexts.Cost(product);

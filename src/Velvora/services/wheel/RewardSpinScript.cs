@@ -153,7 +153,7 @@ public sealed class RewardSpinScript : Component
     private IEnumerator<Wait> TurnAfterFakeAdvert(int item, int time)
     {
         yield return Wait.NextFrame;
-        while (TorvAdsManager.Instance?.adCanvasGO is { ActiveSelf: true }) yield return Wait.NextFrame;
+        while (TorvAdsManager.Required(this).adCanvasGO is { ActiveSelf: true }) yield return Wait.NextFrame;
         if (State == SpinState.Spinning) Turn(item, time);
     }
 
@@ -187,7 +187,7 @@ public sealed class RewardSpinScript : Component
     }
 
     /// <summary>A network advert is on its way or on screen.</summary>
-    private static bool AdvertOnScreen => TorvAdsManager.Instance?.IsAdvertShown ?? false;
+    private bool AdvertOnScreen => TorvAdsManager.Required(this).IsAdvertShown;
 
     /// <summary>Pays a prize: the analytics event, the chips, and the lucky-wheel countdown's restart (which saves).</summary>
     public void AddMoney(int count)
