@@ -19,7 +19,8 @@ public sealed class CommandLine
     public int Rounds { get; private set; } = 1000;
     /// <summary>The Hold'em bots' level for the Hold'em simulations.</summary>
     public Assets.Games.Poker.Game.BotLevel Level { get; private set; } = Assets.Games.Poker.Game.BotLevel.Normal;
-    public int Threads { get; private set; } = 1;
+    /// <summary>Workers of a simulation: every core unless chosen.</summary>
+    public int Threads { get; private set; } = Environment.ProcessorCount;
     /// <summary>The baseline policy of the measured seat in holdem-tournament.</summary>
     public Assets.Games.Poker.Game.BaselinePolicy Policy { get; private set; } = Assets.Games.Poker.Game.BaselinePolicy.TightAggressive;
     /// <summary>The tournament (its id) holdem-tournament plays; null for the first of eight seats.</summary>
@@ -51,8 +52,8 @@ public sealed class CommandLine
                                 pot-raise | all-in | tight-aggressive | uniform
                                 (default tight-aggressive)
           --tournament ID       with holdem-tournament: which one (default the first of 8 seats)
-          --threads N           with holdem-strength and holdem-tournament: tables played at
-                                once (default 1)
+          --threads N           with a simulation: workers at once (default: every core);
+                                a run's figures do not depend on it
           --help                this text
         """;
 

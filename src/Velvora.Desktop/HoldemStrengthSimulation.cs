@@ -64,9 +64,9 @@ internal static class HoldemStrengthSimulation
         {
             var t = r.Times[l];
             if (t.Count == 0) continue;
-            sb.AppendLine(F("{0} decisions: {1}, median {2:0.0} µs, 99th percentile {3:0.0} µs, slowest {4:0.0} µs (one thread each); {5:0.0} bytes allocated a decision",
+            sb.AppendLine(F("{0} decisions: {1}, mean {6:0.0} µs, median {2:0.0} µs, 99th percentile {3:0.0} µs, slowest {4:0.0} µs (one thread each); {5:0.0} bytes allocated a decision",
                 ((BotLevel)l).ToString().ToLowerInvariant(), t.Count, t.PercentileMicroseconds(0.5), t.PercentileMicroseconds(0.99), t.MaxMicroseconds,
-                t.AllocatedBytes / (double)t.Count));
+                t.AllocatedBytes / (double)t.Count, t.MeanMicroseconds));
         }
         sb.AppendLine(F("{0} hands in {1:0.0} s; {2}; {3}; {4}", r.Hands, r.Elapsed.TotalSeconds,
             r.ChipErrors == 0 ? "chips conserved in every hand" : r.ChipErrors + " hands changed the table's chips",

@@ -37,6 +37,8 @@ public static class Program
                                           the advisor's equity against exact values on random flop, turn and
                                           river spots against 1–5 random hands (PER-CELL spots each, default
                                           71; FLOP-FIVE against five on the flop, default 12: each takes minutes)
+          decision-times [HANDS] [SEED]   a Hold'em bot's decision time per level on one thread over many distinct
+                                          spots (default 20000 hands at each of four tables; pin it with taskset)
           bare-picture [SECONDS] [WxH]    a bare window drawing one full-window picture a frame: its processor time
                                           (the yardstick for the game's frame cost; needs a display)
           startup GAME [RUNS]             the published game's start-up (exec to the lobby on screen) on a first
@@ -93,6 +95,9 @@ public static class Program
             case "save-crash" when args.Length >= 2:
                 return SaveCrashRun.Run(args[1], args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1000,
                     args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1);
+            case "decision-times":
+                return DecisionTimesRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20_000,
+                    args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2027);
             case "bare-picture":
             {
                 double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;

@@ -10,7 +10,7 @@ public class SlotsSimulationTests
     public void The_simulation_ends_with_the_measured_and_the_exact_return()
     {
         var output = new StringWriter();
-        Assert.Equal(0, SlotsSimulation.Run(50_000, 7, output));
+        Assert.Equal(0, SlotsSimulation.Run(50_000, 7, 2, output));
         var lines = output.ToString().TrimEnd().Split('\n');
         var last = Regex.Match(lines[^1].TrimEnd(), @"^return (\d+\.\d\d)% \(exact (\d+\.\d\d)%\)$");
         Assert.True(last.Success, lines[^1]);

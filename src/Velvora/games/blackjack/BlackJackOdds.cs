@@ -5,7 +5,8 @@ namespace Assets.Games.BlackJackGame.Scripts;
 /// enumerated card by card from what is left of the deck (no peek, so the hole card is just the
 /// dealer's next card); the player's hit and stand values recurse over every card that can come.
 /// A split values each hand from its pair card against the deck left after the pair and the up card.
-/// Results are memoised by the deck's make-up, so a position is worked out once.
+/// Results are memoised by the deck's make-up, so a position is worked out once, in memos of a bounded
+/// size (about 48 MiB at most between them) that forget old positions once full.
 /// Not thread-safe: each thread keeps its own instance.
 /// </summary>
 public sealed class BlackJackOdds
@@ -15,11 +16,21 @@ public sealed class BlackJackOdds
     private const int OutcomeCount = 7; // 17, 18, 19, 20, 21, bust, natural
     private const int Bust = 5, Natural = 6;
 
-    private readonly Dictionary<long, double[]> _dealer = new();
-    private readonly Dictionary<long, double> _play = new();
+    private readonly BoundedMemo _dealer;
+    private readonly BoundedMemo _play;
     private readonly double[] _walk = new double[OutcomeCount];
 
+    public BlackJackOdds(int dealerPositions = 1 << 19, int playPositions = 1 << 20)
+    {
+        _dealer = new BoundedMemo(OutcomeCount, dealerPositions);
+        _play = new BoundedMemo(1, playPositions);
+    }
+
+    /// <summary>Dealer positions memoised now (never more than the bound the instance was made with).</summary>
     public int DealerPositions => _dealer.Count;
+
+    /// <summary>Play values memoised now.</summary>
+    public int PlayPositions => _play.Count;
 
     public static long Pack(ReadOnlySpan<int> countsByWorth)
     {
@@ -55,14 +66,12 @@ public sealed class BlackJackOdds
     public ReadOnlySpan<double> DealerOutcomes(long deck, int up)
     {
         long key = deck | (long)up << 32;
-        if (!_dealer.TryGetValue(key, out var outcomes))
-        {
-            Array.Clear(_walk);
-            DealerWalk(deck, Total(deck), up, up == 1, 1, 1.0);
-            outcomes = (double[])_walk.Clone();
-            _dealer[key] = outcomes;
-        }
-        return outcomes;
+        var known = _dealer.Get(key);
+        if (!known.IsEmpty) return known;
+        Array.Clear(_walk);
+        DealerWalk(deck, Total(deck), up, up == 1, 1, 1.0);
+        _dealer.Set(key, _walk);
+        return _walk;
     }
 
     private void DealerWalk(long deck, int left, int hard, bool ace, int cards, double p)
@@ -115,7 +124,8 @@ public sealed class BlackJackOdds
     public double HitValue(long deck, int up, int hard, bool ace)
     {
         long key = deck | (long)up << 32 | (long)hard << 36 | (ace ? 1L : 0L) << 42;
-        if (_play.TryGetValue(key, out var v)) return v;
+        var known = _play.Get(key);
+        if (!known.IsEmpty) return known[0];
         int left = Total(deck);
         double ev = 0;
         for (int r = 1; r <= 10; r++)
@@ -124,7 +134,7 @@ public sealed class BlackJackOdds
             if (c == 0) continue;
             ev += (double)c / left * PlayValue(Remove(deck, r), up, hard + r, ace || r == 1, 3);
         }
-        _play[key] = ev;
+        _play.Set(key, [ev]);
         return ev;
     }
 

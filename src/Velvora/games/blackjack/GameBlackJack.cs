@@ -84,7 +84,7 @@ public sealed class GameBlackJack : Component
     private bool _busy;
     private bool _factsShown;
     // the trainer's own values, worked out one position at a time on a worker, judged in the order played
-    private BlackJackOdds _trainerOdds = new();
+    private readonly BlackJackOdds _trainerOdds = new();
     private Task? _trainerChain;
     private readonly Queue<PendingAction> _toJudge = new();
     private readonly List<TrainerDecision> _judgedThisHand = new(4);
@@ -272,18 +272,13 @@ public sealed class GameBlackJack : Component
         var other = r.IsSplit ? r.Hands[1 - r.CurrentHand].Cards.ToArray() : [];
         var pending = new PendingAction(r.Dealer.Cards[0], r.ActiveHand.Cards.ToArray(), other, r.CurrentHand, action, r.ActiveHand.Bet);
         var prior = _trainerChain ?? Task.CompletedTask;
-        var work = prior.ContinueWith(_ =>
-        {
-            // a long session's positions would pile up: start the memo afresh now and then
-            if (_trainerOdds.DealerPositions > TrainerMemoLimit) _trainerOdds = new BlackJackOdds();
-            return position.Evaluate(_trainerOdds);
-        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        // the memo bounds itself, so a long session's positions do not pile up
+        var work = prior.ContinueWith(_ => position.Evaluate(_trainerOdds),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         pending.Work = work;
         _trainerChain = work;
         _toJudge.Enqueue(pending);
     }
-
-    private const int TrainerMemoLimit = 100_000;
 
     // in the order played: a decision waits for those before it
     private void JudgeReady()

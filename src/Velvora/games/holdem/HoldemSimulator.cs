@@ -16,6 +16,15 @@ public sealed class HoldemSimulator
         public long Actions;
         public readonly int[] Played = new int[6];
         public readonly int[] Won = new int[6];
+
+        /// <summary>Adds another run's counts (a chunk of a longer run).</summary>
+        public void Add(Result other)
+        {
+            ArgumentNullException.ThrowIfNull(other);
+            Hands += other.Hands; Tables += other.Tables; TablesWon += other.TablesWon; TablesLost += other.TablesLost;
+            Interstitials += other.Interstitials; HumanWins += other.HumanWins; Actions += other.Actions;
+            for (int i = 0; i < Played.Length; i++) { Played[i] += other.Played[i]; Won[i] += other.Won[i]; }
+        }
     }
 
     private readonly IRandom _random;

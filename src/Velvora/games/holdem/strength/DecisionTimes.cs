@@ -7,7 +7,7 @@ public sealed class DecisionTimes
     private const int FineBuckets = 1000, CoarseBuckets = 10_000;
     private readonly long[] _fine = new long[FineBuckets];
     private readonly long[] _coarse = new long[CoarseBuckets];
-    private long _slowest;
+    private long _slowest, _ticks;
 
     public long Count { get; private set; }
     /// <summary>Bytes the decisions allocated, all together (the harness leaves out a table's first hands, which make its buffers).</summary>
@@ -22,6 +22,7 @@ public sealed class DecisionTimes
         if (tenthsOfMicro < FineBuckets) _fine[tenthsOfMicro]++;
         else _coarse[Math.Min(CoarseBuckets - 1, tenthsOfMicro / 100)]++;
         _slowest = Math.Max(_slowest, tenthsOfMicro);
+        _ticks += ticks;
         Count++;
     }
 
@@ -31,6 +32,7 @@ public sealed class DecisionTimes
         for (int i = 0; i < FineBuckets; i++) _fine[i] += other._fine[i];
         for (int i = 0; i < CoarseBuckets; i++) _coarse[i] += other._coarse[i];
         _slowest = Math.Max(_slowest, other._slowest);
+        _ticks += other._ticks;
         Count += other.Count;
         AllocatedBytes += other.AllocatedBytes;
     }
@@ -48,4 +50,6 @@ public sealed class DecisionTimes
     }
 
     public double MaxMicroseconds => _slowest / 10.0;
+
+    public double MeanMicroseconds => Count == 0 ? 0 : _ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / Count;
 }
