@@ -16,7 +16,7 @@ internal static class DecisionTimesRun
     {
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "decision times on one thread, {0} hands at each of 4 tables a level, seed {1}", hands, seed));
-        Console.WriteLine("  level     decisions       mean     median        p99    slowest   bytes a decision");
+        Console.WriteLine("  level     decisions       mean     median        p99      slowest   bytes a decision");
         foreach (var level in Enum.GetValues<BotLevel>())
         {
             StrengthRun.Cell[] cells =
@@ -28,7 +28,7 @@ internal static class DecisionTimesRun
             ];
             var r = new StrengthRun(new StrengthRun.Options(level, hands, seed, Threads: 1) { Cells = cells }).Run();
             var t = r.Times[(int)level];
-            Console.WriteLine(string.Format(inv, "  {0,-8}{1,11}{2,9:0.0} µs{3,8:0.0} µs{4,8:0.0} µs{5,8:0.0} µs{6,12:0.0}",
+            Console.WriteLine(string.Format(inv, "  {0,-8}{1,11}{2,9:0.0} µs{3,8:0.0} µs{4,8:0.0} µs{5,10:0.0} µs{6,12:0.0}",
                 level.ToString().ToLowerInvariant(), t.Count, t.MeanMicroseconds, t.PercentileMicroseconds(0.5),
                 t.PercentileMicroseconds(0.99), t.MaxMicroseconds, t.AllocatedBytes / (double)Math.Max(1, t.Count)));
             if (r.IllegalActions != 0 || r.ChipErrors != 0) return 1;
