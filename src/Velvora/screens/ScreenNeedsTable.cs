@@ -21,7 +21,7 @@ public static class ScreenNeedsTable
         var screens = rt.Screens;
         screens.Declare(LobbyScreen.Name, _ => new ScreenNeeds(ScreenArt.Lobby, [SoundNames.Button, SoundNames.Coins, SoundNames.Reward, SoundNames.BonusReady]));
         screens.Declare(PokerGameScreen.Name, r => new ScreenNeeds(ScreenArt.Holdem(SelectedTable(r)),
-            [.. TableSounds, SoundNames.Caps, SoundNames.PlayerMove, SoundNames.Bet, SoundNames.Check, SoundNames.Fold, SoundNames.WinPlayer], ScreenArt.HoldemSoon));
+            [.. TableSounds, SoundNames.Caps, SoundNames.PlayerMove, SoundNames.Bet, SoundNames.Check, SoundNames.Fold, SoundNames.WinPlayer, SoundNames.LevelUp], ScreenArt.HoldemSoon));
         screens.Declare(VideoPokerGameScreen.Name, _ => new ScreenNeeds(ScreenArt.VideoPoker,
             [.. TableSounds, SoundNames.CardDeal, SoundNames.CardFlip, SoundNames.CardHold]));
         screens.Declare(BlackJackGameScreen.Name, _ => new ScreenNeeds(ScreenArt.BlackJack,

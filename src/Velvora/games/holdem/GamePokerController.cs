@@ -82,6 +82,10 @@ public sealed class GamePokerController : Component
     public Label? HandText;
     /// <summary>The line that says how well this table's bots play.</summary>
     public Label? LevelText;
+    /// <summary>The table's caption and its blinds line (a tournament rewrites them).</summary>
+    public Label? TableNameText, BlindsText;
+    /// <summary>Plays the sit-and-go the lobby paid for; a cash table when it has none.</summary>
+    public TournamentTable? Tournament;
 
     /// <summary>How well this table's bots play: the player's choice when the table was set up.</summary>
     public BotLevel Level { get; private set; } = BotLevel.Normal;
@@ -162,8 +166,11 @@ public sealed class GamePokerController : Component
         IsSetUp = true;
         ShopMenu ??= ShopPanelGo?.GetComponentInChildren<ShopMenu>(includeInactive: true);
 
+        // a tournament's seat, paid for in the lobby: its levels set the blinds, its seats the table
+        var tournament = Tournament?.TakeEntry();
         var location = ChosenLocation();
-        if (location is not null)
+        if (tournament is not null) BigBlind = tournament.Levels[0].BigBlind;
+        else if (location is not null)
         {
             BigBlind = location.Stack;
             int t = GameData.Instance!.SelectedIdLocation;
@@ -179,9 +186,9 @@ public sealed class GamePokerController : Component
             StepTimer.OnTimerEnd += _onTimerEnd;
         }
 
-        Level = new GameSettings(Runtime).HoldemLevel;
+        Level = tournament?.OpponentLevel ?? new GameSettings(Runtime).HoldemLevel;
         if (LevelText is not null) LevelText.Text = LevelCaption(Level);
-        PlayersAtTheDeck = FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Outcomes(SceneType.Poker).Range(5, 9);
+        PlayersAtTheDeck = tournament?.Seats ?? (FixedTableSize is { } size ? Math.Clamp(size, 5, 8) : Runtime.Outcomes(SceneType.Poker).Range(5, 9));
         if (PlayersController is not null)
         {
             PlayersController.Game = this;
@@ -201,7 +208,28 @@ public sealed class GamePokerController : Component
         if (GuiGamesTop.Instance is { } top) top.ExitRequested = _exitRequested;
         _confirmClose ??= ConfirmWindowClose;
         Runtime.App.ConfirmClose = _confirmClose;
+        if (tournament is not null) BeginTournament(tournament);
         if (AutoStart) StartGame();
+    }
+
+    // the table plays the tournament: its chips are tournament chips, so the statistics count its hands only
+    private void BeginTournament(Assets.MainScripts.Data.TournamentData.Tournament tournament)
+    {
+        if (_stats is not null) _stats.CountsChips = false;
+        if (HandRecorder is not null) HandRecorder.TableName = tournament.Name;
+        Tournament!.Begin(tournament);
+        if (PlayersController is not null)
+            foreach (var seat in PlayersController.Players) seat.RefreshMoney();
+        if (TableNameText is not null) TableNameText.Text = tournament.Name.ToUpperInvariant();
+    }
+
+    /// <summary>A tournament table whose human has finished: no further hand is dealt (its own panel shows the finish).</summary>
+    public void EndTournamentTable()
+    {
+        if (IsTableOver) return;
+        IsTableOver = true;
+        PlayersController?.ControlPanel?.SetActiveContainer(false);
+        StepTimer?.StopTimer();
     }
 
     /// <summary>How the table shows its bots' level.</summary>
@@ -243,8 +271,12 @@ public sealed class GamePokerController : Component
         _shownActive = null;
         var start = Table.StartHand();
         players.ShowHandStart(start == HoldemTable.HandStart.Dealt);
-        if (start == HoldemTable.HandStart.HumanOut) LoseGame();
-        else if (start == HoldemTable.HandStart.HumanAlone) WinGame();
+        // a tournament settles its own end as the last hand is paid; a cash table ends here
+        if (Tournament?.SitAndGo is null)
+        {
+            if (start == HoldemTable.HandStart.HumanOut) LoseGame();
+            else if (start == HoldemTable.HandStart.HumanAlone) WinGame();
+        }
         if (start != HoldemTable.HandStart.Dealt) yield break;
         DeckPoker?.ClearDeck();
         var deal = players.SetPlayersCards();
@@ -597,10 +629,11 @@ public sealed class GamePokerController : Component
     private Func<bool>? _confirmClose;
 
     /// <summary>The human's chips at the table (stack and this round's bet): what closing the game forfeits.</summary>
-    public int ChipsAtTable => Table.HumanSeat is { } human && !IsTableOver ? human.Chips : 0;
+    public int ChipsAtTable => Table.HumanSeat is { } human && !IsTableOver && Tournament?.SitAndGo is null ? human.Chips : 0;
 
     public const string LeaveTitle = "LEAVE THE TABLE?";
     public const string QuitTitle = "QUIT THE GAME?";
+    public const string LeaveTournamentTitle = "LEAVE THE TOURNAMENT?";
 
     /// <summary>What leaving forfeits, in the player's words: the chips in front of them, not the pot.</summary>
     public static string LossText(int chips) => chips > 0
@@ -616,7 +649,9 @@ public sealed class GamePokerController : Component
     /// </summary>
     public bool ConfirmWindowClose()
     {
-        if (_isLeaving || ChipsAtTable <= 0 || ExitPanelGo is null || (ExitPanelGo.ActiveSelf && _quitAsked)) return true;
+        // at a tournament the chips at the table are its own: what leaving costs is the buy-in
+        bool forfeits = Tournament is { IsRunning: true };
+        if (_isLeaving || (!forfeits && ChipsAtTable <= 0) || ExitPanelGo is null || (ExitPanelGo.ActiveSelf && _quitAsked)) return true;
         AskToLeave(quitting: true);
         return false;
     }
@@ -631,8 +666,9 @@ public sealed class GamePokerController : Component
     private void AskToLeave(bool quitting)
     {
         _quitAsked = quitting;
-        if (ExitTitleText is not null) ExitTitleText.Text = quitting ? QuitTitle : LeaveTitle;
-        if (ExitText is not null) ExitText.Text = LossText(ChipsAtTable);
+        bool tournament = Tournament is { IsRunning: true };
+        if (ExitTitleText is not null) ExitTitleText.Text = quitting ? QuitTitle : tournament ? LeaveTournamentTitle : LeaveTitle;
+        if (ExitText is not null) ExitText.Text = tournament ? Tournament!.ForfeitText : LossText(ChipsAtTable);
         if (ExitOkCaption is not null) ExitOkCaption.Text = quitting ? "QUIT" : "LEAVE";
         SetHoldingScreen(ExitPanelGo, true);
     }

@@ -16,7 +16,6 @@ public sealed class HandHistoryRecorder
     private readonly Func<DateTime> _now;
     private readonly string? _directory;
     private readonly ILog? _log;
-    private readonly string _tableName;
     private readonly long[] _pending = new long[16];
     private HandRecord? _hand;
     private HandEvent? _last;
@@ -30,7 +29,7 @@ public sealed class HandHistoryRecorder
     {
         _table = table;
         _history = history;
-        _tableName = tableName;
+        TableName = tableName;
         _now = now;
         _directory = directory;
         _log = log;
@@ -53,6 +52,9 @@ public sealed class HandHistoryRecorder
     public static HandHistoryRecorder Attach(HoldemTable table, Runtime rt, string tableName) =>
         new(table, HistoryOf(rt), tableName, () => rt.Clock.Now, rt.App.DataDirectory, rt.Log);
 
+    /// <summary>The table's name the hands are written under (a tournament's name at a tournament).</summary>
+    public string TableName { get; set; }
+
     /// <summary>The name a seat shows at the table (the model's own name when it has one).</summary>
     public Func<HoldemSeat, string>? NameOf { get; set; }
 
@@ -66,7 +68,7 @@ public sealed class HandHistoryRecorder
         {
             Number = _table.HandNumber,
             StartedAt = _now(),
-            TableName = _tableName,
+            TableName = TableName,
             SmallBlind = _table.SmallBlind,
             BigBlind = _table.BigBlind,
             Ante = _table.Ante,

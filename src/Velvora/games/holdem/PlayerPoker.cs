@@ -36,6 +36,8 @@ public sealed class PlayerPoker : Component, ISeatHand
     public GameObject? ActiveGlowGo;
     public Color TransparentColor = Color.White.WithAlpha(0f);
     private string _name = string.Empty;
+    private string _outCaption = OutText;
+    private bool _hasLeft;
 
     public PlayersPokerController? Controller;
     public BotPoker? Bot;
@@ -60,13 +62,13 @@ public sealed class PlayerPoker : Component, ISeatHand
     {
         int stack = Seat.Stack, bet = Seat.Bet;
         // a seat without chips that is not all-in in this hand is out of the table
-        if (IsOut) stack = -1;
+        if (IsOut || _hasLeft) stack = -1;
         if (stack != _shownStack)
         {
             _shownStack = stack;
             if (AllMoneyText is not null)
             {
-                if (stack < 0) AllMoneyText.Text = OutText;
+                if (stack < 0) AllMoneyText.Text = _outCaption;
                 else Amounts.Show(AllMoneyText, stack);
             }
         }
@@ -76,6 +78,18 @@ public sealed class PlayerPoker : Component, ISeatHand
             if (BetMoneyText is not null) Amounts.Show(BetMoneyText, bet);
             BetGo?.SetActive(bet > 0);
         }
+    }
+
+    /// <summary>
+    /// A tournament seat that went out: the stack label reads its place from now on, even while the table
+    /// still counts it all in for the hand that took its last chip.
+    /// </summary>
+    public void ShowFinished(string place)
+    {
+        _outCaption = place;
+        _hasLeft = true;
+        _shownStack = int.MinValue;
+        OnPlayerOut();
     }
 
     private GamePokerController Game => Wiring.Require(this, Controller?.Game, nameof(Controller));

@@ -43,9 +43,11 @@ public static class PokerGameScreen
         back.BackImage = Kit.Picture(bg, null, Palette.Night);
         back.BackSprites = Enumerable.Range(0, ArtPaths.HoldemBackdropCount).Select(PokerArt.Background).ToArray();
 
-        var table = BuildTable(rt, root, back, out var levelText);
+        var table = BuildTable(rt, root, back, out var levelText, out var nameText, out var blindsText);
         var game = root.AddComponent<GamePokerController>();
         game.LevelText = levelText;
+        game.TableNameText = nameText;
+        game.BlindsText = blindsText;
         var players = root.AddComponent<PlayersPokerController>();
         var deck = root.AddComponent<DeckPoker>();
         var audio = root.AddComponent<AudioControllerPoker>();
@@ -107,13 +109,14 @@ public static class PokerGameScreen
         game.ShopPanelGo = PokerPanels.Shop(root, game);
         var (win, winRestart) = PokerPanels.EndScreen(root, game, "WinScreen", "YOU WIN THE TABLE!", "Every opponent is out of chips.\nYour stack goes to your purse.", Palette.Gold);
         var (lose, loseRestart) = PokerPanels.EndScreen(root, game, "LoseScreen", "OUT OF CHIPS", "Better luck at the next table.", Palette.Rose);
+        TournamentBuilder.Build(root, game);
         loseWin.WinScreenGo = win;
         loseWin.LoseScreenGo = lose;
         game.RestartButtonGo = winRestart;
         game.RestartButtons = [winRestart, loseRestart];
     }
 
-    private static GameObject BuildTable(Runtime rt, GameObject root, BackController back, out Label levelText)
+    private static GameObject BuildTable(Runtime rt, GameObject root, BackController back, out Label levelText, out Label nameText, out Label blindsText)
     {
         var table = Kit.Centered(root, "Table", 0, 0, 1500, 760);
         table.Anchor = Vector2.Zero;
@@ -139,8 +142,8 @@ public static class PokerGameScreen
         int big = location?.Stack ?? GamePokerController.DefaultBigBlind;
         var info = Kit.Node(root, "TableInfo", 24, TopBarHeight + 28, 380, 104);
         Kit.Card(info, Palette.Well.WithAlpha((byte)130), 18, Palette.Gold.WithAlpha(0.35f));
-        Kit.Text(info, "TableName", 18, 6, 384, 34, caption, TextRole.Heading, align: TextAlign.Left, shadow: false, size: 28);
-        Kit.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), TextRole.Body, align: TextAlign.Left, shadow: false, size: 24);
+        nameText = Kit.Text(info, "TableName", 18, 6, 384, 34, caption, TextRole.Heading, align: TextAlign.Left, shadow: false, size: 28);
+        blindsText = Kit.Text(info, "Blinds", 18, 38, 384, 30, "Blinds " + GamePokerController.Number(big / 2) + " / " + GamePokerController.Number(big), TextRole.Body, align: TextAlign.Left, shadow: false, size: 24);
         levelText = Kit.Text(info, "Level", 18, 68, 384, 30, "", TextRole.Caption, align: TextAlign.Left, shadow: false, size: 22);
         return table;
     }

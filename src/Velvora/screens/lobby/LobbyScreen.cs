@@ -44,6 +44,7 @@ public static class LobbyScreen
         menu.PanelPopupInfo = LobbyPanels.InfoPopup(root, "PanelPopupInfo", Layers.Notices);
         menu.InfoReward = LobbyPanels.RewardPopup(root, "InfoReward", Layers.Popups);
         foreach (var tile in AllTiles(menu)) tile.PanelPopupInfo = menu.PanelPopupInfo;
+        foreach (var tile in menu.PokerPanel!.GetComponent<TournamentList>()!.Tiles) tile.PanelPopupInfo = menu.PanelPopupInfo;
 
         DailyRewardPanel.Build(rt, root);
         DevPanel.Build(rt, root, menu);
@@ -165,34 +166,48 @@ public static class LobbyScreen
         menu.ChooseGameTitle = Text(choose, "ChooseGameTitle", 360, TopBarBuilder.Height + 20, 1200, 92, "", TextRole.Title, size: 64);
 
         var data = GameData.Instance;
-        menu.PokerPanel = ListPanel(choose, "PokerPanel", SceneType.Poker, data?.LocationDataPoker.Locations.Length ?? 0, out menu.PokerGameInfos);
-        LevelToggle(menu.PokerPanel);
+        menu.PokerPanel = ListPanel(choose, "PokerPanel", SceneType.Poker, data?.LocationDataPoker.Locations.Length ?? 0, out menu.PokerGameInfos,
+            top: ModeRowHeight, tileH: HoldemTileHeight,
+            more: panel => HoldemModes(panel, LevelToggle(panel), data?.TournamentData.Tournaments.Length ?? 0));
         menu.BlackJackPanel = ListPanel(choose, "BlackJackPanel", SceneType.BlackJack, data?.LocationDataBlackJack.Locations.Length ?? 0, out menu.BlackJackGameInfos);
         menu.SlotPanel = ListPanel(choose, "SlotPanel", SceneType.Slots, data?.LocationDataSlot.Locations.Length ?? 0, out menu.SlotGameInfos);
         menu.VideoPokerPanel = ListPanel(choose, "VideoPokerPanel", SceneType.VideoPoker, data?.LocationDataVideoPokers.Locations.Length ?? 0, out menu.VideoPokerGameInfos);
         choose.SetActive(false);
     }
 
-    private static GameObject ListPanel(GameObject parent, string name, SceneType type, int tables, out GameInfo[] tiles)
+    private const float ListTop = TopBarBuilder.Height + 140;
+    // the Hold'em list has a row of tabs above its tiles, which are a little shorter for it
+    private const float ModeRowHeight = 84, HoldemTileHeight = 346;
+
+    // more: what else the panel holds, built while it is still active (a scroll list makes its content as it wakes)
+    private static GameObject ListPanel(GameObject parent, string name, SceneType type, int tables, out GameInfo[] tiles, float top = 0, float tileH = 380,
+        Action<GameObject>? more = null)
     {
-        const float top = TopBarBuilder.Height + 140;
-        var panel = Node(parent, name, 0, top, W, H - top);
-        var view = Node(panel, "Tables", 60, 0, 1800, H - top - 20);
-        var list = view.AddComponent<ScrollList>();
-        // whole rows of tiles; the spare places announce tables to come
-        int count = Math.Max(TilesPerRow, (tables + TilesPerRow - 1) / TilesPerRow * TilesPerRow);
-        tiles = new GameInfo[count];
-        const float tw = 420, th = 380, gap = 40;
-        for (int i = 0; i < count; i++)
-            tiles[i] = TableTile(list.Content!, type, i, i % TilesPerRow * (tw + gap), i / TilesPerRow * (th + 30), tw, th);
-        list.FitContent(0);
+        var panel = Node(parent, name, 0, ListTop, W, H - ListTop);
+        tiles = Grid(panel, "Tables", tables, top, tileH, (content, i, x, y, w, h) => TableTile(content, type, i, x, y, w, h));
+        more?.Invoke(panel);
         panel.SetActive(false);
         return panel;
     }
 
+    // whole rows of tiles in a scroll list; the spare places announce what is to come
+    private static T[] Grid<T>(GameObject panel, string name, int count, float top, float tileH, Func<GameObject, int, float, float, float, float, T> make)
+    {
+        var view = Node(panel, name, 60, top, 1800, H - ListTop - 20 - top);
+        var list = view.AddComponent<ScrollList>();
+        int n = Math.Max(TilesPerRow, (count + TilesPerRow - 1) / TilesPerRow * TilesPerRow);
+        var tiles = new T[n];
+        const float tw = 420, gap = 40;
+        float rowGap = tileH < 380 ? 24 : 30;
+        for (int i = 0; i < n; i++)
+            tiles[i] = make(list.Content!, i, i % TilesPerRow * (tw + gap), i / TilesPerRow * (tileH + rowGap), tw, tileH);
+        list.FitContent(0);
+        return tiles;
+    }
+
     // the Hold'em list's choice of opponents, in the header row between the lobby button and the title:
     // one pill of three segments, the chosen one lit
-    private static void LevelToggle(GameObject pokerPanel)
+    private static GameObject LevelToggle(GameObject pokerPanel)
     {
         const float w = 116, h = 58;
         string[] names = ["EASY", "NORMAL", "HARD"];
@@ -215,16 +230,54 @@ public static class LobbyScreen
             string name = "Level" + names[i][0] + names[i][1..].ToLowerInvariant() + "Button";
             toggle.LevelButtons[i] = Button(pill, name, i * w, 0, w, h, names[i], null, Color.Clear, 22);
         }
+        return go;
+    }
+
+    // two tabs over the Hold'em tiles: the cash tables, and the sit-and-go tournaments on a page of their own
+    private static void HoldemModes(GameObject pokerPanel, GameObject levels, int tournaments)
+    {
+        const float w = 330, h = 64;
+        var list = pokerPanel.AddComponent<TournamentList>();
+        var pill = Node(pokerPanel, "Modes", (W - 2 * w) / 2f, 0, 2 * w, h);
+        Card(pill, Palette.Well, h / 2, Palette.GoldEdge, 2);
+        list.TablesMark = Node(pill, "TablesSelected", 4, 4, w - 8, h - 8);
+        Card(list.TablesMark, Palette.Amethyst, (h - 8) / 2, Palette.Gold, 3);
+        list.TournamentsMark = Node(pill, "TournamentsSelected", w + 4, 4, w - 8, h - 8);
+        Card(list.TournamentsMark, Palette.Amethyst, (h - 8) / 2, Palette.Gold, 3);
+        list.TablesTab = Button(pill, "TablesTab", 0, 0, w, h, "CASH TABLES", null, Color.Clear, 28);
+        list.TournamentsTab = Button(pill, "TournamentsTab", w, 0, w, h, "SIT & GO", null, Color.Clear, 28);
+        list.TablesPage = pokerPanel.Find("Tables");
+        list.TablesOnly = levels;
+        list.Tiles = Grid(pokerPanel, "Tournaments", tournaments, ModeRowHeight, HoldemTileHeight,
+            (content, i, x, y, tw, th) => TournamentTile(content, i, x, y, tw, th));
+        list.TournamentsPage = pokerPanel.Find("Tournaments");
+        list.TournamentsPage?.SetActive(false);
+        list.TournamentsMark.SetActive(false);
+    }
+
+    // the frame every tile shares: a picture, a caption, two lines of text and a lock over the picture
+    private static (GameObject Go, Button Button, Label Name, Label Text, Image Lock) TileFrame(GameObject parent, string name,
+        float x, float y, float w, float h, string art, Color fallback)
+    {
+        var go = Node(parent, name, x, y, w, h);
+        var button = Tile(go, Palette.Card, 26);
+        float ph = h - 202;
+        var picture = Node(go, "Picture", 18, 18, w - 36, ph);
+        var pic = Picture(picture, ArtPaths.Thumb(art), fallback, 18);
+        if (!HasArt(pic)) Card(Node(picture, "Rim", 14, 14, w - 64, ph - 28), Color.Clear, 70, new Color(255, 255, 255, 50), 4);
+        var caption = Text(go, "TextNameGame", 18, h - 172, w - 36, 56, "", TextRole.Heading);
+        var text = Text(go, "TextGame", 18, h - 114, w - 36, 96, "", TextRole.Body, shadow: false);
+        var shut = Node(go, "CloseImage", 18, 18, w - 36, ph);
+        var lockImage = Block(shut, Palette.Shade, 18);
+        var lockIcon = Node(shut, "Lock", (w - 36 - 96) / 2f, (ph - 118) / 2f, 96, 118);
+        var lockPic = Picture(lockIcon, ArtPaths.IconLock, Color.Clear, 0, preserveAspect: true);
+        if (!HasArt(lockPic)) DrawLock(lockIcon);
+        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 26, Palette.GoldEdge, 2);
+        return (go, button, caption, text, lockImage);
     }
 
     private static GameInfo TableTile(GameObject parent, SceneType type, int i, float x, float y, float w, float h)
     {
-        var go = Node(parent, "Table" + i, x, y, w, h);
-        var button = Tile(go, Palette.Card, 26);
-        var info = go.AddComponent<GameInfo>();
-        info.GameType = type;
-        info.GameButton = button;
-
         var (art, fallback) = type switch
         {
             SceneType.Poker => (ArtPaths.HoldemTable, Palette.Emerald),
@@ -232,21 +285,45 @@ public static class LobbyScreen
             SceneType.VideoPoker => (ArtPaths.VideoPokerPanel, Palette.Sapphire),
             _ => (ArtPaths.SlotBackdrop(i), Palette.Burgundy),
         };
-        var picture = Node(go, "Picture", 18, 18, w - 36, 178);
-        var pic = Picture(picture, ArtPaths.Thumb(art), fallback, 18);
-        if (!HasArt(pic)) Card(Node(picture, "Rim", 14, 14, w - 64, 150), Color.Clear, 70, new Color(255, 255, 255, 50), 4);
-
-        info.TextNameGame = Text(go, "TextNameGame", 18, 208, w - 36, 56, "", TextRole.Heading);
-        info.TextGame = Text(go, "TextGame", 18, 266, w - 36, 96, "", TextRole.Body, shadow: false);
-        info.ChipImage = ChipIcon(go, "ChipImage", w - 70, 216, 40);
-
-        var shut = Node(go, "CloseImage", 18, 18, w - 36, 178);
-        info.CloseImage = Block(shut, Palette.Shade, 18);
-        var lockIcon = Node(shut, "Lock", (w - 36 - 96) / 2f, 30, 96, 118);
-        var lockPic = Picture(lockIcon, ArtPaths.IconLock, Color.Clear, 0, preserveAspect: true);
-        if (!HasArt(lockPic)) DrawLock(lockIcon);
-        Card(Node(go, "Edge", 0, 0, w, h), Color.Clear, 26, Palette.GoldEdge, 2);
+        var (go, button, caption, text, lockImage) = TileFrame(parent, "Table" + i, x, y, w, h, art, fallback);
+        var info = go.AddComponent<GameInfo>();
+        info.GameType = type;
+        info.GameButton = button;
+        info.TextNameGame = caption;
+        info.TextGame = text;
+        info.ChipImage = ChipIcon(go, "ChipImage", w - 70, h - 164, 40);
+        info.CloseImage = lockImage;
+        lockImage.GameObject.SetAsLastSibling();
+        go.Find("Edge")!.SetAsLastSibling();
         return info;
+    }
+
+    // a tournament: the table's picture with a trophy, the seats and the opponents' level on it
+    private static TournamentInfo TournamentTile(GameObject parent, int i, float x, float y, float w, float h)
+    {
+        var (go, button, caption, text, lockImage) = TileFrame(parent, "Tournament" + i, x, y, w, h, ArtPaths.HoldemTable, Palette.Emerald);
+        var info = go.AddComponent<TournamentInfo>();
+        info.GameButton = button;
+        info.TextNameGame = caption;
+        info.TextGame = text;
+        info.CloseImage = lockImage;
+        float ph = h - 202;
+        const float cup = 100;
+        var trophy = Node(go, "Trophy", (w - cup) / 2f, 24 + (ph - cup) / 2f, cup, cup);
+        var cupPic = Picture(trophy, ArtPaths.IconTrophy, Color.Clear, 0, preserveAspect: true);
+        if (!HasArt(cupPic)) Text(trophy, "Star", 0, 0, cup, cup, "★", TextRole.Amount, shadow: false, size: 80);
+        info.SeatsText = Badge(go, "Seats", 30, 30);
+        info.LevelText = Badge(go, "Opponents", w - 30 - 150, 30);
+        lockImage.GameObject.SetAsLastSibling();
+        go.Find("Edge")!.SetAsLastSibling();
+        return info;
+    }
+
+    private static Label Badge(GameObject tile, string name, float x, float y)
+    {
+        var pill = Node(tile, name, x, y, 150, 38);
+        Card(pill, Palette.Night.WithAlpha((byte)210), 19, Palette.Gold.WithAlpha(0.7f), 2);
+        return Text(pill, name + "Text", 0, 0, 150, 38, "", TextRole.Caption, color: Palette.Gold, size: 22);
     }
 
     /// <summary>A padlock from shapes, for as long as the lock icon is missing.</summary>
