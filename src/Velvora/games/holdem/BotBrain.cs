@@ -31,6 +31,12 @@ public sealed class BotBrain
     /// <summary>How this bot plays; Easy is the danger level below, the others <see cref="BotStrategy"/>.</summary>
     public BotLevel Level = BotLevel.Easy;
 
+    /// <summary>
+    /// Equity a Normal or Hard bot wants on top of the price before it calls off its stack (in part, for part
+    /// of it): at a tournament going out costs more than the chips, so calls that risk it tighten. 0 at a cash table.
+    /// </summary>
+    public float SurvivalPremium;
+
     private BotStrategy? _strategy;
 
     public BotBrain(IRandom random)

@@ -78,7 +78,7 @@ public sealed class BotStrategy
         float odds = PotOdds(legal, pot);
         float relative = equity * (opponents + 1);
         bool inPosition = InPosition(table);
-        float need = odds + (inPosition ? 0.04f : 0.08f) - style.CallLoosening - Play.CallLoosening;
+        float need = odds + (inPosition ? 0.04f : 0.08f) - style.CallLoosening - Play.CallLoosening + Risk(legal);
         float reRaise = Play.ReRaiseAt + 0.05f * (opponents - 1);
         if (legal.CanCheck) return Reasoned(new BotDecision(BotAction.Check), table, legal, equity, BotRead.NothingToBet);
         if (relative >= reRaise / MathF.Pow(style.Aggression, 0.2f) && Chance > style.Limps * 0.5f)
@@ -148,7 +148,7 @@ public sealed class BotStrategy
         }
 
         float odds = PotOdds(legal, pot);
-        float need = odds + (stage == 3 ? 0f : stage == 2 ? 0.03f : 0.04f) - style.CallLoosening - Play.CallLoosening;
+        float need = odds + (stage == 3 ? 0f : stage == 2 ? 0.03f : 0.04f) - style.CallLoosening - Play.CallLoosening + Risk(legal);
         float raiseAt = Math.Min(2.2f, Play.RaiseAt / MathF.Pow(aggression, 0.35f));
         if (relative >= raiseAt && equity >= need)
             return Reasoned(Raise(table, legal, pot), table, legal, equity, BotRead.Value);
@@ -227,6 +227,10 @@ public sealed class BotStrategy
     private static float PotOdds(in LegalActions legal, int pot) => legal.ToCall <= 0 ? 0f : legal.ToCall / (float)((long)pot + legal.ToCall);
 
     // the call would leave little behind next to what the pot holds
+    // the survival premium, in proportion to the share of the stack the call puts at risk
+    private float Risk(in LegalActions legal) =>
+        _brain.SurvivalPremium <= 0 || legal.Stack <= 0 ? 0f : _brain.SurvivalPremium * Math.Min(1f, legal.ToCall / (float)legal.Stack);
+
     private static bool Committed(in LegalActions legal, int pot) => legal.Stack - legal.ToCall < pot * 0.5f;
 
     // the seat acts last in this betting round

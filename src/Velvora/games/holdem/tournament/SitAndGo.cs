@@ -42,9 +42,14 @@ public sealed class SitAndGo
             _startStacks[i] = table.Seats[i].Chips;
         }
         SetLevelOf(1);
+        foreach (var seat in table.Seats)
+            if (seat.Bot is { } bot) bot.SurvivalPremium = SurvivalPremium;
         table.HandStarted += OnHandStarted;
         table.HandSettled += OnHandSettled;
     }
+
+    /// <summary>What the bots ask on top of the price before a call that risks their stack.</summary>
+    public const float SurvivalPremium = 0.08f;
 
     public TournamentData.Tournament Tournament { get; }
     public BlindSchedule Schedule { get; }
