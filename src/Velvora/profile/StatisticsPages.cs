@@ -18,6 +18,29 @@ public static class StatisticsPages
         lines.Add(("Chips given away", t.Decisions > 0 ? TrainerText.Chips(t.ChipsGivenAway) : "-"));
     }
 
+    /// <summary>The lines a page holds.</summary>
+    public const int MaxLines = 18;
+
+    // the sit-and-goes under the cash figures: the net of every buy-in and prize, then one line for each
+    // tournament entered (the most played first, as many as the page holds): entries and prizes won,
+    // and the places finished, the best first
+    private static void Tournaments(List<(string, string)> lines, TournamentStats t)
+    {
+        var entered = t.Records.Where(r => r.Value.Entries > 0)
+            .OrderByDescending(r => r.Value.Entries).ThenBy(r => r.Key, StringComparer.Ordinal).ToList();
+        if (entered.Count == 0) return;
+        lines.Add(("Sit & go net, all time", Signed(t.Net)));
+        foreach (var (id, r) in entered)
+        {
+            if (lines.Count >= MaxLines) break;
+            string name = r.Name.Length > 0 ? r.Name : id;
+            var places = new List<string>(3);
+            for (int p = 0; p < r.Finishes.Count; p++)
+                if (r.Finishes[p] > 0) places.Add(Assets.Games.Poker.Game.PrizeLadder.Ordinal(p + 1) + " ×" + N(r.Finishes[p]));
+            lines.Add((name + " ×" + N(r.Entries) + " · won " + N(r.PrizesWon), places.Count > 0 ? string.Join(" · ", places) : "no finish yet"));
+        }
+    }
+
     public static List<(string Caption, string Value)> Lines(GameStatistics s, SceneType game)
     {
         var lines = new List<(string, string)>(18);
@@ -40,6 +63,7 @@ public static class StatisticsPages
                 lines.Add(("Showdowns won", N(s.Holdem.ShowdownsWon)));
                 lines.Add(("Tables won", N(s.Holdem.TablesWon)));
                 lines.Add(("Best winning hand", s.Holdem.BestHand >= 0 ? Assets.Games.Poker.Game.CardNames.Category(s.Holdem.BestHand) : "-"));
+                Tournaments(lines, s.Tournaments);
                 break;
             case SceneType.VideoPoker:
                 var v = s.VideoPoker;

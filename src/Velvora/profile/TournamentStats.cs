@@ -22,9 +22,11 @@ public sealed class TournamentStats
         return r;
     }
 
-    public void Entered(string id, long buyIn)
+    /// <param name="name">The tournament's caption, kept with its record for the statistics pages.</param>
+    public void Entered(string id, long buyIn, string? name = null)
     {
         var r = Of(id);
+        if (!string.IsNullOrEmpty(name)) r.Name = name;
         r.Entries = GameStats.Saturating(r.Entries, 1);
         r.BuyIns = GameStats.Saturating(r.BuyIns, Math.Max(0, buyIn));
     }
@@ -65,6 +67,8 @@ public sealed class TournamentStats
 /// <summary>One tournament's record.</summary>
 public sealed class TournamentRecord
 {
+    /// <summary>The caption it had when last entered (its id names it in the file).</summary>
+    public string Name { get; set; } = string.Empty;
     public long Entries { get; set; }
     public long BuyIns { get; set; }
     public long PrizesWon { get; set; }
@@ -86,6 +90,7 @@ public sealed class TournamentRecord
 
     public void Clean()
     {
+        Name ??= string.Empty;
         Entries = Math.Max(0, Entries);
         BuyIns = Math.Max(0, BuyIns);
         PrizesWon = Math.Max(0, PrizesWon);

@@ -153,6 +153,32 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void The_holdem_page_lists_each_tournament_entered_most_played_first_with_its_places_under_the_net_of_them_all()
+    {
+        var stats = new GameStatistics();
+        var t = stats.Tournaments;
+        for (int i = 0; i < 3; i++) t.Entered("classic", 10_000, "Classic Sit & Go");
+        t.Finished("classic", 3, 16_000);
+        t.Finished("classic", 1, 40_000);
+        t.Left("classic");
+        t.Entered("starter", 2_000); // a record from before names were kept reads by its id
+        t.Finished("starter", 5, 0);
+        t.Entered("never-finished", 1_000, "Hyper");
+        var lines = StatisticsPages.Lines(stats, SceneType.Poker);
+        int at = lines.FindIndex(l => l.Caption == "Sit & go net, all time");
+        Assert.Equal("+23,000", lines[at].Value);
+        Assert.Equal(("Classic Sit & Go ×3 · won 56,000", "1st ×1 · 3rd ×1"), lines[at + 1]);
+        Assert.Equal(("Hyper ×1 · won 0", "no finish yet"), lines[at + 2]); // ties by id
+        Assert.Equal(("starter ×1 · won 0", "5th ×1"), lines[at + 3]);
+        Assert.Equal(at + 4, lines.Count);
+
+        // no tournament entered: no lines of them; more than the page holds: as many as it holds
+        Assert.DoesNotContain(StatisticsPages.Lines(new GameStatistics(), SceneType.Poker), l => l.Caption.StartsWith("Sit & go", StringComparison.Ordinal));
+        for (int i = 0; i < 20; i++) t.Entered("extra" + i, 100);
+        Assert.Equal(StatisticsPages.MaxLines, StatisticsPages.Lines(stats, SceneType.Poker).Count);
+    }
+
+    [Fact]
     public void The_pages_open_from_the_profile_show_each_game_and_reset_asks_once_more()
     {
         using var game = new LobbyGame();

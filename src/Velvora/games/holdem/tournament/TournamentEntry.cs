@@ -29,7 +29,7 @@ public sealed class TournamentEntry
         ArgumentNullException.ThrowIfNull(wallet);
         ArgumentNullException.ThrowIfNull(tournament);
         if (!wallet.TryTake(tournament.BuyIn)) return false;
-        record?.Record(s => s.Tournaments.Entered(tournament.Id, tournament.BuyIn));
+        record?.Record(s => s.Tournaments.Entered(tournament.Id, tournament.BuyIn, tournament.Name));
         Pending = tournament;
         ReturnToTournaments = true;
         return true;
