@@ -56,6 +56,23 @@ internal sealed class FrameLog(IRenderer measurer) : IRenderer
     /// <summary>The frame is call for call the one before.</summary>
     public bool SameAsPrevious => _count == _previousCount && CommonLength(_calls, _previous, _count) == _count;
 
+    /// <summary>
+    /// How many leading calls this frame shares with the one before, cut back to where no clip is open,
+    /// so the calls after it can be drawn on their own over a picture of the calls before.
+    /// </summary>
+    public int SharedLead()
+    {
+        int head = CommonLength(_calls, _previous, Math.Min(_count, _previousCount));
+        int lead = 0, depth = 0;
+        for (int i = 0; i < head; i++)
+        {
+            if (_calls[i].Kind == Kind.PushClip) depth++;
+            else if (_calls[i].Kind == Kind.PopClip) depth--;
+            if (depth == 0) lead = i + 1;
+        }
+        return lead;
+    }
+
     private static int CommonLength(Call[] a, Call[] b, int n)
     {
         int i = 0;

@@ -10,7 +10,7 @@ namespace Velvora.Engine.Raylib;
 /// </summary>
 internal static unsafe class GlBlit
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600, ScissorTest = 0x0C11;
+    private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600, ScissorTest = 0x0C11;
     private static readonly nint Library = GlSwizzle.Library;
     private static readonly delegate* unmanaged<int, uint, void> BindFramebuffer = (delegate* unmanaged<int, uint, void>)Export("glBindFramebuffer");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer =
@@ -21,6 +21,22 @@ internal static unsafe class GlBlit
 
     /// <summary>GL 3.3 or 4.3 (or ES 3) with the entry points found.</summary>
     public static bool IsAvailable => BindFramebuffer != null && BlitFramebuffer != null && Disable != null && (int)Raylib_cs.Rlgl.GetVersion() is 3 or 4 or 6;
+
+    /// <summary>
+    /// Copies the part (x, y, width, height; top-left origin, as raylib draws) of one framebuffer into the
+    /// same place of another of the same size (height pixels tall), and leaves the second bound for drawing.
+    /// </summary>
+    public static void Copy(uint from, uint to, int x, int y, int width, int height, int targetHeight)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Disable(ScissorTest);
+        BindFramebuffer(ReadFramebuffer, from);
+        BindFramebuffer(DrawFramebuffer, to);
+        // both keep the picture's top at the GL top (GL rows count from the bottom)
+        int bottom = targetHeight - (y + height);
+        BlitFramebuffer(x, bottom, x + width, bottom + height, x, bottom, x + width, bottom + height, ColorBufferBit, Nearest);
+        BindFramebuffer(Framebuffer, to);
+    }
 
     /// <summary>
     /// Copies the whole of framebuffer (width x height, drawn as raylib draws into a render texture) into

@@ -14,7 +14,10 @@ namespace Velvora.Engine.Raylib;
 /// whole picture in one copy. Where the GPU is the processor, that is most of a frame's cost saved
 /// (the frame, the machine, the panels stay drawn), and the pixels are those of the frame drawn
 /// whole, since each pixel drawn again sees every call that covers it. A frame equal to the one
-/// before is not drawn at all.
+/// before is not drawn at all. The leading calls that frame after frame stay the same (the backdrop, the
+/// machine's body beneath its reels) are also kept drawn, in a picture of their own: a part drawn again
+/// starts as a plain copy of that picture and only the calls after them are drawn over it, where the
+/// software renderer would otherwise blend every layer beneath a moving reel again each frame.
 /// </summary>
 internal sealed class LayeredView : IDisposable
 {
@@ -23,9 +26,16 @@ internal sealed class LayeredView : IDisposable
 
     private readonly List<RectF> _changed = new(64);
     private readonly List<PixelRect> _parts = new(MaxParts + 1);
-    private RenderTexture2D _frame;
+    /// <summary>Changed frames in a row with the same leading calls before those are kept as a picture.</summary>
+    private const int SteadyFrames = 3;
+    /// <summary>Frames without a change after which the leading picture is let go (the screen is at rest).</summary>
+    private const int RestFrames = 120;
+
+    private RenderTexture2D _frame, _lead;
     private int _width, _height;
     private bool _drawn;
+    /// <summary>Calls drawn in the leading picture (0: none kept); the frames since, with the fewest they shared.</summary>
+    private int _leadCalls, _steady, _steadyLead;
 
     /// <summary>The frame's size in pixels: the viewport's.</summary>
     public (int Width, int Height) Size => (_width, _height);
@@ -38,6 +48,12 @@ internal sealed class LayeredView : IDisposable
 
     /// <summary>Pixels drawn again by the last frame that changed (its parts' areas), for tests and measuring.</summary>
     public long LastDrawnPixels { get; private set; }
+
+    /// <summary>Calls the last frame that changed drew again (over all its parts), for tests and measuring.</summary>
+    public int LastDrawnCalls { get; private set; }
+
+    /// <summary>Leading calls the last frame took from the kept picture of them instead of drawing.</summary>
+    public int LeadCalls => _leadCalls;
 
     /// <summary>Keeps the frame at the viewport's size, re-made (and drawn afresh) when it changes.</summary>
     public void Fit(int width, int height, FrameLog log)
@@ -85,7 +101,7 @@ internal sealed class LayeredView : IDisposable
     {
         if (_drawn && !Whole && log.SameAsPrevious)
         {
-            UnchangedFrames++;
+            if (++UnchangedFrames == RestFrames) UnloadLead();
             return false;
         }
         UnchangedFrames = 0;
@@ -99,8 +115,10 @@ internal sealed class LayeredView : IDisposable
             JoinParts();
         }
         if (_frame.Id == 0) _frame = Make(_width, _height);
+        int from = Whole || !_drawn ? 0 : KeepLead(log, renderer, scale);
         Rl.BeginTextureMode(_frame);
         LastDrawnPixels = 0;
+        LastDrawnCalls = 0;
         try
         {
             for (int p = 0; p < _parts.Count; p++)
@@ -108,12 +126,18 @@ internal sealed class LayeredView : IDisposable
                 var part = _parts[p];
                 LastDrawnPixels += (long)part.Width * part.Height;
                 var canvasPart = new RectF(part.X / scale, part.Y / scale, part.Width / scale, part.Height / scale);
+                // the calls before from, as they were drawn into the leading picture: copied, not drawn
+                if (from > 0) GlBlit.Copy(_lead.Id, _frame.Id, part.X, part.Y, part.Width, part.Height, _height);
                 renderer.BeginFrame(_height, scale, default, part);
                 try
                 {
-                    Rl.ClearBackground(Color.Black); // inside the part alone: the scissor holds
-                    for (int i = 0; i < log.Count; i++)
-                        if (log.Touches(i, canvasPart)) log.Replay(renderer, i, i + 1);
+                    if (from == 0) Rl.ClearBackground(Color.Black); // inside the part alone: the scissor holds
+                    for (int i = from; i < log.Count; i++)
+                    {
+                        if (!log.Touches(i, canvasPart)) continue;
+                        log.Replay(renderer, i, i + 1);
+                        LastDrawnCalls++;
+                    }
                 }
                 finally { renderer.EndFrame(); }
             }
@@ -121,6 +145,37 @@ internal sealed class LayeredView : IDisposable
         finally { Rl.EndTextureMode(); }
         _drawn = true;
         return true;
+    }
+
+    /// <summary>
+    /// How many leading calls of this frame the kept picture of them stands for (0: none). That picture
+    /// holds while every frame since it was drawn shared its calls with the frame before; it is drawn
+    /// afresh once the frames have shared more calls than it holds for a few changed frames in a row.
+    /// </summary>
+    private int KeepLead(FrameLog log, RaylibRenderer renderer, float scale)
+    {
+        if (!GlBlit.IsAvailable) return 0;
+        int shared = log.SharedLead();
+        if (shared < _leadCalls) _leadCalls = 0; // a call in it has changed
+        _steadyLead = _steady == 0 ? shared : Math.Min(_steadyLead, shared);
+        _steady = shared > _leadCalls ? _steady + 1 : 0;
+        if (_steady < SteadyFrames) return _leadCalls;
+        _steady = 0;
+        if (_lead.Id == 0) _lead = Make(_width, _height);
+        Rl.BeginTextureMode(_lead);
+        renderer.BeginFrame(_height, scale);
+        try
+        {
+            Rl.ClearBackground(Color.Black);
+            log.Replay(renderer, 0, _steadyLead);
+        }
+        finally
+        {
+            renderer.EndFrame();
+            Rl.EndTextureMode();
+        }
+        _leadCalls = _steadyLead;
+        return _leadCalls;
     }
 
     /// <summary>A part of the canvas in the frame's whole pixels, a pixel wider all round, within the frame.</summary>
@@ -213,6 +268,14 @@ internal sealed class LayeredView : IDisposable
     {
         if (_frame.Id != 0) Rl.UnloadRenderTexture(_frame);
         _frame = default;
+        UnloadLead();
+    }
+
+    private void UnloadLead()
+    {
+        if (_lead.Id != 0) Rl.UnloadRenderTexture(_lead);
+        _lead = default;
+        _leadCalls = _steady = 0;
     }
 
     public void Dispose() => Unload();

@@ -1,6 +1,9 @@
+using System.Numerics;
 using SkiaSharp;
+using Velvora.Engine.Core;
 using Velvora.Engine.Hosting;
 using Velvora.Engine.Raylib;
+using Velvora.Engine.Rendering;
 
 namespace Velvora.Tests.Window;
 
@@ -79,5 +82,53 @@ public sealed class LayeredViewTests : IDisposable
         // the reels' window and the labels that change, not the machine, the frame and the panels
         long typical = drawn.Order().ElementAt(drawn.Count / 2);
         Assert.True(typical < frame / 3, "a spinning frame drew " + typical + " of the " + frame + " pixels again");
+        // and the backdrop and the machine's body beneath the reels come from their kept picture
+        Assert.True(host.Layers.LeadCalls > 0, "no leading calls kept while the reels spin");
+    }
+
+    [WindowFact]
+    public void Leading_calls_kept_as_a_picture_give_the_pixels_of_the_frame_drawn_whole_and_are_drawn_again_once_one_changes()
+    {
+        var backdrop = new Color(40, 20, 60, 255);
+        float x = 400;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = _dir, LogToConsole = false },
+            Width = 1280,
+            Height = 720,
+        }, rt =>
+        {
+            var go = new GameObject("Probe", null, rt) { Pivot = Vector2.Zero, Size = new Vector2(1920, 1080) };
+            go.AddComponent<DrawProbe>().Paint = r =>
+            {
+                r.FillRect(new RectF(0, 0, 1920, 1080), backdrop);
+                r.FillRoundedRect(new RectF(200, 200, 1500, 600), 40, new Color(200, 160, 60, 200));
+                r.PushClip(new RectF(300, 300, 1300, 400));
+                r.FillCircle(new Vector2(x, 500), 150, new Color(20, 200, 120, 180)); // the one that moves, inside a clip
+                r.PopClip();
+                r.FillRect(new RectF(250, 620, 1400, 60), new Color(255, 255, 255, 90)); // over it, unchanged
+            };
+        });
+        void Move(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                x += 37;
+                host.RunFrame();
+            }
+        }
+        Move(8);
+        // what comes before the clip the moving call is in: the clip must open again over the picture
+        Assert.Equal(2, host.Layers.LeadCalls);
+        Assert.Equal(4, host.Layers.LastDrawnCalls);
+        AssertSameAsWhole(host, "kept");
+
+        backdrop = new Color(60, 30, 20, 255);
+        Move(1);
+        Assert.Equal(0, host.Layers.LeadCalls);
+        AssertSameAsWhole(host, "backdrop-changed");
+        Move(6);
+        Assert.Equal(2, host.Layers.LeadCalls);
+        AssertSameAsWhole(host, "kept-again");
     }
 }
