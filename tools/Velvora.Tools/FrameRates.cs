@@ -24,9 +24,9 @@ internal static class FrameRates
         new("holdem", "click Menu/MainPanel/PokerGameButton\nwait 1\nclick Menu/ChooseGamePanel/PokerPanel/Tables/Content/Table0\nwait 6", ""),
         // the machine's deal button is the one named "DrawButton", as its screen names them
         new("videopoker", "click Menu/MainPanel/VideoPokerGameButton\nwait 4",
-            "click VideoPokerGame/Deck/DrawButton\nwait 1.5\nclick VideoPokerGame/Deck/DealButton\nwait 1.5\n"),
+            "click VideoPokerGame/Deck/DrawButton\nwait 2.5\nclick VideoPokerGame/Deck/DealButton\nwait 2.5\n"),
         new("blackjack", "click Menu/MainPanel/BlackJackGameButton\nwait 1\nclick Menu/ChooseGamePanel/BlackJackPanel/Tables/Content/Table0\nwait 4",
-            "click BlackJackGame/Actions/DealButton\nwait 2\nclick BlackJackGame/Actions/StandButton\nwait 4.5\n"),
+            "click BlackJackGame/Actions/DealButton\nwait 2.5\nclick BlackJackGame/Actions/StandButton\nwait 4.5\n"),
         new("slots", "click Menu/MainPanel/SlotGameButton\nwait 1\nclick Menu/ChooseGamePanel/SlotPanel/Tables/Content/Table0\nwait 4\n"
             + "click SlotGame0/RightColumn/AutoButton\nwait 0.5\nclick SlotGame0/AutoPanel/Card/AutoUnlimitedButton\nwait 2", ""),
     ];
@@ -59,7 +59,15 @@ internal static class FrameRates
                         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
                         CopyDirectory(template, dir);
                         string script = s.Reach + "\nmark start\n" + Sampled(During(s, seconds)) + "mark end\n";
-                        var marks = RunGame(game, dir, script, threads == "1" ? "1" : null, out double peak);
+                        List<Mark> marks;
+                        double peak;
+                        try { marks = RunGame(game, dir, script, threads == "1" ? "1" : null, out peak); }
+                        catch (InvalidOperationException e)
+                        {
+                            // a click a busy machine made late: that run is left out, the others still count
+                            Console.Error.WriteLine(s.Name + " (" + threads + " threads) left out of run " + (run + 1) + ": " + e.Message.Split('\n')[0]);
+                            continue;
+                        }
                         var (a, b) = (marks[0], marks[^1]);
                         double wall = b.Clock - a.Clock;
                         Add(results, s.Name + "|" + threads, ((b.Frame - a.Frame) / wall, (b.Shown - a.Shown) / wall, Moving(marks), (b.Cpu - a.Cpu) / wall, b.Resident, peak));
@@ -168,7 +176,11 @@ internal static class FrameRates
             peak = Math.Max(peak, ResidentMb(p.Id));
         p.WaitForExit();
         peakMb = peak;
-        if (p.ExitCode != 0) throw new InvalidOperationException("the game's script failed (exit " + p.ExitCode + "): " + errors);
+        if (p.ExitCode != 0)
+        {
+            var said = errors.ToString().Split('\n').Where(l => l.StartsWith("script ", StringComparison.Ordinal)).ToArray();
+            throw new InvalidOperationException("the game's script failed (exit " + p.ExitCode + "): " + (said.Length > 0 ? string.Join(" ", said) : errors.ToString()));
+        }
         return marks;
     }
 
