@@ -20,13 +20,26 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
     public Button[] Tabs = [];
     public GameObject[] TabMarks = [];
     public Label[] Captions = [], Values = [];
+    /// <summary>The player's own poker page: its tab, its lines, the graph and the session / all-time switch.</summary>
+    public Button? PokerPlayTab, SessionButton, AllTimeButton;
+    public GameObject? PokerPlayMark, PokerPlayPage, SessionMark, AllTimeMark;
+    public Label[] PlayCaptions = [], PlayValues = [];
+    public Label? GraphTitle;
+    public ChipGraphView? Graph;
+
+    public const string PokerPlayTitle = "YOUR POKER PLAY";
 
     private SceneType _game = SceneType.Poker;
+    private bool _pokerPlay, _allTime;
     private bool _confirming;
     private Action? _onChanged;
 
     public bool IsShown => Panel is { ActiveSelf: true };
     public SceneType Game => _game;
+    /// <summary>The player's poker page is shown (else the page of <see cref="Game"/>).</summary>
+    public bool ShowsPokerPlay => _pokerPlay;
+    /// <summary>The poker page shows all-time figures (else this session's).</summary>
+    public bool ShowsAllTime => _allTime;
 
     protected override void Start()
     {
@@ -37,6 +50,9 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
             var game = StatisticsPages.Games[i];
             Tabs[i].onClick.AddListener(() => Show(game));
         }
+        PokerPlayTab?.onClick.AddListener(ShowPokerPlay);
+        SessionButton?.onClick.AddListener(() => ShowPokerPlay(allTime: false));
+        AllTimeButton?.onClick.AddListener(() => ShowPokerPlay(allTime: true));
     }
 
     public void Open(SceneType game = SceneType.Poker)
@@ -59,6 +75,17 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
     public void Show(SceneType game)
     {
         _game = game;
+        _pokerPlay = false;
+        _confirming = false;
+        Refresh();
+    }
+
+    public void ShowPokerPlay() => ShowPokerPlay(_allTime);
+
+    public void ShowPokerPlay(bool allTime)
+    {
+        _pokerPlay = true;
+        _allTime = allTime;
         _confirming = false;
         Refresh();
     }
@@ -78,7 +105,26 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
 
     public void Refresh()
     {
-        var lines = StatisticsPages.Lines(StatisticsStore.Of(Runtime).Stats, _game);
+        var stats = StatisticsStore.Of(Runtime).Stats;
+        List<(string Caption, string Value)> lines = _pokerPlay ? [] : StatisticsPages.Lines(stats, _game);
+        PokerPlayPage?.SetActive(_pokerPlay);
+        PokerPlayMark?.SetActive(_pokerPlay);
+        if (_pokerPlay)
+        {
+            var play = _allTime ? stats.Holdem.Play : Assets.Games.Poker.Game.PokerPlayRecorder.SessionOf(Runtime);
+            var playLines = StatisticsPages.PokerPlayLines(play);
+            for (int i = 0; i < PlayCaptions.Length; i++)
+            {
+                bool has = i < playLines.Count;
+                PlayCaptions[i].GameObject.Parent?.SetActive(has);
+                PlayCaptions[i].Text = has ? playLines[i].Caption : string.Empty;
+                PlayValues[i].Text = has ? playLines[i].Value : string.Empty;
+            }
+            Graph?.Show(play.Graph);
+            SessionMark?.SetActive(!_allTime);
+            AllTimeMark?.SetActive(_allTime);
+            if (GraphTitle is not null) GraphTitle.Text = (_allTime ? "Chips won over every hand" : "Chips won this session") + " (chips / hands)";
+        }
         for (int i = 0; i < Captions.Length; i++)
         {
             bool has = i < lines.Count;
@@ -86,8 +132,8 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
             Captions[i].Text = has ? lines[i].Caption : string.Empty;
             Values[i].Text = has ? lines[i].Value : string.Empty;
         }
-        for (int i = 0; i < TabMarks.Length; i++) TabMarks[i].SetActive(StatisticsPages.Games[i] == _game);
-        if (TitleText is not null) TitleText.Text = GUIControllerMenu.TitleOf(_game) + " STATISTICS";
+        for (int i = 0; i < TabMarks.Length; i++) TabMarks[i].SetActive(!_pokerPlay && StatisticsPages.Games[i] == _game);
+        if (TitleText is not null) TitleText.Text = _pokerPlay ? PokerPlayTitle : GUIControllerMenu.TitleOf(_game) + " STATISTICS";
         if (ResetText is not null) ResetText.Text = _confirming ? ConfirmResetCaption : ResetCaption;
     }
 }

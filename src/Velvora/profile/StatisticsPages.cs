@@ -41,6 +41,29 @@ public static class StatisticsPages
         }
     }
 
+    private static string Bb100(double v) => v.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The lines of the player's own poker page: how it plays, and what it wins per stake.</summary>
+    public static List<(string Caption, string Value)> PokerPlayLines(PokerPlayStats p)
+    {
+        bool any = p.Hands > 0;
+        var lines = new List<(string, string)>(16)
+        {
+            ("Hands", N(p.Hands)),
+            ("Played (VPIP)", any ? Pct(p.Vpip) : "-"),
+            ("Raised before the flop (PFR)", any ? Pct(p.Pfr) : "-"),
+            ("Bets+raises ÷ calls after the flop", p.Aggressive + p.Calls == 0 ? "-"
+                : p.Calls == 0 ? N(p.Aggressive) + " : 0" : p.Aggression.ToString("0.00", CultureInfo.InvariantCulture)),
+            ("Went to showdown (of flops seen)", p.SawFlop > 0 ? Pct(p.WentToShowdown) : "-"),
+            ("Won at showdown", p.Showdowns > 0 ? Pct(p.WonAtShowdown) : "-"),
+            ("bb/100, every stake", any ? Bb100(p.BigBlindsPer100) : "-"),
+        };
+        foreach (var (bb, stake) in p.Stakes.OrderBy(k => k.Key))
+            lines.Add(("bb/100 at " + N(bb / 2) + " / " + N(bb) + "  (" + N(stake.Hands) + (stake.Hands == 1 ? " hand)" : " hands)"),
+                Bb100(PokerPlayStats.BigBlindsPer100Of(bb, stake))));
+        return lines;
+    }
+
     public static List<(string Caption, string Value)> Lines(GameStatistics s, SceneType game)
     {
         var lines = new List<(string, string)>(18);

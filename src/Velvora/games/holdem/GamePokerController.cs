@@ -154,6 +154,9 @@ public sealed class GamePokerController : Component
         _stats = HoldemStatsRecorder.Attach(table, Runtime);
         HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
         HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
+        PokerPlayRecorder.Attach(HandRecorder, Runtime);
+        // the advisor reads the opponents' likely hands at every level
+        table.EnsureReads();
         return table;
     }
 

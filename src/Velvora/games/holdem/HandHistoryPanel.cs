@@ -18,6 +18,10 @@ public sealed class HandHistoryPanel : Component
     public Button? ExportButton, ExportAllButton;
     /// <summary>Shows every hole card of the hand (it is over); an export then writes them all.</summary>
     public Button? ShowCardsButton;
+    /// <summary>Shows, at each bot action, what the bot saw and what it made of it.</summary>
+    public Button? ReasonButton;
+    public Label? ReasonText, ReasonCaption;
+    public GameObject? ReasonBox;
     public ScrollList? List;
     /// <summary>Makes list row i (its button and its text) under the list's content.</summary>
     public Func<GameObject, int, (Button Button, Label Text)>? RowTemplate;
@@ -53,6 +57,30 @@ public sealed class HandHistoryPanel : Component
         ExportButton?.onClick.AddListener(ExportHand);
         ExportAllButton?.onClick.AddListener(ExportRun);
         ShowCardsButton?.onClick.AddListener(ShowAllCards);
+        ReasonButton?.onClick.AddListener(ToggleReason);
+    }
+
+    public const string ShowReasonCaption = "SHOW REASON", HideReasonCaption = "HIDE REASON";
+
+    /// <summary>Whether the bots' reasons are shown at their steps.</summary>
+    public bool ReasonShown { get; private set; }
+
+    public void ToggleReason()
+    {
+        ReasonShown = !ReasonShown;
+        ShowStep(_step);
+    }
+
+    /// <summary>The reason of the bot action the step shows, if it is one.</summary>
+    public BotReason? StepReason => _hand is { } hand && _step > 0 && _step <= hand.Events.Count ? hand.Events[_step - 1].Reason : null;
+
+    private void ShowReason()
+    {
+        var reason = StepReason;
+        if (ReasonButton is not null) ReasonButton.interactable = reason is not null || ReasonShown;
+        if (ReasonCaption is not null) ReasonCaption.Text = ReasonShown ? HideReasonCaption : ShowReasonCaption;
+        ReasonBox?.SetActive(ReasonShown && reason is not null);
+        if (ReasonText is not null) ReasonText.Text = ReasonShown && reason is { } r ? BotReasonText.Describe(r) : string.Empty;
     }
 
     /// <summary>What the last export said (where it wrote, or why it could not).</summary>
@@ -175,6 +203,7 @@ public sealed class HandHistoryPanel : Component
             foreach (var l in SeatLines) l.SetActive(false);
             if (ShowCardsButton is not null) ShowCardsButton.interactable = false;
             if (ExportButton is not null) ExportButton.interactable = false;
+            ShowReason();
             return;
         }
         _step = Math.Clamp(step, 0, HandReplay.Steps(_hand) - 1);
@@ -215,6 +244,7 @@ public sealed class HandHistoryPanel : Component
         if (ExportButton is not null) ExportButton.interactable = true;
         if (PrevButton is not null) PrevButton.interactable = _step > 0;
         if (NextButton is not null) NextButton.interactable = _step < HandReplay.Steps(_hand) - 1;
+        ShowReason();
     }
 
     protected override void Update()

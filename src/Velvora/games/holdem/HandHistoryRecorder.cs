@@ -58,6 +58,9 @@ public sealed class HandHistoryRecorder
     /// <summary>The name a seat shows at the table (the model's own name when it has one).</summary>
     public Func<HoldemSeat, string>? NameOf { get; set; }
 
+    /// <summary>A finished hand, once it joined the history.</summary>
+    public event Action<HandRecord>? Recorded;
+
     /// <summary>The hand being played, once its first chip went in.</summary>
     public HandRecord? Current => _hand;
 
@@ -218,6 +221,7 @@ public sealed class HandHistoryRecorder
         _last = null;
         _history.Add(hand);
         Write(hand);
+        Recorded?.Invoke(hand);
     }
 
     private void Write(HandRecord hand)

@@ -63,6 +63,14 @@ public static class HandHistoryBuilder
             panel.BoardCards[i] = Picture(Node(slot, "Card", 0, 0, CardW, CardH), null, Palette.CardFace, 8, preserveAspect: true);
         }
         panel.PotText = Text(felt, "PotText", RightW - 240, 110, 220, 70, "", TextRole.Amount, align: TextAlign.Right, size: 36);
+        // a bot's reason for the step's action, over the board while asked for
+        panel.ReasonButton = Button(felt, "ReasonButton", RightW - 250, 186, 230, 52, "SHOW REASON", ButtonRole.Secondary, 22);
+        panel.ReasonCaption = panel.ReasonButton.GameObject.Find("Text")!.GetComponent<Label>();
+        var reason = Node(felt, "Reason", 16, 62, RightW - 290, 176);
+        Card(reason, Palette.CardInner.WithAlpha((byte)245), 18, Palette.Gold.WithAlpha(0.6f), 2);
+        panel.ReasonText = Text(reason, "Text", 20, 8, RightW - 330, 160, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 26);
+        panel.ReasonBox = reason;
+        reason.SetActive(false);
 
         const int seats = 8;
         const float lineH = 52, top = 430;

@@ -104,6 +104,7 @@ public static class PokerGameScreen
 
         PokerPanels.BuildTableButtons(root, game);
         HandHistoryBuilder.Build(root, game);
+        AdvisorBuilder.Build(root, game);
         game.HelpMenuGo = PokerPanels.Help(root, game);
         game.ExitPanelGo = PokerPanels.Exit(root, game);
         game.ShopPanelGo = PokerPanels.Shop(root, game);

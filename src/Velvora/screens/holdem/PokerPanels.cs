@@ -38,7 +38,7 @@ internal static class PokerPanels
             "runs out, your hand is folded.\n\n" +
             "Hands, best first: Royal Flush, Straight Flush, Four of a Kind, Full House, Flush, Straight, " +
             "Three of a Kind, Two Pairs, Pair, High Card.\n\n" +
-            "Keys: F fold, Space check or call, R raise, A all in, Esc leave the table; the mouse wheel moves the raise.\n" +
+            "Keys: F fold, Space check or call, R raise, A all in, O your odds, Esc leave the table; the mouse wheel moves the raise.\n" +
             "Win the table by taking every opponent's chips. The table is paused while this page is open.";
         var body = Kit.Text(card, "Rules", 70, 120, 960, 500, rules, TextRole.Body, align: TextAlign.Left, shadow: false);
         body.VAlign = VerticalAlign.Top;

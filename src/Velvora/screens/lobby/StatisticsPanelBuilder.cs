@@ -31,20 +31,27 @@ public static class StatisticsPanelBuilder
         s.TitleText = Text(card, "Title", 0, 24, W, 76, "STATISTICS", TextRole.Title, size: 50);
         s.CloseButton = CloseButton(card);
 
-        string[] tabs = ["HoldemTab", "VideoPokerTab", "BlackJackTab", "SlotsTab"];
-        string[] captions = ["HOLD'EM", "VIDEO POKER", "BLACKJACK", "SLOTS"];
-        s.Tabs = new Button[tabs.Length];
-        s.TabMarks = new GameObject[tabs.Length];
-        const float tabW = 320, gap = 24;
+        string[] tabs = ["HoldemTab", "VideoPokerTab", "BlackJackTab", "SlotsTab", "PokerPlayTab"];
+        string[] captions = ["HOLD'EM", "VIDEO POKER", "BLACKJACK", "SLOTS", "YOUR POKER"];
+        s.Tabs = new Button[tabs.Length - 1];
+        s.TabMarks = new GameObject[tabs.Length - 1];
+        const float tabW = 260, gap = 20;
         float x0 = (W - (tabs.Length * tabW + (tabs.Length - 1) * gap)) / 2f;
         for (int i = 0; i < tabs.Length; i++)
         {
-            var b = Button(card, tabs[i], x0 + i * (tabW + gap), 120, tabW, 76, captions[i], ButtonRole.Secondary, 30);
+            var b = Button(card, tabs[i], x0 + i * (tabW + gap), 120, tabW, 76, captions[i], i == tabs.Length - 1 ? ButtonRole.Primary : ButtonRole.Secondary, 28);
             var mark = Node(b.GameObject, "Selected", -4, -4, tabW + 8, 84);
-            Card(mark, Color.Clear, 26, Palette.Gold, 5);
+            Card(mark, Color.Clear, 26, i == tabs.Length - 1 ? Palette.Cream : Palette.Gold, 5);
+            if (i == tabs.Length - 1)
+            {
+                s.PokerPlayTab = b;
+                s.PokerPlayMark = mark;
+                continue;
+            }
             s.Tabs[i] = b;
             s.TabMarks[i] = mark;
         }
+        PokerPlayPage(s, card);
 
         s.Captions = new Label[Lines];
         s.Values = new Label[Lines];
@@ -62,5 +69,67 @@ public static class StatisticsPanelBuilder
         s.ResetButton = Button(card, "ResetStatsButton", W - 60 - 520, H - 116, 520, 84, StatisticsPanel.ResetCaption, ButtonRole.Danger, 30);
         s.ResetText = s.ResetButton.GameObject.Find("Text")!.GetComponent<Label>();
         root.SetActive(false);
+    }
+
+    /// <summary>The player's own poker figures on the left, the chips-over-hands graph on the right.</summary>
+    private static void PokerPlayPage(StatisticsPanel s, GameObject card)
+    {
+        var page = Node(card, "PokerPlayPage", 0, 222, W, 580);
+        s.PokerPlayPage = page;
+        const int lines = 15;
+        const float colW = 680, rowH = 37;
+        s.PlayCaptions = new Label[lines];
+        s.PlayValues = new Label[lines];
+        for (int i = 0; i < lines; i++)
+        {
+            var line = Node(page, "Line" + i, 50, i * (rowH + 1.5f), colW, rowH);
+            Card(line, i % 2 == 0 ? Palette.Row : Palette.CardInner, 12);
+            s.PlayCaptions[i] = Text(line, "Caption", 18, 0, colW * 0.72f, rowH, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 25);
+            s.PlayValues[i] = Text(line, "Value", colW * 0.70f, 0, colW * 0.30f - 18, rowH, "", TextRole.Amount, align: TextAlign.Right, size: 28);
+        }
+
+        const float gx = 770, gw = W - gx - 50;
+        s.SessionButton = Button(page, "SessionButton", gx + gw - 440, 0, 210, 56, "SESSION", ButtonRole.Secondary, 24);
+        s.AllTimeButton = Button(page, "AllTimeButton", gx + gw - 210, 0, 210, 56, "ALL TIME", ButtonRole.Secondary, 24);
+        s.SessionMark = Mark(s.SessionButton, 210, 56);
+        s.AllTimeMark = Mark(s.AllTimeButton, 210, 56);
+        s.GraphTitle = Text(page, "GraphTitle", gx, 0, gw - 450, 56, "", TextRole.Body, color: Palette.GoldLight, align: TextAlign.Left, shadow: false, size: 24);
+
+        var frame = Node(page, "GraphFrame", gx, 70, gw, 510);
+        Card(frame, Palette.CardInner, 20, Palette.GoldEdge, 2);
+        const float px = 120, py = 24, pw = gw - px - 30, ph = 510 - py - 74;
+        var plot = Node(frame, "Plot", px, py, pw, ph);
+        var graph = page.AddComponent<ChipGraphView>();
+        graph.Plot = plot;
+        s.Graph = graph;
+        const int grid = 8;
+        graph.YGrid = new GameObject[grid];
+        graph.YLabels = new Label[grid];
+        graph.XGrid = new GameObject[grid];
+        graph.XLabels = new Label[grid];
+        for (int i = 0; i < grid; i++)
+        {
+            graph.YGrid[i] = Node(plot, "YGrid" + i, 0, 0, pw, 2);
+            Block(graph.YGrid[i], Palette.Muted.WithAlpha((byte)60));
+            graph.YLabels[i] = Text(plot, "YLabel" + i, 8 - px, 0, px - 18, 30, "", TextRole.Caption, align: TextAlign.Right, size: 22);
+            graph.XGrid[i] = Node(plot, "XGrid" + i, 0, 0, 2, ph);
+            Block(graph.XGrid[i], Palette.Muted.WithAlpha((byte)40));
+            graph.XLabels[i] = Text(plot, "XLabel" + i, 0, ph + 6, 120, 30, "", TextRole.Caption, size: 22);
+        }
+        graph.ZeroLine = Node(plot, "ZeroLine", 0, 0, pw, 3);
+        Block(graph.ZeroLine, Palette.Cream.WithAlpha((byte)150));
+        var stroke = new GameObject("Line", plot).Stretch().AddComponent<LineStroke>();
+        stroke.Thickness = 4;
+        graph.Line = stroke;
+        Text(frame, "XAxis", px, 510 - 36, pw, 30, "hands", TextRole.Caption, size: 22);
+        graph.EmptyText = Text(plot, "EmptyText", 0, 0, pw, ph, "Play a hand of Hold'em and your graph starts here.", TextRole.Caption, size: 26);
+        page.SetActive(false);
+    }
+
+    private static GameObject Mark(Button b, float w, float h)
+    {
+        var mark = Node(b.GameObject, "Selected", -4, -4, w + 8, h + 8);
+        Card(mark, Color.Clear, 22, Palette.Gold, 4);
+        return mark;
     }
 }
