@@ -69,10 +69,30 @@ internal static class LearnShots
         Save(host, dir, "learn-reason.png");
         history.Close();
 
-        // the poker page: this session, then all time
-        Until(host, () => { Play(); return HandsPlayed(host) >= played + 10; }, 600);
-        Until(host, () => !game.isGameEnd, 10);
+    }
+
+    /// <summary>The player's poker page over the lobby, from hands played on the rules model: a session and a longer past.</summary>
+    public static void WriteStats(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var data = Path.Combine(dir, "data-learn-stats");
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Host = new HostOptions { DataDirectory = data, LogToConsole = false, Seed = 29 },
+        }, VelvoraGame.Install);
         host.RunFrames(10);
+        Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick();
+        var rt = host.Runtime;
+        var store = Assets.MainScripts.Data.StatisticsStore.Of(rt);
+        var session = PokerPlayRecorder.SessionOf(rt);
+        int n = 0;
+        foreach (var facts in Simulated(seed: 5, hands: 2400, bigBlind: 100).Concat(Simulated(seed: 6, hands: 600, bigBlind: 400)))
+        {
+            store.Stats.Holdem.Play.Add(facts);
+            if (n++ >= 2400 - 180 && facts.BigBlind == 100) session.Add(facts);
+        }
+        store.Save();
         StatisticsPanel.Instance!.Open();
         StatisticsPanel.Instance.ShowPokerPlay(allTime: false);
         host.RunFrames(10);
@@ -80,6 +100,41 @@ internal static class LearnShots
         StatisticsPanel.Instance.ShowPokerPlay(allTime: true);
         host.RunFrames(10);
         Save(host, dir, "learn-stats-alltime.png");
+    }
+
+    // hands at a table of Normal bots, the human calling down, raising now and then and folding a share
+    private static IEnumerable<HandFacts> Simulated(int seed, int hands, int bigBlind)
+    {
+        var random = new Velvora.Engine.Platform.SeededRandom(seed);
+        var policy = new Random(seed);
+        var personalities = new BotsPokerInfos(random).BotParams;
+        var history = new HandHistory();
+        int played = 0;
+        while (played < hands)
+        {
+            var table = new HoldemTable(random, bigBlind);
+            for (int i = 0; i < 6; i++) table.AddSeat(bigBlind * 50);
+            table.SetPlayerCount(6);
+            table.SetHumanSeat(0);
+            table.SetBots(personalities, BotLevel.Normal);
+            var recorder = new HandHistoryRecorder(table, history, "Table", () => DateTime.UnixEpoch, null, null);
+            HandFacts? last = null;
+            recorder.Recorded += h => last = HandFacts.Of(h);
+            while (played < hands && table.StartHand() == HoldemTable.HandStart.Dealt)
+            {
+                table.StartBetting();
+                while (!table.IsHandOver)
+                {
+                    var legal = table.LegalActionsOfActive();
+                    double r = policy.NextDouble();
+                    var decision = table.BotStep() ?? (r < 0.3 && !legal.CanCheck ? new BotDecision(BotAction.Fold)
+                        : r < 0.4 && legal.CanRaise ? BaselinePolicies.RaiseOrAllIn(legal, legal.MinRaise) : BaselinePolicies.CheckOrCall(legal));
+                    table.Apply(decision);
+                }
+                played++;
+                if (last is { } f) yield return f;
+            }
+        }
     }
 
     private static int HandsPlayed(WindowHost host) => HandHistoryRecorder.HistoryOf(host.Runtime).Hands.Count;

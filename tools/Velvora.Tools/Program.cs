@@ -32,8 +32,8 @@ public static class Program
                                           content loader (default 20000 inputs each)
           slot-shots DIR [MACHINE]        screenshots of the slot machines, or of one (needs a display)
           holdem-shots DIR                screenshots of a Hold'em turn, a showdown and a dialog over the table
-          learn-shots DIR                 screenshots of the Hold'em odds panel, a bot's reason in the replay and
-                                          the player's poker page with its graph (needs a display)
+          learn-shots DIR [stats]         screenshots of the Hold'em odds panel and a bot's reason in the replay,
+                                          or of the player's poker page with its graph (needs a display)
           bonus-shots DIR                 screenshots of the daily reward, the mystery box and the developer panel
           equity-check [PER-CELL] [FLOP-FIVE] [SEED] [THREADS]
                                           the advisor's equity against exact values on random flop, turn and
@@ -136,7 +136,8 @@ public static class Program
                 HoldemShots.Write(args[1]);
                 return 0;
             case "learn-shots" when args.Length >= 2:
-                LearnShots.Write(args[1]);
+                if (args.Length > 2 && args[2] == "stats") LearnShots.WriteStats(args[1]);
+                else LearnShots.Write(args[1]);
                 return 0;
             case "bonus-shots" when args.Length >= 2:
                 BonusScreenshots.Write(args[1]);

@@ -123,7 +123,7 @@ public sealed class StatisticsPanel : Singleton<StatisticsPanel>
             Graph?.Show(play.Graph);
             SessionMark?.SetActive(!_allTime);
             AllTimeMark?.SetActive(_allTime);
-            if (GraphTitle is not null) GraphTitle.Text = (_allTime ? "Chips won over every hand" : "Chips won this session") + " (chips / hands)";
+            if (GraphTitle is not null) GraphTitle.Text = _allTime ? "Chips won over every hand" : "Chips won this session";
         }
         for (int i = 0; i < Captions.Length; i++)
         {

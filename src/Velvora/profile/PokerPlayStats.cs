@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Assets.Games.Poker.Game;
 
 namespace Assets.MainScripts.Data;
@@ -20,15 +21,21 @@ public sealed class PokerPlayStats
     public Dictionary<int, StakeStats> Stakes { get; set; } = new();
     public ChipGraph Graph { get; set; } = new();
 
+    [JsonIgnore]
     public double Vpip => Share(Voluntary, Hands);
+    [JsonIgnore]
     public double Pfr => Share(RaisedPreflop, Hands);
     /// <summary>Bets and raises after the flop per call; infinite with bets and no call.</summary>
+    [JsonIgnore]
     public double Aggression => Calls > 0 ? Aggressive / (double)Calls : Aggressive > 0 ? double.PositiveInfinity : 0;
     /// <summary>Of the flops seen, the share that went to a showdown.</summary>
+    [JsonIgnore]
     public double WentToShowdown => Share(Showdowns, SawFlop);
+    [JsonIgnore]
     public double WonAtShowdown => Share(ShowdownsWon, Showdowns);
 
     /// <summary>Big blinds won per hundred hands over every stake, each hand in its own big blinds.</summary>
+    [JsonIgnore]
     public double BigBlindsPer100
     {
         get

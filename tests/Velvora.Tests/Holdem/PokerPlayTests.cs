@@ -199,8 +199,13 @@ public class PokerPlayTests
         Assert.InRange(play.Voluntary, 0, play.Hands);
         Assert.DoesNotContain(0, play.Stakes.Keys);
         Assert.Equal([0L], play.Graph.Points); // a graph that does not add up starts again
-        play.Add(new HandFacts(100, 40, true, false, 0, 0, false, false, false));
+        // a bet after the flop and no call yet: the ratio is unbounded, and the file is still written
+        play.Add(new HandFacts(100, 40, true, false, 1, 0, true, false, false));
         Assert.Equal([0L, 40L], play.Graph.Points);
+        store.Save();
+        var again = new StatisticsStore();
+        again.Load(path, new Velvora.Engine.Platform.GameLog(null, false));
+        Assert.Equal([0L, 40L], again.Stats.Holdem.Play.Graph.Points);
     }
 
     [Fact]

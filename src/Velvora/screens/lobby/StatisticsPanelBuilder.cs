@@ -93,11 +93,11 @@ public static class StatisticsPanelBuilder
         s.AllTimeButton = Button(page, "AllTimeButton", gx + gw - 210, 0, 210, 56, "ALL TIME", ButtonRole.Secondary, 24);
         s.SessionMark = Mark(s.SessionButton, 210, 56);
         s.AllTimeMark = Mark(s.AllTimeButton, 210, 56);
-        s.GraphTitle = Text(page, "GraphTitle", gx, 0, gw - 450, 56, "", TextRole.Body, color: Palette.GoldLight, align: TextAlign.Left, shadow: false, size: 24);
+        s.GraphTitle = Text(page, "GraphTitle", gx, 0, gw - 450, 56, "", TextRole.Body, color: Palette.GoldLight, align: TextAlign.Left, shadow: false, size: 26);
 
         var frame = Node(page, "GraphFrame", gx, 70, gw, 510);
         Card(frame, Palette.CardInner, 20, Palette.GoldEdge, 2);
-        const float px = 120, py = 24, pw = gw - px - 30, ph = 510 - py - 74;
+        const float px = 120, py = 44, pw = gw - px - 30, ph = 510 - py - 74;
         var plot = Node(frame, "Plot", px, py, pw, ph);
         var graph = page.AddComponent<ChipGraphView>();
         graph.Plot = plot;
@@ -111,17 +111,18 @@ public static class StatisticsPanelBuilder
         {
             graph.YGrid[i] = Node(plot, "YGrid" + i, 0, 0, pw, 2);
             Block(graph.YGrid[i], Palette.Muted.WithAlpha((byte)60));
-            graph.YLabels[i] = Text(plot, "YLabel" + i, 8 - px, 0, px - 18, 30, "", TextRole.Caption, align: TextAlign.Right, size: 22);
+            graph.YLabels[i] = Text(plot, "YLabel" + i, 4 - px, 0, px - 14, 30, "", TextRole.Caption, align: TextAlign.Right, size: 24);
             graph.XGrid[i] = Node(plot, "XGrid" + i, 0, 0, 2, ph);
             Block(graph.XGrid[i], Palette.Muted.WithAlpha((byte)40));
-            graph.XLabels[i] = Text(plot, "XLabel" + i, 0, ph + 6, 120, 30, "", TextRole.Caption, size: 22);
+            graph.XLabels[i] = Text(plot, "XLabel" + i, 0, ph + 6, 120, 30, "", TextRole.Caption, size: 24);
         }
         graph.ZeroLine = Node(plot, "ZeroLine", 0, 0, pw, 3);
         Block(graph.ZeroLine, Palette.Cream.WithAlpha((byte)150));
         var stroke = new GameObject("Line", plot).Stretch().AddComponent<LineStroke>();
         stroke.Thickness = 4;
         graph.Line = stroke;
-        Text(frame, "XAxis", px, 510 - 36, pw, 30, "hands", TextRole.Caption, size: 22);
+        Text(frame, "XAxis", px, 510 - 36, pw, 30, "hands", TextRole.Caption, size: 24);
+        Text(frame, "YAxis", 4, 6, px - 14, 24, "chips", TextRole.Caption, align: TextAlign.Right, size: 22);
         graph.EmptyText = Text(plot, "EmptyText", 0, 0, pw, ph, "Play a hand of Hold'em and your graph starts here.", TextRole.Caption, size: 26);
         page.SetActive(false);
     }
