@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
@@ -85,14 +84,6 @@ public sealed class ChipGraphView : Component
         return 10 * power;
     }
 
-    /// <summary>A grid value in few characters: 2,500 · 40K · 1.5M.</summary>
-    public static string Short(double v)
-    {
-        double a = Math.Abs(v);
-        string s = a >= 1e9 ? (v / 1e9).ToString("0.##", CultureInfo.InvariantCulture) + "B"
-            : a >= 1e6 ? (v / 1e6).ToString("0.##", CultureInfo.InvariantCulture) + "M"
-            : a >= 1e5 ? (v / 1e3).ToString("0.#", CultureInfo.InvariantCulture) + "K"
-            : v.ToString("#,0", CultureInfo.InvariantCulture);
-        return s;
-    }
+    /// <summary>A grid value in few characters, as amounts are written elsewhere: 2,500 · 40K · 1.5M.</summary>
+    public static string Short(double v) => Amounts.Compact((long)Math.Round(v));
 }

@@ -41,7 +41,7 @@ public static class StatisticsPages
         }
     }
 
-    private static string Bb100(double v) => v.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
+    private static string Bb100(double v) => v.ToString("+0.0;-0.0;0.0", Amounts.Culture);
 
     /// <summary>The lines of the player's own poker page: how it plays, and what it wins per stake.</summary>
     public static List<(string Caption, string Value)> PokerPlayLines(PokerPlayStats p)
@@ -53,7 +53,7 @@ public static class StatisticsPages
             ("Played (VPIP)", any ? Pct(p.Vpip) : "-"),
             ("Raised before the flop (PFR)", any ? Pct(p.Pfr) : "-"),
             ("Bets+raises ÷ calls after the flop", p.Aggressive + p.Calls == 0 ? "-"
-                : p.Calls == 0 ? N(p.Aggressive) + " : 0" : p.Aggression.ToString("0.00", CultureInfo.InvariantCulture)),
+                : p.Calls == 0 ? N(p.Aggressive) + " : 0" : p.Aggression.ToString("0.00", Amounts.Culture)),
             ("Went to showdown (of flops seen)", p.SawFlop > 0 ? Pct(p.WentToShowdown) : "-"),
             ("Won at showdown", p.Showdowns > 0 ? Pct(p.WonAtShowdown) : "-"),
             ("bb/100, every stake", any ? Bb100(p.BigBlindsPer100) : "-"),

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Assets.MainScripts;
 
 namespace Assets.Games.Poker.Game;
 
 /// <summary>The advisor's reading in words, as the odds panel shows it.</summary>
 public static class AdvisorText
 {
-    public static string Percent(double share) => (share * 100).ToString("0.0", CultureInfo.InvariantCulture) + " %";
+    public static string Percent(double share) => (share * 100).ToString("0.0", Amounts.Culture) + " %";
 
     public static string Card(byte id) => HandHistoryText.Pretty([Assets.Games.Poker.Game.Card.FromId(id)]);
 
@@ -13,14 +14,14 @@ public static class AdvisorText
     {
         0 => "Everyone else has folded",
         1 => "Against 1 opponent",
-        _ => "Against " + r.Opponents.ToString(CultureInfo.InvariantCulture) + " opponents",
+        _ => "Against " + r.Opponents.ToString(Amounts.Culture) + " opponents",
     } + (r.BetweenHands ? ", as the hand ended" : "");
 
     public static string PotOdds(AdvisorReading r)
     {
         if (r.BetweenHands) return "The hand is over: no call to price.";
         if (r.ToCall <= 0) return "Nothing to call: checking is free.";
-        return "Call " + HandHistoryText.N(r.ToCall) + " to win " + HandHistoryText.N(r.Pot) + ": a call needs " + Percent(r.PotOdds) + " equity.";
+        return "Call " + Amounts.Full(r.ToCall) + " to win " + Amounts.Full(r.Pot) + ": a call needs " + Percent(r.PotOdds) + " equity.";
     }
 
     /// <summary>What the figures say about a call, judged by the equity against the likely hands.</summary>
@@ -43,7 +44,7 @@ public static class AdvisorText
             if (names.Length > 0) names.Append(' ');
             names.Append(Card(o.Card));
         }
-        return outs.Count.ToString(CultureInfo.InvariantCulture) + (outs.Count == 1 ? " out" : " outs") + " (" + Percent(outs.Probability)
+        return outs.Count.ToString(Amounts.Culture) + (outs.Count == 1 ? " out" : " outs") + " (" + Percent(outs.Probability)
             + " on the next card" + (r.Opponents > 1 ? ", against any one hand" : "") + "): " + names;
     }
 }

@@ -23,8 +23,8 @@ public static class BotReasonText
                 ? when + " it reckoned its equity at " + AdvisorText.Percent(r.Equity) + " against the hands the others' play shows"
                 : when + " it judged its starting hand by its place among all starting hands";
         string price = r.ToCall > 0
-            ? "; calling " + HandHistoryText.N(r.ToCall) + " into " + HandHistoryText.N(r.Pot) + " needed " + AdvisorText.Percent(r.PotOdds) + "."
-            : "; nothing to call, pot " + HandHistoryText.N(r.Pot) + ".";
+            ? "; calling " + Assets.MainScripts.Amounts.Full(r.ToCall) + " into " + Assets.MainScripts.Amounts.Full(r.Pot) + " needed " + AdvisorText.Percent(r.PotOdds) + "."
+            : "; nothing to call, pot " + Assets.MainScripts.Amounts.Full(r.Pot) + ".";
         return seen + price;
     }
 
