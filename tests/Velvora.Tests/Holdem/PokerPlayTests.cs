@@ -91,14 +91,14 @@ public class PokerPlayTests
     }
 
     [Fact]
-    public void Ten_thousand_scripted_hands_at_two_stakes_give_the_figures_a_recount_of_the_records_gives()
+    public void Ten_thousand_scripted_hands_at_two_stakes_one_with_antes_give_the_figures_a_recount_gives()
     {
         var stats = new PokerPlayStats();
         var nets = new List<long>();
         long hands = 0, voluntary = 0, raised = 0, aggressive = 0, calls = 0, flops = 0, showdowns = 0, showdownsWon = 0;
         var byStake = new Dictionary<int, (long Hands, long Net)>();
         var sessions = RecordedSession.Play(seed: 29, hands: 7000, BotLevel.Normal, bigBlind: 100)
-            .Concat(RecordedSession.Play(seed: 30, hands: 3000, BotLevel.Easy, bigBlind: 400, buyIn: 16000));
+            .Concat(RecordedSession.Play(seed: 30, hands: 3000, BotLevel.Easy, bigBlind: 400, buyIn: 16000, ante: 50));
         foreach (var played in sessions)
         {
             var hand = played.Record;

@@ -19,7 +19,6 @@ public sealed class AdvisorPanel : Component
     public Label? OpponentsText, RandomText, RangesText, PotOddsText, VerdictText, OutsText;
     public Image[] HoleCards = [], BoardCards = [];
 
-    private HoldemAdvisor? _advisor;
     private Task<AdvisorReading>? _work;
     private HoldemAdvisor.Spot? _spot;
 
@@ -41,13 +40,18 @@ public sealed class AdvisorPanel : Component
 
     public void Open()
     {
-        if (Panel is null || Table is not { } table || !CanAsk || _work is not null) return;
+        if (Panel is null || Table is not { } table || !CanAsk) return;
+        if (_work is not null)
+        {
+            Panel.SetActive(true); // closed and opened again while the last question is worked out
+            return;
+        }
         if (HoldemAdvisor.Take(table) is not { } spot) return;
         _spot = spot;
         Reading = null;
-        // seeded from the game's random service once, then its own stream: asking never moves the table's deals
-        _advisor ??= new HoldemAdvisor((ulong)Runtime.Random.Range(0, int.MaxValue) * 2654435761UL);
-        var advisor = _advisor;
+        // seeded by the spot, not from the game's random service: asking never moves the table's deals,
+        // and the same spot always gets the same answer
+        var advisor = new HoldemAdvisor(HoldemAdvisor.SeedOf(spot, table.HandNumber));
         _work = Task.Run(() => advisor.Work(spot));
         Panel.SetActive(true);
         ShowCards(spot);

@@ -43,6 +43,20 @@ public sealed class HoldemAdvisor
             table.IsHandOver ? 0 : table.PotAndBets(), Math.Min(table.Stage, 3), table.IsHandOver);
     }
 
+    /// <summary>A sampling seed from what the spot is (FNV-1a over its cards, price and hand number).</summary>
+    public static ulong SeedOf(Spot spot, int handNumber)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        ulong h = 14695981039346656037UL;
+        void Mix(long v) { h ^= (ulong)v; h *= 1099511628211UL; }
+        foreach (byte c in spot.Hole) Mix(c);
+        foreach (byte c in spot.Board) Mix(c + 64);
+        Mix(spot.ToCall);
+        Mix(spot.Pot);
+        Mix(handNumber);
+        return h;
+    }
+
     private static HandRange Copy(HandRange range)
     {
         var copy = HandRange.Uniform();
