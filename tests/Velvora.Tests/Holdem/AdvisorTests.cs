@@ -80,7 +80,7 @@ public class AdvisorTests
                 if (t.Controls.CheckButtonGo!.ActiveSelf) t.Controls.OnCheck();
                 else t.Controls.OnCall();
             }
-            return t.Game.Table.IsHandOver && advisor.CanAsk;
+            return t.Game.Table.IsHandOver && advisor.CanAsk && odds.interactable;
         }, 200, "the hand's end");
         t.Host.Click("PokerGame/OddsButton");
         Assert.True(SpinWait.SpinUntil(() => advisor.Working!.IsCompleted, 60_000)); // the reading is worked out on a pool thread

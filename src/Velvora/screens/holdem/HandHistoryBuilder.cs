@@ -64,11 +64,11 @@ public static class HandHistoryBuilder
         }
         panel.PotText = Text(felt, "PotText", RightW - 240, 110, 220, 70, "", TextRole.Amount, align: TextAlign.Right, size: 36);
         // a bot's reason for the step's action, over the board while asked for
-        panel.ReasonButton = Button(felt, "ReasonButton", RightW - 250, 186, 230, 52, "SHOW REASON", ButtonRole.Secondary, 22);
+        panel.ReasonButton = Button(felt, "ReasonButton", RightW - 250, FeltH - 50, 230, 42, "SHOW REASON", ButtonRole.Secondary, 22);
         panel.ReasonCaption = panel.ReasonButton.GameObject.Find("Text")!.GetComponent<Label>();
-        var reason = Node(felt, "Reason", 16, 62, RightW - 290, 176);
+        var reason = Node(felt, "Reason", 16, 60, RightW - 290, FeltH - 68);
         Card(reason, Palette.CardInner.WithAlpha((byte)245), 18, Palette.Gold.WithAlpha(0.6f), 2);
-        panel.ReasonText = Text(reason, "Text", 20, 8, RightW - 330, 160, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 26);
+        panel.ReasonText = Text(reason, "Text", 20, 6, RightW - 330, FeltH - 80, "", TextRole.Body, align: TextAlign.Left, shadow: false, size: 26);
         panel.ReasonBox = reason;
         reason.SetActive(false);
 
