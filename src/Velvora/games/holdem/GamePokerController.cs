@@ -154,7 +154,8 @@ public sealed class GamePokerController : Component
         _stats = HoldemStatsRecorder.Attach(table, Runtime);
         HandRecorder = HandHistoryRecorder.Attach(table, Runtime, ChosenLocation()?.TableName ?? string.Empty);
         HandRecorder.NameOf = s => ViewOf(s)?.Name ?? string.Empty;
-        PokerPlayRecorder.Attach(HandRecorder, Runtime);
+        // a sit-and-go's chips and climbing blinds are not a cash stake: its hands stay off the poker page
+        PokerPlayRecorder.Attach(HandRecorder, Runtime, () => Tournament?.SitAndGo is null);
         // the advisor reads the opponents' likely hands at every level
         table.EnsureReads();
         return table;

@@ -8,14 +8,15 @@ public static class PokerPlayRecorder
 {
     public static PokerPlayStats SessionOf(Runtime rt) => rt.State<PokerSession>().Play;
 
-    public static void Attach(HandHistoryRecorder recorder, Runtime rt)
+    /// <param name="counts">Whether the hand just played counts (cash tables, not tournaments).</param>
+    public static void Attach(HandHistoryRecorder recorder, Runtime rt, Func<bool>? counts = null)
     {
         ArgumentNullException.ThrowIfNull(recorder);
         var session = SessionOf(rt);
         var store = StatisticsStore.Of(rt);
         recorder.Recorded += hand =>
         {
-            if (HandFacts.Of(hand) is not { } facts) return;
+            if (counts?.Invoke() == false || HandFacts.Of(hand) is not { } facts) return;
             session.Add(facts);
             store.Record(s => s.Holdem.Play.Add(facts));
         };
