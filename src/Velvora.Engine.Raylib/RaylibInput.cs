@@ -68,6 +68,7 @@ public sealed class RaylibInput : IInputDevice
         frame.Wheel = Rl.GetMouseWheelMove();
         if (_queue is not null) Drain(frame, box);
         else PollState(frame);
+        PollPad(frame);
 
         frame.KeysHeld.Clear();
         for (int i = 0; i < _polled.Length; i++)
@@ -141,6 +142,37 @@ public sealed class RaylibInput : IInputDevice
 
     private static bool IsFullscreenKey(KeyboardKey k) =>
         k == KeyboardKey.F11 || (k == KeyboardKey.Enter && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt)));
+
+    private static readonly (GamepadButton Button, PadButton As)[] PadMap =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.Up), (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left), (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    ];
+
+    private int _stickX, _stickY;
+
+    /// <summary>The first connected gamepad: its buttons as pressed this frame, the left stick as d-pad flicks.</summary>
+    private void PollPad(InputFrame frame)
+    {
+        int pad = -1;
+        for (int i = 0; i < 4 && pad < 0; i++)
+            if (Rl.IsGamepadAvailable(i)) pad = i;
+        if (pad < 0) { _stickX = _stickY = 0; return; }
+        for (int i = 0; i < PadMap.Length; i++)
+            if (Rl.IsGamepadButtonPressed(pad, PadMap[i].Button)) frame.PadPressed.Add(PadMap[i].As);
+        Flick(frame, Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), ref _stickX, PadButton.Left, PadButton.Right);
+        Flick(frame, Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), ref _stickY, PadButton.Up, PadButton.Down);
+    }
+
+    // a push past 0.6 is one step; the stick must come back under 0.3 before the next
+    private static void Flick(InputFrame frame, float value, ref int held, PadButton negative, PadButton positive)
+    {
+        int now = value > 0.6f ? 1 : value < -0.6f ? -1 : MathF.Abs(value) < 0.3f ? 0 : held;
+        if (now != 0 && now != held) frame.PadPressed.Add(now > 0 ? positive : negative);
+        held = now;
+    }
 
     private void PollState(InputFrame frame)
     {

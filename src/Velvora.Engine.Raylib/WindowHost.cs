@@ -211,7 +211,7 @@ public sealed class WindowHost : IDisposable
         bool changed = _layers.Update(_log, Renderer, box.Scale);
         var input = Runtime.Input.Frame;
         bool quiet = input.Pointer == _lastPointer && !input.PointerHeld && !input.PointerReleased && input.Wheel == 0f
-            && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0;
+            && input.KeysPressed.Count == 0 && input.KeysHeld.Count == 0 && input.Typed.Count == 0 && input.PadPressed.Count == 0;
         _lastPointer = input.Pointer;
         // A frame equal to the one on screen is not shown again: on a machine whose GPU is the
         // processor, copying the window is what an idle screen costs. It is still shown now and then,

@@ -15,8 +15,8 @@ namespace Velvora.Engine.Core;
 ///
 /// Frame order (tests rely on it):
 ///  1. advance clocks (game time holds while a pausing overlay is open)  2. dispatch input: the pointer,
-///     then Escape to the top overlay  3. start new components  4. per-frame Update
-///  5. resume sequences and delayed calls  6. tweens  7. end-of-frame waits  8. draw
+///     then keyboard and pad focus, then Escape to the top overlay  3. start new components  4. per-frame Update
+///  5. resume sequences and delayed calls  6. tweens  7. end-of-frame waits  8. draw (the focus ring last)
 ///  9. destroy what was destroyed  10. activate a loaded screen  (then the audio output is pumped)
 /// </summary>
 public sealed class Runtime
@@ -59,6 +59,7 @@ public sealed class Runtime
         Tweens = new TweenScheduler(this);
         Screens = new ScreenManager(this);
         Pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
         Modals = new ModalStack(this);
         Input.Modals = Modals;
         Drawing = new UiDrawer(this);
@@ -93,6 +94,8 @@ public sealed class Runtime
     public TweenScheduler Tweens { get; }
     public ScreenManager Screens { get; }
     public PointerDispatcher Pointer { get; }
+    /// <summary>Keyboard and gamepad focus: the ring, Tab and the arrows, Enter and pad A.</summary>
+    public FocusNavigator Focus { get; }
     /// <summary>The overlays open over the screens; the top one owns the input.</summary>
     public ModalStack Modals { get; }
     internal UiDrawer Drawing { get; }
@@ -123,6 +126,7 @@ public sealed class Runtime
         _inputDevice?.Poll(Input.Frame);
         bool typing = Input.TextFocus is not null;
         Pointer.Dispatch();
+        Focus.Dispatch(typing);
         Modals.DispatchBack(typing);
 
         RunStarts();
@@ -141,6 +145,7 @@ public sealed class Runtime
         Tweens.Step();
         Sequences.ResumeEndOfFrame();
         Drawing.Draw(renderer);
+        Focus.DrawRing(renderer);
         ProcessDestroyed();
         Screens.Step();
         CompactComponents();

@@ -127,6 +127,13 @@ public sealed class HeadlessHost : IDisposable
         RunFrame();
     }
 
+    /// <summary>A gamepad button (or a flick of the stick) on the next frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        Input.Pad(button);
+        RunFrame();
+    }
+
     public void Type(string text)
     {
         Input.Type(text);

@@ -20,6 +20,8 @@ public sealed class InputFrame
     public readonly HashSet<Key> KeysHeld = new();
     /// <summary>Characters typed this frame, in order.</summary>
     public readonly List<char> Typed = new(8);
+    /// <summary>Gamepad buttons (and stick flicks) pressed this frame.</summary>
+    public readonly List<PadButton> PadPressed = new(4);
 
     public void BeginFrame()
     {
@@ -28,5 +30,6 @@ public sealed class InputFrame
         Wheel = 0;
         KeysPressed.Clear();
         Typed.Clear();
+        PadPressed.Clear();
     }
 }

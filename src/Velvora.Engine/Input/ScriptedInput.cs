@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputDevice
     private Vector2 _pointer;
     private bool _held;
     private bool _scripted;
+    private Vector2 _innerPointer;
+    private bool _innerSeen;
 
     public ScriptedInput(IInputDevice? inner = null) => _inner = inner;
 
@@ -22,6 +24,10 @@ public sealed class ScriptedInput : IInputDevice
     public void Poll(InputFrame frame)
     {
         _inner?.Poll(frame);
+        // over a real device the pointer that moved last wins: a still mouse leaves the script's pointer where it is
+        bool innerMoved = _inner is not null && (!_innerSeen || frame.Pointer != _innerPointer);
+        _innerPointer = frame.Pointer;
+        _innerSeen = true;
         if (_steps.Count > 0)
         {
             _scripted = true;
@@ -32,6 +38,8 @@ public sealed class ScriptedInput : IInputDevice
             _held = frame.PointerHeld;
             frame.TouchCount = _held ? 1 : frame.TouchCount;
         }
+        else if (_scripted && _inner is not null && !innerMoved)
+            frame.Pointer = _pointer;
         else if (_scripted && _inner is null)
         {
             frame.Pointer = _pointer;
@@ -73,6 +81,8 @@ public sealed class ScriptedInput : IInputDevice
     {
         f.KeysPressed.Add(key);
     });
+
+    public void Pad(PadButton button) => _steps.Enqueue(f => f.PadPressed.Add(button));
 
     public void Type(string text) => _steps.Enqueue(f =>
     {

@@ -53,7 +53,13 @@ public sealed class Button : Widget, IPointerHandler
     void IPointerHandler.OnPointerUp(Vector2 position, bool inside)
     {
         _held = false;
-        if (!inside || !_interactable || !IsActiveAndEnabled) return;
+        if (inside) Press();
+    }
+
+    /// <summary>A click, as the pointer's or the focused control's Enter / pad A gives it: nothing when disabled or hidden.</summary>
+    public void Press()
+    {
+        if (!_interactable || !IsActiveAndEnabled) return;
         Clicks++;
         if (ClickSound is not null && Runtime.Clips.Get(ClickSound) is { } clip) Runtime.Audio.PlayOneShot(clip, 0.6f);
         onClick.Invoke();

@@ -63,6 +63,17 @@ public sealed class ScrollList : Widget, IDragHandler, IScrollHandler
         Content.Position = Horizontal ? new Vector2(-_offset, 0) : new Vector2(0, -_offset);
     }
 
+    /// <summary>Scrolls the least that brings a rectangle (canvas pixels, as drawn) inside the view.</summary>
+    public void ScrollIntoView(RectF target)
+    {
+        var view = GameObject.WorldRect;
+        float scale = MathF.Max(0.01f, Horizontal ? GameObject.WorldScale.X : GameObject.WorldScale.Y);
+        float start = Horizontal ? target.X - view.X : target.Y - view.Y;
+        float end = Horizontal ? target.Right - view.Right : target.Bottom - view.Bottom;
+        if (start < 0) ScrollTo(_offset + start / scale);
+        else if (end > 0) ScrollTo(_offset + MathF.Min(end, start) / scale);
+    }
+
     void IScrollHandler.OnScroll(float wheel) => ScrollTo(_offset - wheel * WheelStep);
     void IDragHandler.OnBeginDrag(Vector2 p) { }
     void IDragHandler.OnDrag(Vector2 p, Vector2 d) => ScrollTo(_offset - (Horizontal ? d.X : d.Y) / MathF.Max(0.01f, GameObject.WorldScale.Y));

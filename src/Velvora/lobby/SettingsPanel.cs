@@ -33,6 +33,9 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     public Button[] TurnTimeButtons = [];
     /// <summary>The marks that show the chosen option of each row (same order as the buttons).</summary>
     public GameObject[] SizeMarks = [], SpeedMarks = [], TurnTimeMarks = [];
+    /// <summary>The controls table (mouse, keys, gamepad) over the panel, and the buttons that open and close it.</summary>
+    public GameObject? ControlsPanel;
+    public Button? ControlsButton, ControlsCloseButton;
 
     private GameSettings? _settings;
     private bool _volumeDirty;
@@ -52,6 +55,8 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
         Wire(FullscreenButton, () => { Settings.SetFullscreen(!Settings.IsFullscreen); Refresh(); });
         Wire(DeckButton, () => { CardDeckOption.IsFourColour = !CardDeckOption.IsFourColour; Refresh(); });
         Wire(MistakesButton, () => { Settings.ShowMistakes = !Settings.ShowMistakes; Refresh(); });
+        Wire(ControlsButton, () => ControlsPanel?.SetActive(true));
+        Wire(ControlsCloseButton, () => ControlsPanel?.SetActive(false));
         for (int i = 0; i < SizeButtons.Length; i++)
         {
             var (w, h) = GameSettings.WindowSizes[i];

@@ -77,10 +77,38 @@ public static class SettingsPanelBuilder
         Text(card, "PaceNote", Left, y, W - 2 * Left, 40,
             "Game speed changes how long the bots think and the cards fly, never the cards or the results.", TextRole.Caption);
         y += 56;
-        var privacy = Button(card, LinksBuilder.PrivacyButtonName, (W - 320) / 2f, y, 320, 64, "Privacy policy", ButtonRole.Secondary, 28);
+        s.ControlsButton = Button(card, "ControlsButton", W / 2f - 340, y, 320, 64, "Controls", ButtonRole.Secondary, 28);
+        var privacy = Button(card, LinksBuilder.PrivacyButtonName, W / 2f + 20, y, 320, 64, "Privacy policy", ButtonRole.Secondary, 28);
         var social = privacy.GameObject.AddComponent<TorvSocialButtons>();
         social.privacyButton = privacy;
         social.privacyPages = LobbyServicesBuilder.PrivacyPages();
+        ControlsPanel(s, holder);
+        root.SetActive(false);
+    }
+
+    // the controls by mouse, keys and gamepad, over the settings
+    private static void ControlsPanel(SettingsPanel s, GameObject holder)
+    {
+        const float pw = 1700, rowH = 62, top = 190;
+        float[] x = [50, 640, 920, 1300];
+        float[] w = [580, 270, 370, 360];
+        var rows = ControlsTable.Rows;
+        var root = Modal(holder, "ControlsPanel", pw, top + rows.Length * rowH + 50, Layers.Settings + 1, out var card);
+        s.ControlsPanel = root;
+        Text(card, "Title", 0, 24, pw, 76, "CONTROLS", TextRole.Title);
+        s.ControlsCloseButton = CloseButton(card);
+        string[] heads = ["", "MOUSE", "KEYS", "GAMEPAD"];
+        for (int c = 1; c < heads.Length; c++)
+            Text(card, "Head" + c, x[c], top - 56, w[c], 44, heads[c], TextRole.Caption, align: TextAlign.Left, size: 26);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var line = Node(card, "Row" + i, 30, top + i * rowH, pw - 60, rowH - 6);
+            Card(line, i % 2 == 0 ? Palette.Row : Palette.CardInner, 12);
+            string[] cells = [rows[i].Action, rows[i].Mouse, rows[i].Keys, rows[i].Pad];
+            for (int c = 0; c < cells.Length; c++)
+                Text(line, "Cell" + c, x[c] - 30 + 12, 0, w[c] - 12, rowH - 6, cells[c], c == 0 ? TextRole.Body : TextRole.Caption,
+                    c == 0 ? Palette.Cream : Palette.GoldLight, TextAlign.Left, shadow: false, size: 26);
+        }
         root.SetActive(false);
     }
 
