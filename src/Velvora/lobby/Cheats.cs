@@ -2,6 +2,7 @@ using System.Globalization;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -47,13 +48,6 @@ public sealed class Cheats : Component
     }
 
     private static GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("the developer panel needs the scene manager");
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
-    }
 
     /// <summary>A whole number from 1 to 1,000,000 typed in the field; anything else is ignored.</summary>
     public static bool TryReadExp(string? text, out int amount) =>

@@ -1,6 +1,7 @@
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -145,13 +146,6 @@ public sealed class GUIControllerMenu : Component
         // the wheel's handler joins whatever the content has
         LuckyWheelButton?.onClick.AddListener(OpenLuckyWheel);
         // the earn button is wired by its own component (EarnButton)
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     private void ShowComingSoon() => PanelPopupInfo?.SetText(TableRules.ComingSoon);

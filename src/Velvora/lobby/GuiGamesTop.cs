@@ -1,6 +1,7 @@
 using Assets.MainScripts.Data;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -102,13 +103,6 @@ public sealed class GuiGamesTop : Singleton<GuiGamesTop>
         for (int i = 0; i < Achivs.Length; i++) Achivs[i].Init(i);
         UpdateAvatar();
         UpdateName();
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     /// <summary>Level, rank and experience bar, as the lobby's strip shows them.</summary>

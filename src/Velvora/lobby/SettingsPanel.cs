@@ -1,6 +1,7 @@
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -83,13 +84,6 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
             EffectsSlider.onValueChanged.AddListener(v => { Settings.EffectsVolume = v; _volumeDirty = true; ShowVolumes(); });
         }
         Refresh();
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     public void Open()

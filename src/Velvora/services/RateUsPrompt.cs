@@ -1,6 +1,7 @@
 using Torv.Utils;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -38,12 +39,5 @@ public sealed class RateUsPrompt : Component
         if (MessageText is not null) MessageText.Text = Thanks;
         RateButton?.GameObject.SetActive(false);
         if (LaterButton?.GetComponent<Button>() is not null && LaterButton.GameObject.Find("Text")?.GetComponent<Label>() is { } l) l.Text = "CLOSE";
-    }
-
-    private static void Wire(Button? b, Action a)
-    {
-        if (b is null) return;
-        b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(a);
     }
 }

@@ -40,15 +40,11 @@ public sealed class ControlPanel : Component
         Wire(FoldButtonGo, OnFold);
     }
 
-    private void Wire(GameObject? go, Action action)
-    {
-        if (go?.GetComponent<Button>() is not { } b) return;
-        b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(() =>
+    private void Wire(GameObject? go, Action action) =>
+        ButtonWiring.Wire(go?.GetComponent<Button>(), () =>
         {
             if (TakesClicks) action();
         });
-    }
 
     /// <summary>Offers the turn controls to the seat that is to act.</summary>
     public void OfferTurn(PlayerPoker seat)

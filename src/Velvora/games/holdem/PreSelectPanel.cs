@@ -1,6 +1,7 @@
 using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.Games.Poker.Game;
 
@@ -39,13 +40,6 @@ public sealed class PreSelectPanel : Component
         if (Controls is not null) Controls.BeforeFold = ConfirmFold;
         FoldConfirm?.SetActive(false);
         Show();
-    }
-
-    private static void Wire(Button? b, Action a)
-    {
-        if (b is null) return;
-        b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(a);
     }
 
     public void SetCheckFold(bool on)

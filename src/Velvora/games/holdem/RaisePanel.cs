@@ -2,6 +2,7 @@ using System.Globalization;
 using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.Games.Poker.Game;
 
@@ -62,13 +63,6 @@ public sealed class RaisePanel : Component
         Wire(MinusButton, OnMinusButtonClick);
         Wire(AllButton, OnAllButtonClick);
         _ = Selection;
-    }
-
-    private static void Wire(Button? b, Action action)
-    {
-        if (b is null) return;
-        b.onClick.RemoveAllListeners();
-        b.onClick.AddListener(action);
     }
 
     public void SetRaisePanel(int curMinBet, int curMaxBet)

@@ -1,5 +1,6 @@
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.Games.SlotMachinePack.Scripts;
 
@@ -49,13 +50,6 @@ public sealed partial class SlotMachine
         AutoPanel?.SetActive(false);
         ChooseLossLimit(0);
         RefreshControls();
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     /// <summary>The loss limit of a choice in chips, at the current total bet.</summary>

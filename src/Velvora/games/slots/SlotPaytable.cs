@@ -1,5 +1,6 @@
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.Games.SlotMachinePack.Scripts;
 
@@ -26,9 +27,7 @@ public sealed class SlotPaytable : Component
 
     protected override void Start()
     {
-        if (CloseButton is null) return;
-        CloseButton.onClick.RemoveAllListeners();
-        CloseButton.onClick.AddListener(() => GameObject.SetActive(false));
+        Wire(CloseButton, () => GameObject.SetActive(false));
     }
 
     protected override void OnEnable()

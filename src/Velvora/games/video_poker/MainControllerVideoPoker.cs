@@ -7,6 +7,7 @@ using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Time;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.Games.VideoPokerGame.Scripts;
 
@@ -109,7 +110,6 @@ public sealed class MainControllerVideoPoker : Component
         SetStatus("PLACE YOUR BET (UP/DOWN) AND PRESS DEAL");
     }
 
-
     public void InitGui()
     {
         for (int i = 0; i < Cards.Length; i++)
@@ -120,25 +120,18 @@ public sealed class MainControllerVideoPoker : Component
             Cards[i].IsOpen = false;
         }
         _shuffle ??= Shuffle;
-        Rewire(DrawButton, _shuffle);
-        Rewire(DealButton, _shuffle);
+        Wire(DrawButton, _shuffle);
+        Wire(DealButton, _shuffle);
         DealButton?.GameObject.SetActive(false);
-        Rewire(HintButton, ToggleHint);
-        Rewire(ExitButton, ExitToMenu);
-        Rewire(LoseOkButton, () => PanelLose?.SetActive(false));
-        Rewire(LoseLobbyButton, ExitToMenu);
+        Wire(HintButton, ToggleHint);
+        Wire(ExitButton, ExitToMenu);
+        Wire(LoseOkButton, () => PanelLose?.SetActive(false));
+        Wire(LoseLobbyButton, ExitToMenu);
         PanelLose?.SetActive(false);
         ComboPanel?.SetActive(false);
         HintPanel?.SetActive(false);
         SetHintMarks(0, false);
         SetLitRow(-1);
-    }
-
-    private static void Rewire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     // ---- the hand ----

@@ -1,5 +1,6 @@
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Torv.Utils;
 
@@ -41,7 +42,6 @@ public sealed class TorvSocialButtons : Component
 
     public void SetUpButton(Button button, string url)
     {
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(() => Runtime.App.OpenUrl(url));
+        Wire(button, () => Runtime.App.OpenUrl(url));
     }
 }

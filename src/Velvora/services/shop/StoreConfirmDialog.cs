@@ -1,6 +1,7 @@
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform.Store;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Assets.MainScripts;
 
@@ -30,13 +31,6 @@ public sealed class StoreConfirmDialog : Component, IPurchaseConfirmation
         Wire(ConfirmButton, () => Answer(true));
         Wire(CancelButton, () => Answer(false));
         GameObject.SetActive(true);
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     public void Answer(bool yes)

@@ -1,6 +1,7 @@
 using Assets.MainScripts;
 using Velvora.Engine.Core;
 using Velvora.Engine.Ui;
+using static Velvora.Engine.Ui.ButtonWiring;
 
 namespace Torv.Plugins.Rewards;
 
@@ -52,13 +53,6 @@ public sealed class RewardSpinUIHandler : Component
             _data.GoldChanged.Subscribe(_updateMoney);
         }
         UpdateMoney();
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button is null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
     }
 
     /// <summary>The lobby's wheel button: shows the panel and restarts the advert check.</summary>
