@@ -40,6 +40,13 @@ public sealed class GameObject
     public object? Tag;
 
     public GameObject? Parent => _parent;
+
+    /// <summary>This object is ancestor or lies somewhere below it.</summary>
+    public bool IsInside(GameObject ancestor)
+    {
+        for (var p = this; p is not null; p = p._parent) if (p == ancestor) return true;
+        return false;
+    }
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     public int ChildCount => _children.Count;

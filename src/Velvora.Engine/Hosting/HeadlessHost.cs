@@ -108,7 +108,7 @@ public sealed class HeadlessHost : IDisposable
         if (!go.ActiveInHierarchy) throw new InvalidOperationException("'" + nameOrPath + "' is hidden");
         var centre = go.WorldRect.Center;
         var hit = Runtime.Pointer.HitTest(centre);
-        if (hit is null || !IsInside(hit.GameObject, go))
+        if (hit is null || !hit.GameObject.IsInside(go))
             throw new InvalidOperationException("'" + nameOrPath + "' cannot be clicked: " + (hit is null ? "nothing takes the pointer there" : "covered by '" + hit.GameObject.Path + "'"));
         var button = go.GetComponent<Button>();
         if (button is not null && !button.interactable) throw new InvalidOperationException("'" + nameOrPath + "' is not interactable");
@@ -170,12 +170,6 @@ public sealed class HeadlessHost : IDisposable
         if (!Runtime.App.MayClose()) return false;
         Quit();
         return true;
-    }
-
-    private static bool IsInside(GameObject o, GameObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
-        return false;
     }
 
     public void Dispose()

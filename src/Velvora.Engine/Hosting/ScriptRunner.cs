@@ -114,7 +114,7 @@ public sealed class ScriptRunner
                     if (go.GetComponent<Velvora.Engine.Ui.Button>() is { interactable: false }) return Fail(c, "'" + c.Argument + "' is not interactable");
                     var hit = runtime.Pointer.HitTest(centre);
                     if (hit is null) return Fail(c, "'" + c.Argument + "' takes no clicks there");
-                    if (!IsInside(hit.GameObject, go)) return Fail(c, "'" + c.Argument + "' cannot be clicked: covered by '" + hit.GameObject.Path + "'");
+                    if (!hit.GameObject.IsInside(go)) return Fail(c, "'" + c.Argument + "' cannot be clicked: covered by '" + hit.GameObject.Path + "'");
                     input.MoveTo(centre);
                     input.Click(centre);
                     _framesLeft = 1;
@@ -150,12 +150,6 @@ public sealed class ScriptRunner
     private bool Fail(ScriptCommand c, string why)
     {
         Failure = "script line " + c.Line + ": " + why;
-        return false;
-    }
-
-    private static bool IsInside(Velvora.Engine.Core.GameObject o, Velvora.Engine.Core.GameObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
         return false;
     }
 }

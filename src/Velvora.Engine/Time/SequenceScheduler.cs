@@ -52,14 +52,8 @@ public sealed class SequenceScheduler
         for (int i = 0; i < _running.Count; i++)
         {
             var s = _running[i];
-            if (s.IsRunning && s.Owner?.GameObjectOrNull is { } o && IsInside(o, go)) Finish(s);
+            if (s.IsRunning && s.Owner?.GameObjectOrNull is { } o && o.IsInside(go)) Finish(s);
         }
-    }
-
-    private static bool IsInside(GameObject o, GameObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
-        return false;
     }
 
     internal void StopSequence(Sequence seq)

@@ -84,7 +84,7 @@ public sealed class PointerDispatcher
             }
             else if (_pressed is IPointerHandler h && !_pressed.IsDestroyed)
             {
-                bool inside = Hovered == _pressed || (Hovered is not null && IsInside(Hovered.GameObject, _pressed.GameObject));
+                bool inside = Hovered == _pressed || (Hovered is not null && Hovered.GameObject.IsInside(_pressed.GameObject));
                 h.OnPointerUp(p, inside);
             }
             _pressed = null;
@@ -108,8 +108,8 @@ public sealed class PointerDispatcher
 
     internal void OnDeactivated(GameObject go)
     {
-        if (_pressed is not null && IsInside(_pressed.GameObject, go)) { _pressed = null; _dragging = null; _dragWidget = null; }
-        if (_focus is not null && _focus.GameObjectOrNull is { } fgo && IsInside(fgo, go)) SetFocus(null);
+        if (_pressed is not null && _pressed.GameObject.IsInside(go)) { _pressed = null; _dragging = null; _dragWidget = null; }
+        if (_focus is not null && _focus.GameObjectOrNull is { } fgo && fgo.IsInside(go)) SetFocus(null);
     }
 
     private static T? Find<T>(Widget? from) where T : class
@@ -122,11 +122,5 @@ public sealed class PointerDispatcher
                 if (comps[i] is T t) return t;
         }
         return null;
-    }
-
-    private static bool IsInside(GameObject o, GameObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
-        return false;
     }
 }
