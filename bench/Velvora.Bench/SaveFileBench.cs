@@ -36,27 +36,20 @@ public class SaveFileBench
     private Profile _profile = null!;
     private SaveDataContainer _container = null!;
     private string _dir = "";
-    private sealed class NullLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
-    }
-
     private SaveDataPlayers _record = null!;
     private byte[] _bytes = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        var content = new ContentLoader(new NullLog()).Load();
+        var content = new ContentLoader(NullLog.Instance).Load();
         _record = new SaveDataPlayers(500000, 10, 20, "Noname", "Noname", 3, 1, 0, 240, 240, false, 12);
         foreach (var a in content.AchievemntsData.Achievements) _record.Achivs.Add(a);
         foreach (var a in content.AvatarsData.Avatars) _record.Avatars.Add(new AvatarsData.AvatarsSavePlayer(a.Cost, a.IsBought));
         _bytes = SaveDataCodec.Encode(_record);
         _profile = new Profile(content);
         _dir = Path.Combine(Path.GetTempPath(), "velvora-bench-" + Guid.NewGuid().ToString("N"));
-        _container = new SaveDataContainer(_dir, new NullLog(), ProfileFileSystem.Instance, () => DateTime.UtcNow);
+        _container = new SaveDataContainer(_dir, NullLog.Instance, ProfileFileSystem.Instance, () => DateTime.UtcNow);
     }
 
     [GlobalCleanup]
@@ -78,5 +71,5 @@ public class SaveFileBench
     public SaveDataPlayers Decode() => SaveDataCodec.Decode(_bytes);
 
     [Benchmark]
-    public GameContent LoadContent() => new ContentLoader(new NullLog()).Load();
+    public GameContent LoadContent() => new ContentLoader(NullLog.Instance).Load();
 }

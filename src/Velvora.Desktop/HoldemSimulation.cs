@@ -18,16 +18,9 @@ public static class HoldemSimulation
 {
     public const int ChunkHands = 5_000;
 
-    private sealed class NullLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
-    }
-
     public static int Run(HostOptions options, int rounds, BotLevel level, int threads)
     {
-        var tables = new ContentLoader(new NullLog()).Load().LocationDataPoker.Locations;
+        var tables = new ContentLoader(NullLog.Instance).Load().LocationDataPoker.Locations;
         int bigBlind = tables.Length > 0 ? tables[0].Stack : GamePokerController.DefaultBigBlind;
         int buyIn = tables.Length > 0 ? tables[0].BuyIn : GamePokerController.DefaultBuyIn;
         var clock = Stopwatch.StartNew();

@@ -13,13 +13,6 @@ namespace Velvora.Tools;
 /// </summary>
 internal static class FuzzRun
 {
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
-    }
-
     /// <summary>In-memory files for the profile reader.</summary>
     private sealed class Files : IProfileFileSystem
     {
@@ -82,7 +75,7 @@ internal static class FuzzRun
 
     public static int Run(int iterations)
     {
-        var log = new QuietLog();
+        var log = NullLog.Instance;
         int failures = 0;
         failures += Target("profile reader", iterations, Mutated(GoodProfile(), text: false), ProfileInput);
         Console.WriteLine($"  ({s_profilesRead} of them still read; the others were kept aside and a fresh profile started)");
@@ -115,7 +108,7 @@ internal static class FuzzRun
 
     private static byte[] GoodProfile()
     {
-        var profile = new ToolProfile(new ContentLoader(new QuietLog()).Load())
+        var profile = new ToolProfile(new ContentLoader(NullLog.Instance).Load())
         {
             Gold = 123456, Exp = 77, Pts = 321, Name = "Zoë", LastName = "Ünïcødé", CurrentLvl = 4, CurrentVip = 2, UsedAvatarId = 0, CountSpin = 51,
         };
@@ -129,8 +122,8 @@ internal static class FuzzRun
     {
         var files = new Files();
         files.Data["/fuzz" + SaveDataContainer.SavePath] = bytes;
-        var profile = new ToolProfile(new ContentLoader(new QuietLog()).Load());
-        if (new SaveDataContainer("/fuzz", new QuietLog(), files, () => DateTime.UnixEpoch).Load(profile)) s_profilesRead++;
+        var profile = new ToolProfile(new ContentLoader(NullLog.Instance).Load());
+        if (new SaveDataContainer("/fuzz", NullLog.Instance, files, () => DateTime.UnixEpoch).Load(profile)) s_profilesRead++;
         else if (!files.Data.Keys.Any(k => k.Contains(SaveDataContainer.UnreadableSuffix, StringComparison.Ordinal))) throw new InvalidDataException("an unreadable file was not kept");
         if (profile.CurrentLvl is < 0 or > ProfileRules.MaxLevelIndex) throw new InvalidDataException("level " + profile.CurrentLvl);
         if (profile.CurrentVip is < -1 or > ProfileRules.MaxVipIndex) throw new InvalidDataException("tier " + profile.CurrentVip);
@@ -161,13 +154,13 @@ internal static class FuzzRun
         Directory.CreateDirectory(SettingsDir);
         var path = Path.Combine(SettingsDir, "settings.json");
         File.WriteAllBytes(path, bytes);
-        var store = new FileSettingsStore(path, new QuietLog());
+        var store = new FileSettingsStore(path, NullLog.Instance);
         var keys = new[] { "CheckDailyReward", "CheckDailyRewardDays", "Credits", "FreeSpin", "IsDailyRewardClaimed", "RateUs", "dateTime", "money" };
         var before = keys.Select(k => (store.HasKey(k), store.GetInt(k), store.GetFloat(k), store.GetString(k))).ToArray();
         if (before.Any(v => !float.IsFinite(v.Item3))) throw new InvalidDataException("a float that is not finite");
         store.SetInt("touched", 1); // what was kept writes back and reads the same
         store.Save();
-        var again = new FileSettingsStore(path, new QuietLog());
+        var again = new FileSettingsStore(path, NullLog.Instance);
         var after = keys.Select(k => (again.HasKey(k), again.GetInt(k), again.GetFloat(k), again.GetString(k))).ToArray();
         if (!before.SequenceEqual(after)) throw new InvalidDataException("the settings changed on a round trip");
     }
@@ -182,7 +175,7 @@ internal static class FuzzRun
 
     private static void ContentInput(string name, byte[] bytes)
     {
-        var content = new ContentLoader(new QuietLog(), file => file == name ? new MemoryStream(bytes, writable: false) : typeof(ContentLoader).Assembly.GetManifestResourceStream(file)).Load();
+        var content = new ContentLoader(NullLog.Instance, file => file == name ? new MemoryStream(bytes, writable: false) : typeof(ContentLoader).Assembly.GetManifestResourceStream(file)).Load();
         var avatars = content.AvatarsData.Avatars;
         if (avatars.Length == 0 || !avatars[0].IsBought || avatars[0].Cost != 0) throw new InvalidDataException("no free first avatar");
         if (content.LevelPlayerData.LevelPlayer.Any(l => l is null || l.Cost <= 0 && l != content.LevelPlayerData.LevelPlayer[0])) throw new InvalidDataException("a level without a cost");
@@ -190,6 +183,6 @@ internal static class FuzzRun
         foreach (var url in content.Links.Addresses()) if (!AppServices.IsAllowedLink(url)) throw new InvalidDataException("link " + url);
         // a fresh profile on this content must start
         var profile = new ToolProfile(content);
-        new SaveDataContainer("/none", new QuietLog(), new Files(), () => DateTime.UnixEpoch).Load(profile);
+        new SaveDataContainer("/none", NullLog.Instance, new Files(), () => DateTime.UnixEpoch).Load(profile);
     }
 }

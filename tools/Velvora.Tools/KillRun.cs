@@ -147,7 +147,7 @@ internal static class KillRun
         if (states.Count == 0) return;
         lane.Checked++;
         var last = states[^1];
-        var log = new QuietLog();
+        var log = NullLog.Instance;
         var container = new SaveDataContainer(dir, log, ProfileFileSystem.Instance, () => DateTime.UtcNow);
         int gold = ProfileRules.DefaultGold, level = ProfileRules.DefaultLevel;
         if (File.Exists(container.FilePath))
@@ -208,7 +208,7 @@ internal static class KillRun
         }
         var catalogue = Path.Combine(dir, SandboxCatalogue.FileName);
         if (File.Exists(catalogue))
-            foreach (var p in SandboxCatalogue.Parse(File.ReadAllText(catalogue), new QuietLog()).Pending)
+            foreach (var p in SandboxCatalogue.Parse(File.ReadAllText(catalogue), NullLog.Instance).Pending)
                 if (lane.Paid.Add(p.TransactionId)) lane.Purchases++;
     }
 
@@ -227,17 +227,10 @@ internal static class KillRun
     {
         var path = Path.Combine(dir, SandboxCatalogue.FileName);
         if (!File.Exists(path)) return;
-        var c = SandboxCatalogue.Parse(File.ReadAllText(path), new QuietLog());
+        var c = SandboxCatalogue.Parse(File.ReadAllText(path), NullLog.Instance);
         if (c.CompleteDelaySeconds == CompleteDelay) return;
         c.CompleteDelaySeconds = CompleteDelay;
-        c.Save(path, new QuietLog());
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
+        c.Save(path, NullLog.Instance);
     }
 
     // ---- the child: a player at one game ----
