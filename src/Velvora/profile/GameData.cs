@@ -23,16 +23,18 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     private int _currentLvl;
     private int _currentVip = ProfileRules.NoVip;
     public int CountSpin;
-    public LvlData LevelPlayerData = new();
-    public VipData VipPlayerData = new();
-    public AvatarsData AvatarsData = new();
-    public AchievemntsData AchievemntsData = new();
-    public LocationData LocationDataVideoPokers = new();
-    public LocationData LocationDataPoker = new();
-    public LocationData LocationDataBlackJack = new();
-    public LocationData LocationDataSlot = new();
+    // the authored tables, as loaded: the members below read them, so they are declared once
+    private GameContent _content = new();
+    public LvlData LevelPlayerData => _content.LevelPlayerData;
+    public VipData VipPlayerData => _content.VipPlayerData;
+    public AvatarsData AvatarsData => _content.AvatarsData;
+    public AchievemntsData AchievemntsData => _content.AchievemntsData;
+    public LocationData LocationDataVideoPokers => _content.LocationDataVideoPokers;
+    public LocationData LocationDataPoker => _content.LocationDataPoker;
+    public LocationData LocationDataBlackJack => _content.LocationDataBlackJack;
+    public LocationData LocationDataSlot => _content.LocationDataSlot;
     /// <summary>The sit-and-go tournaments beside the Hold'em tables.</summary>
-    public TournamentData TournamentData = new();
+    public TournamentData TournamentData => _content.TournamentData;
     public int SelectedIdLocation;
     public SceneType CurrentTypeGame;
     private int _usedAvatarId = ProfileRules.UnloadedAvatarId;
@@ -45,12 +47,12 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
     public readonly Notification WheelTimerAction = new();
     public bool IsDisableAds;
     /// <summary>The addresses the game may open: privacy pages and the promoted applications.</summary>
-    public KnownLinks Links = new();
+    public KnownLinks Links => _content.Links;
     public int Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4;
     public readonly Notification LevelUpAction = new();
     public readonly Notification VipUpAction = new();
     /// <summary>The bonuses' authored values (periods, daily chain, earn reward).</summary>
-    public BonusContent Bonuses = new();
+    public BonusContent Bonuses => _content.Bonuses;
     /// <summary>The ids of the store purchases credited to this profile, oldest first; saved with it.</summary>
     public List<string> DeliveredPurchases { get; } = new();
 
@@ -134,28 +136,13 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
 
     bool IPlayerProfile.IsDisableAds { get => IsDisableAds; set => IsDisableAds = value; }
     int IPlayerProfile.CountSpin { get => CountSpin; set => CountSpin = value; }
-    LvlData IPlayerProfile.LevelPlayerData => LevelPlayerData;
-    VipData IPlayerProfile.VipPlayerData => VipPlayerData;
-    AvatarsData IPlayerProfile.AvatarsData => AvatarsData;
-    AchievemntsData IPlayerProfile.AchievemntsData => AchievemntsData;
 
     protected override void OnSingletonAwake()
     {
-        var content = new ContentLoader(Log).Load();
-        LevelPlayerData = content.LevelPlayerData;
-        VipPlayerData = content.VipPlayerData;
-        AvatarsData = content.AvatarsData;
-        AchievemntsData = content.AchievemntsData;
-        LocationDataVideoPokers = content.LocationDataVideoPokers;
-        LocationDataPoker = content.LocationDataPoker;
-        LocationDataBlackJack = content.LocationDataBlackJack;
-        LocationDataSlot = content.LocationDataSlot;
-        TournamentData = content.TournamentData;
+        var content = _content = new ContentLoader(Log).Load();
         var box = content.MysteryBox;
         (Change1, Reward1, Change2, Reward2, Change3, Reward3, Change4, Reward4) =
             (box.Change1, box.Reward1, box.Change2, box.Reward2, box.Change3, box.Reward3, box.Change4, box.Reward4);
-        Bonuses = content.Bonuses;
-        Links = content.Links;
         Runtime.App.SetKnownLinks(content.Links.Addresses());
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
