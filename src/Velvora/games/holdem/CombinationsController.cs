@@ -13,7 +13,7 @@ namespace Assets.Games.Poker.Game;
 /// (so steady-state evaluation allocates nothing), and callers copy what they keep.
 /// A plain class for now; the table component holds one and forwards to it.
 /// </summary>
-public sealed class CombinationsController
+public sealed class CombinationsController : CombinationState
 {
     public const int HighCard = 0;
     public const int OnePair = 1;
@@ -26,35 +26,20 @@ public sealed class CombinationsController
     public const int StraightFlush = 8;
     public const int RoyalFlush = 9;
 
-    private const int ValueCount = 13;
-    private const int SuitCount = 4;
     private const int Ace = (int)CardValue.a;
     private const int Five = (int)CardValue.c5;
     // Ace, two, three, four, five.
     private const int FiveHighMask = (1 << Ace) | 0b1111;
 
-    /// <summary>The category, -1 before the first evaluation.</summary>
-    public int curCombinationRange = -1;
-    /// <summary>Highest value held at least twice, replaced by the flush suit's highest value when there is a flush; -1 when neither.</summary>
-    public int curCombinationCardValue = -1;
+    // The groups count exactly: a value held four, three or two times; curCombinationCardValue is the
+    // highest value held at least twice, or the flush suit's highest value when there is a flush;
+    // streetStartCardValue is the best straight's top (of the straight flush when there is one), 3 for
+    // the five-high straight.
+
     /// <summary>The cards under evaluation: player cards first, then board cards.</summary>
     public readonly HandCards cards = new();
-    /// <summary>How many cards have each value.</summary>
-    public readonly int[] equalsCardValueCount = new int[ValueCount];
-    /// <summary>The value held four times, -1 if none.</summary>
-    public int fourEqualsCardValueId = -1;
-    /// <summary>Values held exactly three times, ascending, -1 padded.</summary>
-    public readonly int[] threeEqualsCardValueIds = [-1, -1];
-    /// <summary>Values held exactly twice, ascending, -1 padded.</summary>
-    public readonly int[] twoEqualsCardValueIds = [-1, -1, -1];
-    public int threeCount;
-    public int twoCount;
     /// <summary>All values under evaluation, high to low, duplicates kept; one entry per card.</summary>
     public int[] maxCardsValue = [];
-    /// <summary>Top value of the best straight (of the straight flush when there is one); 3 for the five-high straight; -1 if none.</summary>
-    public int streetStartCardValue = -1;
-    /// <summary>Cards seen per suit by the flush search.</summary>
-    public readonly int[] suitCounts = new int[SuitCount];
     /// <summary>Five or more cards share a suit.</summary>
     public bool isFiveCardOneSuit;
     /// <summary>The five highest values of the flush suit, high to low; all -1 without a flush.</summary>

@@ -5,28 +5,16 @@ namespace Assets.Games.Poker.Game;
 /// card (a pair counts as a possible three, four cards spanning five values as a possible straight,
 /// four of a suit as a possible flush). Allocation-free; the state is valid until the next call.
 /// </summary>
-public sealed class PossibleCombinationsController
+public sealed class PossibleCombinationsController : CombinationState
 {
-    private const int ValueCount = 13;
-    private const int SuitCount = 4;
     private const int MaxCards = 7;
 
-    public int curCombinationRange = -1;
-    public int curCombinationCardValue = -1;
+    // The groups count one card short: a value held three times is a possible four of a kind, one held
+    // twice a possible three (at most two kept), one held once a possible pair (at most three kept).
+
     public readonly List<Card> cards = new(MaxCards);
-    public readonly int[] equalsCardValueCount = new int[ValueCount];
-    /// <summary>A value held three times: a possible four of a kind.</summary>
-    public int fourEqualsCardValueId = -1;
-    /// <summary>Values held twice: possible threes (at most two kept).</summary>
-    public readonly int[] threeEqualsCardValueIds = [-1, -1];
-    /// <summary>Values held once: possible pairs (at most three kept).</summary>
-    public readonly int[] twoEqualsCardValueIds = [-1, -1, -1];
-    public int threeCount;
-    public int twoCount;
     /// <summary>All values, high to low, duplicates kept; only the first <see cref="cards"/>.Count entries are used.</summary>
     public readonly int[] maxCardsValue = new int[MaxCards];
-    public int streetStartCardValue = -1;
-    public readonly int[] suitCounts = new int[SuitCount];
     public bool isFourCardOneSuit;
 
     /// <summary>Evaluates the potential of the player's cards (may be null) with the board.</summary>
