@@ -8,31 +8,15 @@ namespace Assets.Games.BlackJackGame.Scripts;
 /// The blackjack table's data, kept across screens: the wallet it plays from (the profile's own, so it
 /// keeps no copy), the table minimum of the table chosen in the lobby, and the chip pictures of the bet.
 /// </summary>
-public sealed class DataBlackJack : Singleton<DataBlackJack>
+public sealed class DataBlackJack : WalletTableData<DataBlackJack>
 {
     public const int DefaultMoney = 3000;
 
-    private ChipWallet? _money;
     public int MinBet = BlackJackRound.DefaultMinBet;
     public readonly Dictionary<string, string> Sprites = new(StringComparer.Ordinal);
     private bool _loaded;
 
-    /// <summary>The wallet the rules model debits and credits: the profile's, or one of its own without a profile.</summary>
-    // the table's documented stand-alone mode: no profile, a wallet of its own
-    public ChipWallet Wallet => _money ??= GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney);
-
-    public int Money
-    {
-        get => Wallet.Balance;
-        set => Wallet.Set(value);
-    }
-
-    /// <summary>Every change of the wallet, wherever it came from.</summary>
-    public event Action? MoneyChanged
-    {
-        add => Wallet.Changed += value;
-        remove => Wallet.Changed -= value;
-    }
+    protected override int OwnWalletChips => DefaultMoney;
 
     public bool IsLoaded => _loaded;
 
@@ -92,10 +76,6 @@ public sealed class DataBlackJack : Singleton<DataBlackJack>
         Save();
     }
 
-    /// <summary>The "Credits" key takes the wallet (the profile's wallet is the profile's to save); the table flushes the store.</summary>
-    public void Save()
-    {
-        new SettingsEx(Runtime.Settings).SetFloat(SettingsKeys.Credits, Money);
-    }
-
+    /// <summary>The "Credits" key takes the wallet (the profile's wallet is the profile's to save).</summary>
+    public void Save() => SaveCredits();
 }

@@ -108,7 +108,7 @@ public sealed class GameBlackJack : Component
 
     protected override void OnDestroy()
     {
-        if (_data is not null && _showMoney is not null) _data.MoneyChanged -= _showMoney;
+        if (_data is not null && _showMoney is not null) _data.MoneyChanged.Unsubscribe(_showMoney);
         if (Instanse == this) Runtime.SetSingleton<GameBlackJack>(null);
         SettleAbandonedHand();
     }
@@ -148,7 +148,7 @@ public sealed class GameBlackJack : Component
         }
         // YOUR CHIPS follows the wallet at once, whoever wrote it (a stake, a payout, the shop, a reward)
         _showMoney ??= ShowMoney;
-        _data.MoneyChanged += _showMoney;
+        _data.MoneyChanged.Subscribe(_showMoney);
         ShowMoney();
         if (BetText is not null) BetText.Text = string.Empty;
         _units.Clear();

@@ -9,7 +9,7 @@ namespace Assets.Games.VideoPokerGame.Scripts;
 /// wallet it plays from: the profile's own, so every meter shows the same chips; the machine keeps
 /// no copy. It lives as long as the machine's screen.
 /// </summary>
-public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
+public sealed class StaticDataVideoPoker : WalletTableData<StaticDataVideoPoker>
 {
     public const int DefaultMoney = 2000;
 
@@ -17,9 +17,6 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     public bool loaded;
     public Sprite? CardBack;
     private readonly CardCheck _check = new();
-    private ChipWallet? _wallet;
-    /// <summary>Raised after every change of the wallet, wherever it came from (a stake, a win, a purchase).</summary>
-    public readonly Notification MoneyChanged = new();
 
     public int[] Rewards = VideoPokerPaytable.DefaultRewards.ToArray();
     public string[] RewardsText = VideoPokerPaytable.DefaultRewardsText.ToArray();
@@ -27,27 +24,11 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     public int[] BetRow = VideoPokerRound.DefaultBetRow.ToArray();
 
     private VideoPokerPaytable? _paytable;
-    private Action? _raiseMoneyChanged;
 
     /// <summary>The classifier's sorted copy of the last hand it looked at.</summary>
     public CardVeioPoker[] _cardList => _check._cardList;
 
-    /// <summary>The profile's wallet, or one of its own (2000 chips) for a machine run without a profile.</summary>
-    // the machine's documented stand-alone mode: no profile, a wallet of its own
-    public ChipWallet Wallet => _wallet ??= Bind(GameData.Instance?.Wallet ?? new ChipWallet(DefaultMoney));
-
-    private ChipWallet Bind(ChipWallet wallet)
-    {
-        _raiseMoneyChanged ??= MoneyChanged.Raise;
-        wallet.Changed += _raiseMoneyChanged;
-        return wallet;
-    }
-
-    public int Money
-    {
-        get => Wallet.Balance;
-        set => Wallet.Set(value);
-    }
+    protected override int OwnWalletChips => DefaultMoney;
 
     /// <summary>The paytable as the settings stand now (rebuilt only when they change).</summary>
     public VideoPokerPaytable Paytable
@@ -95,11 +76,7 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
     }
 
     /// <summary>The chips under "Credits" (written, never read); the profile's wallet is the profile's to save.</summary>
-    public void Save()
-    {
-        Runtime.Settings.SetFloat(SettingsKeys.Credits, Money);
-        Runtime.Settings.Save();
-    }
+    public void Save() => SaveCredits();
 
     /// <summary>A wallet of its own for a machine run with no profile; never bound to a control while a profile exists.</summary>
     public void LoadDefault() => Money = DefaultMoney;
@@ -126,8 +103,7 @@ public sealed class StaticDataVideoPoker : Singleton<StaticDataVideoPoker>
 
     protected override void OnDestroy()
     {
-        if (IsDuplicate) return;
-        if (_wallet is not null && _raiseMoneyChanged is not null) _wallet.Changed -= _raiseMoneyChanged;
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        if (!IsDuplicate && Instance == this) Instance = null;
     }
 }
