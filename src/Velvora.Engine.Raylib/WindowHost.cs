@@ -58,7 +58,7 @@ public sealed class WindowHost : IDisposable
         var host = options.Host;
         var dataDir = AppServices.ResolveDataDirectory(host.DataDirectory);
         Directory.CreateDirectory(dataDir);
-        LogPath = Path.Combine(dataDir, "velvora.log");
+        LogPath = Path.Combine(dataDir, RuntimeSetup.LogFileName);
         Log = new GameLog(LogPath, host.LogToConsole);
         GameStart? game = null;
         Task<(FontAtlas.Pixels?, TextMeasurer)>? font = null;
@@ -67,7 +67,7 @@ public sealed class WindowHost : IDisposable
             // What the first frame needs is made side by side: the window here (the only thread that may
             // draw to it), the font atlas's pixels, the sound device and the game with its first screen on
             // others, so a start waits for the slowest of them, not for their sum.
-            font = Task.Run(() => ReadFont(host, Path.Combine(dataDir, "cache", "fonts")));
+            font = Task.Run(() => ReadFont(host, Platform.Files.Storage.OnDisk(dataDir).CacheFolder("fonts")));
             Audio = new RaylibAudioOutput(Log, openOnWorker: true);
             Devices = new RaylibInput();
             Input = new ScriptedInput(Devices);
@@ -105,20 +105,9 @@ public sealed class WindowHost : IDisposable
 
     private Runtime MakeRuntime(HostOptions host, string dataDir, IWindowControl window)
     {
-        AppServices? app = null;
         // a link whose opener fails later is reported back, and the game shows its address
-        app = new AppServices(dataDir, Log, host.Development, host.Version, openUrl: url => UrlOpener.Open(url, app!.ReportNotOpened));
-        var rt = new Runtime(new RuntimeOptions
-        {
-            Clock = new SystemClock(),
-            Log = Log,
-            Random = new SeededRandom(host.Seed),
-            Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
-            App = app,
-            InputDevice = Input,
-            AudioOutput = Audio,
-            BackgroundWork = true,
-        });
+        var rt = RuntimeSetup.Make(host, dataDir, Log, new SystemClock(), new SeededRandom(host.Seed), Input, Audio, backgroundWork: true,
+            openUrl: app => url => UrlOpener.Open(url, app.ReportNotOpened));
         rt.App.Window = window;
         return rt;
     }

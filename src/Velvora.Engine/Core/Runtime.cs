@@ -1,6 +1,7 @@
 using Velvora.Engine.Audio;
 using Velvora.Engine.Input;
 using Velvora.Engine.Platform;
+using Velvora.Engine.Platform.Files;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Resources;
 using Velvora.Engine.Screens;
@@ -43,6 +44,7 @@ public sealed class Runtime
         Random = new RandomStreams(options.Random);
         Settings = options.Settings;
         App = options.App;
+        Storage = options.Storage ?? Storage.OnDisk(App.DataDirectory);
         _inputDevice = options.InputDevice;
         AudioOutput = options.AudioOutput;
         BackgroundWork = options.BackgroundWork;
@@ -51,7 +53,7 @@ public sealed class Runtime
             file.SaveFailed += App.ReportSaveFailure;
             if (file.KeptAsidePath is { } copy) App.ReportKeptAside("settings", copy);
         }
-        Analytics = options.Analytics ?? new JsonLinesAnalytics(App.DataDirectory, () => Clock.UtcNow);
+        Analytics = options.Analytics ?? new JsonLinesAnalytics(Storage, () => Clock.UtcNow);
         Audio = new AudioMixer(AudioOutput?.SampleRate ?? AudioClip.DefaultSampleRate);
         Sprites = new SpriteRegistry(p => Log.Warning("no sprite for resource path \"" + p + "\""));
         Clips = new ClipRegistry(n => Log.Warning("no sound clip named \"" + n + "\""));
@@ -77,6 +79,8 @@ public sealed class Runtime
     public RandomStreams Random { get; }
     public ISettingsStore Settings { get; }
     public AppServices App { get; }
+    /// <summary>Every file the game reads or writes in its data directory goes through here.</summary>
+    public Storage Storage { get; }
     public IAudioOutput? AudioOutput { get; }
     public IAnalyticsClient Analytics { get; }
     public AudioMixer Audio { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velvora.Engine.Core;
 using Velvora.Engine.Input;
 using Velvora.Engine.Platform;
+using Velvora.Engine.Platform.Files;
 using Velvora.Engine.Rendering;
 using Velvora.Engine.Time;
 using Velvora.Engine.Ui;
@@ -18,22 +19,16 @@ public sealed class HeadlessHost : IDisposable
     {
         Options = options;
         var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "velvora-headless-" + Guid.NewGuid().ToString("N"));
-        if (options.DataDirectory is null || options.ScratchDataDirectory) _ownDataDir = dataDir;
-        Directory.CreateDirectory(dataDir);
+        var files = RuntimeSetup.FilesOf(options);
+        bool onDisk = files is DiskFileSystem;
+        if (onDisk && (options.DataDirectory is null || options.ScratchDataDirectory)) _ownDataDir = dataDir;
+        files.CreateDirectory(dataDir);
         Clock = new ManualClock(options.StartDate);
-        Log = new GameLog(Path.Combine(dataDir, "velvora.log"), options.LogToConsole);
+        // files kept in memory keep the log there too: its lines are in Log.Recent
+        Log = new GameLog(onDisk ? Path.Combine(dataDir, RuntimeSetup.LogFileName) : null, options.LogToConsole);
         Input = new ScriptedInput();
         Renderer = new RecordingRenderer(new TextMeasurer(options.FontPath ?? FontLocator.Find()));
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = Clock,
-            Log = Log,
-            Random = new SeededRandom(options.Seed ?? 12345),
-            Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json"), Log),
-            App = new AppServices(dataDir, Log, options.Development, options.Version, culture: options.Culture),
-            InputDevice = Input,
-            BackgroundWork = options.BackgroundWork,
-        });
+        Runtime = RuntimeSetup.Make(options, dataDir, Log, Clock, new SeededRandom(options.Seed ?? 12345), Input, audio: null, options.BackgroundWork);
         install?.Invoke(Runtime);
     }
 

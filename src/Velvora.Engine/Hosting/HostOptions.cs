@@ -4,6 +4,8 @@ namespace Velvora.Engine.Hosting;
 public sealed class HostOptions
 {
     public string? DataDirectory { get; init; }
+    /// <summary>Where the run's files live: the disk unless a test hands in memory (then nothing of the run touches the disk).</summary>
+    public Velvora.Engine.Platform.Files.IFileSystem? Files { get; init; }
     /// <summary>The data directory is scratch space: the headless host removes it when disposed (as one it makes itself).</summary>
     public bool ScratchDataDirectory { get; init; }
     public int? Seed { get; init; }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velvora.Engine.Platform.Files;
 
 namespace Velvora.Engine.Platform;
 
@@ -20,8 +21,12 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private bool _dirty;
 
     /// <param name="utcNow">Dates the copy of a damaged file; the system clock unless a test says otherwise.</param>
-    public FileSettingsStore(string path, ILog log, Func<DateTime>? utcNow = null)
+    public FileSettingsStore(string path, ILog log, Func<DateTime>? utcNow = null) : this(path, log, utcNow, DiskFileSystem.Instance) { }
+
+    /// <param name="files">Where the file lives: the disk, or memory for a test.</param>
+    public FileSettingsStore(string path, ILog log, Func<DateTime>? utcNow, IFileSystem files)
     {
+        _files = files;
         _path = path;
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
@@ -30,6 +35,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     }
 
     private readonly Func<DateTime> _utcNow;
+    private readonly IFileSystem _files;
 
     public string FilePath => _path;
 
@@ -46,10 +52,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
         bool dropped = false;
         try
         {
-            if (!File.Exists(_path)) return;
-            var info = new FileInfo(_path);
-            if (info.Length > MaxFileBytes) throw new InvalidDataException("settings file is too large");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            if (!_files.FileExists(_path)) return;
+            if (_files.Length(_path) > MaxFileBytes) throw new InvalidDataException("settings file is too large");
+            using var doc = JsonDocument.Parse(_files.ReadAllBytes(_path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("settings file holds a " + doc.RootElement.ValueKind + ", not an object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
@@ -75,10 +80,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private void KeepAside()
     {
         var target = UnreadableName(_path, _utcNow());
-        for (var n = 2; File.Exists(target); n++) target = UnreadableName(_path, _utcNow()) + "-" + n;
+        for (var n = 2; _files.FileExists(target); n++) target = UnreadableName(_path, _utcNow()) + "-" + n;
         try
         {
-            File.Copy(_path, target);
+            _files.Copy(_path, target);
             KeptAsidePath = target;
             _log.Warning("the damaged settings file was kept as " + target);
         }
@@ -119,12 +124,12 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     public override void Save()
     {
-        if (!_dirty && File.Exists(_path)) return;
+        if (!_dirty && _files.FileExists(_path)) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+            _files.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var json = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var w = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
                 foreach (var (k, v) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
@@ -139,10 +144,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
                     w.WriteEndObject();
                 }
                 w.WriteEndObject();
-                w.Flush();
-                fs.Flush(true);
             }
-            File.Move(TempPath, _path, overwrite: true);
+            _files.Write(TempPath, json.WrittenSpan, durable: true);
+            _files.Move(TempPath, _path, overwrite: true);
             _dirty = false;
             _failing = false;
         }
@@ -162,7 +166,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     {
         try
         {
-            if (File.Exists(TempPath)) File.Delete(TempPath);
+            if (_files.FileExists(TempPath)) _files.Delete(TempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velvora.Engine.Platform.Files;
 
 namespace Velvora.Engine.Platform;
 
@@ -10,10 +11,14 @@ public sealed class JsonLinesAnalytics : IAnalyticsClient
 {
     private readonly string _path;
     private readonly Func<DateTime> _now;
+    private readonly IFileSystem _files;
 
-    public JsonLinesAnalytics(string dataDirectory, Func<DateTime> utcNow)
+    public JsonLinesAnalytics(string dataDirectory, Func<DateTime> utcNow) : this(Storage.OnDisk(dataDirectory), utcNow) { }
+
+    public JsonLinesAnalytics(Storage storage, Func<DateTime> utcNow)
     {
-        _path = Path.Combine(dataDirectory, "analytics.jsonl");
+        _path = storage.PathOf("analytics.jsonl");
+        _files = storage.Files;
         _now = utcNow;
     }
 
@@ -46,9 +51,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsClient
                 w.WriteEndObject();
             }
             ms.WriteByte((byte)'\n');
-            using var fs = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            ms.Position = 0;
-            ms.CopyTo(fs);
+            _files.Append(_path, ms.GetBuffer().AsSpan(0, (int)ms.Length));
         }
         catch (Exception)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Velvora.Engine.Platform.Files;
 
 namespace Velvora.Engine.Platform.Store;
 
@@ -125,19 +126,23 @@ public sealed class SandboxCatalogue
     }
 
     /// <summary>The file in the data directory; the default catalogue (written there) when it is missing; null when unreadable.</summary>
-    public static SandboxCatalogue? Load(string path, string defaultJson, ILog log)
+    public static SandboxCatalogue? Load(string path, string defaultJson, ILog log) => Load(path, defaultJson, log, DiskFileSystem.Instance);
+
+    /// <summary>As <see cref="Load(string, string, ILog)"/>, from the given files (memory, in a test).</summary>
+    public static SandboxCatalogue? Load(string path, string defaultJson, ILog log, IFileSystem files)
     {
-        DeleteTemp(path, log);
+        DeleteTemp(path, log, files);
         try
         {
-            if (!File.Exists(path))
+            if (!files.FileExists(path))
             {
                 var fresh = Parse(defaultJson, log);
-                fresh.Save(path, log);
+                fresh.Save(path, log, files);
                 return fresh;
             }
-            if (new FileInfo(path).Length > MaxBytes) throw new InvalidDataException("larger than " + MaxBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
-            return Parse(File.ReadAllText(path), log);
+            if (files.Length(path) > MaxBytes) throw new InvalidDataException("larger than " + MaxBytes.ToString(CultureInfo.InvariantCulture) + " bytes");
+            using var reader = new StreamReader(files.OpenRead(path)); // as File.ReadAllText: a byte-order mark is no text
+            return Parse(reader.ReadToEnd(), log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -146,36 +151,32 @@ public sealed class SandboxCatalogue
         }
     }
 
-    public bool Save(string path, ILog log)
+    public bool Save(string path, ILog log) => Save(path, log, DiskFileSystem.Instance);
+
+    public bool Save(string path, ILog log, IFileSystem files)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            files.CreateDirectory(Path.GetDirectoryName(path)!);
             var tmp = path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var sw = new StreamWriter(fs))
-            {
-                sw.Write(ToJson());
-                sw.Flush();
-                fs.Flush(true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            files.Write(tmp, System.Text.Encoding.UTF8.GetBytes(ToJson()), durable: true);
+            files.Move(tmp, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error("sandbox store: " + path + " could not be written: " + e.Message);
-            DeleteTemp(path, log);
+            DeleteTemp(path, log, files);
             return false;
         }
     }
 
     /// <summary>What a crash or a failed write left beside the file.</summary>
-    private static void DeleteTemp(string path, ILog log)
+    private static void DeleteTemp(string path, ILog log, IFileSystem files)
     {
         try
         {
-            if (File.Exists(path + ".tmp")) File.Delete(path + ".tmp");
+            if (files.FileExists(path + ".tmp")) files.Delete(path + ".tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,7 +29,7 @@ public sealed class SandboxStore : Component, IInAppStore
     public bool IsInitialized { get; private set; }
     public bool SupportsRestore => false;
     public string Platform => SandboxPlatform;
-    public string CataloguePath => Path.Combine(Runtime.App.DataDirectory, SandboxCatalogue.FileName);
+    public string CataloguePath => Runtime.Storage.PathOf(SandboxCatalogue.FileName);
     /// <summary>The products of the purchases paid and not yet delivered.</summary>
     public IReadOnlyList<string> Pending => _catalogue is { } c ? c.Pending.ConvertAll(p => p.ProductId) : [];
     /// <summary>The purchases paid and not yet delivered.</summary>
@@ -44,7 +44,7 @@ public sealed class SandboxStore : Component, IInAppStore
         Later(() =>
         {
             _initializing = false;
-            var catalogue = SandboxCatalogue.Load(CataloguePath, DefaultCatalogue, Log);
+            var catalogue = SandboxCatalogue.Load(CataloguePath, DefaultCatalogue, Log, Runtime.Storage.Files);
             if (catalogue is null || catalogue.FailInitialization)
             {
                 Tell(l => l.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable));
@@ -105,7 +105,7 @@ public sealed class SandboxStore : Component, IInAppStore
             // kept before it is delivered, so a crash in between loses nothing
             var purchase = new SandboxCatalogue.Purchase(product.DefinitionId, Guid.NewGuid().ToString("N"));
             c.Pending.Add(purchase);
-            if (!c.Save(CataloguePath, Log))
+            if (!c.Save(CataloguePath, Log, Runtime.Storage.Files))
             {
                 c.Pending.Remove(purchase);
                 Tell(l => l.OnPurchaseFailed(product, PurchaseFailureReason.Unknown));
@@ -140,7 +140,7 @@ public sealed class SandboxStore : Component, IInAppStore
     private void Consume(SandboxCatalogue c, SandboxCatalogue.Purchase purchase)
     {
         if (!c.Pending.Remove(purchase)) return;
-        c.Save(CataloguePath, Log);
+        c.Save(CataloguePath, Log, Runtime.Storage.Files);
     }
 
     public void RestoreTransactions(Action<bool> done) => Later(() => done(false));
