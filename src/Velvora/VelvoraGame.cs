@@ -3,6 +3,7 @@ using Assets.MainScripts;
 using Velvora.Art;
 using Velvora.Audio;
 using Velvora.Engine.Core;
+using Velvora.Engine.Platform.Files;
 using Velvora.Screens;
 using Velvora.Screens.BlackJack;
 using Velvora.Screens.Holdem;
@@ -42,29 +43,36 @@ public static class VelvoraGame
         rt.Screens.Load(LobbyScreen.Name);
     }
 
+    private const string ArtCacheKind = "art", MusicCacheKind = "music";
+
     /// <summary>Where drawn pictures are kept between starts, under the data directory.</summary>
-    public static string ArtCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "art");
+    public static string ArtCacheDirectory(string dataDirectory) => Storage.OnDisk(dataDirectory).CacheFolder(ArtCacheKind);
 
     /// <summary>Starts drawing (or reading back) the lobby's pictures on worker threads.</summary>
-    public static ArtWarmUp WarmUpArt(string dataDirectory)
+    public static ArtWarmUp WarmUpArt(string dataDirectory) => WarmUpArt(Storage.OnDisk(dataDirectory));
+
+    /// <summary>As <see cref="WarmUpArt(string)"/>, in the run's storage.</summary>
+    public static ArtWarmUp WarmUpArt(Storage storage)
     {
-        string art = ArtCacheDirectory(dataDirectory), music = MusicCacheDirectory(dataDirectory);
         _ = Task.Run(() =>
         {
-            ArtCache.DeleteOtherVersions(art, ArtKit.Version);
-            ArtCache.DeleteOtherVersions(music, SoundKit.Version);
+            storage.DeleteOtherVersions(ArtCacheKind, ArtKit.Version, DateTime.UtcNow);
+            storage.DeleteOtherVersions(MusicCacheKind, SoundKit.Version, DateTime.UtcNow);
         });
-        return ArtKit.WarmUp(ScreenArt.Lobby, art);
+        return ArtKit.WarmUp(ScreenArt.Lobby, storage.CacheFolder(ArtCacheKind), storage.Files);
     }
 
     /// <summary>Where synthesised music is kept between starts, under the data directory.</summary>
-    public static string MusicCacheDirectory(string dataDirectory) => Path.Combine(dataDirectory, "cache", "music");
+    public static string MusicCacheDirectory(string dataDirectory) => Storage.OnDisk(dataDirectory).CacheFolder(MusicCacheKind);
 
     /// <summary>A music store kept under the data directory, already reading (or synthesising) the lobby's
     /// music on a worker thread.</summary>
-    public static MusicStore WarmUpMusic(string dataDirectory)
+    public static MusicStore WarmUpMusic(string dataDirectory) => WarmUpMusic(Storage.OnDisk(dataDirectory));
+
+    /// <summary>As <see cref="WarmUpMusic(string)"/>, in the run's storage.</summary>
+    public static MusicStore WarmUpMusic(Storage storage)
     {
-        var music = new MusicStore(MusicCacheDirectory(dataDirectory));
+        var music = new MusicStore(storage.CacheFolder(MusicCacheKind), files: storage.Files);
         SoundKit.WarmUp(SoundNames.MusicLobby, music);
         return music;
     }

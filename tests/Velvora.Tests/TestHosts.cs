@@ -55,11 +55,13 @@ public static class TestHosts
     /// outside the test's scope).
     /// </summary>
     /// <param name="culture">the player's culture; the invariant one unless a test says, so no test reads the machine's</param>
+    /// <param name="files">The run's files: the disk unless a test keeps them in memory.</param>
     public static HostOptions Options(string? dataDir = null, bool dev = false, int seed = 7, bool backgroundWork = false,
-        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0) => new()
+        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0, Velvora.Engine.Platform.Files.IFileSystem? files = null) => new()
         {
             Culture = culture ?? System.Globalization.CultureInfo.InvariantCulture,
             DataDirectory = dataDir ?? TempDir(),
+            Files = files,
             ScratchDataDirectory = dataDir is null,
             LogToConsole = false,
             Development = dev,
@@ -75,8 +77,8 @@ public static class TestHosts
     /// lobby of tests about something else; true: the settings are left as they are.
     /// </param>
     public static HeadlessHost Bare(Action<Runtime>? install = null, string? dataDir = null, bool dev = false, int seed = 7, bool dailyReward = false,
-        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0) =>
-        new(Options(dataDir, dev, seed, culture: culture, frameStep: frameStep),
+        System.Globalization.CultureInfo? culture = null, double frameStep = 1.0 / 60.0, Velvora.Engine.Platform.Files.IFileSystem? files = null) =>
+        new(Options(dataDir, dev, seed, culture: culture, frameStep: frameStep, files: files),
             dailyReward ? install : rt => { ClaimDailyReward(rt); install?.Invoke(rt); });
 
     /// <summary>The game installed with today's daily reward already claimed (for window tests about something else).</summary>

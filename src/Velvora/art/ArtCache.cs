@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velvora.Engine.Platform.Files;
 using Velvora.Engine.Resources;
 
 namespace Velvora.Art;
@@ -10,37 +11,21 @@ namespace Velvora.Art;
 internal sealed class ArtCache
 {
     private readonly string _folder;
+    private readonly IFileSystem _files;
 
-    public ArtCache(string directory, int version)
+    /// <param name="files">The engine's files the pictures are kept in: the disk unless given.</param>
+    public ArtCache(string directory, int version, IFileSystem? files = null)
     {
-        _folder = Path.Combine(directory, $"v{version}");
+        _folder = Path.Combine(directory, Storage.VersionFolder(version));
+        _files = files ?? DiskFileSystem.Instance;
     }
 
     /// <summary>
     /// Deletes the folders kept for other kit versions, which nothing reads again, and the temporary files a
     /// crash mid-write left in this one (those over a minute old: younger ones may be this run's own writes).
     /// </summary>
-    public static void DeleteOtherVersions(string directory, int version)
-    {
-        try
-        {
-            if (!Directory.Exists(directory)) return;
-            foreach (var folder in Directory.EnumerateDirectories(directory, "v*"))
-            {
-                var name = Path.GetFileName(folder);
-                if (name != $"v{version}" && int.TryParse(name.AsSpan(1), out _)) Directory.Delete(folder, recursive: true);
-            }
-            var current = Path.Combine(directory, $"v{version}");
-            if (!Directory.Exists(current)) return;
-            var before = DateTime.UtcNow.AddMinutes(-1);
-            foreach (var temp in Directory.EnumerateFiles(current, "*.tmp"))
-                if (File.GetLastWriteTimeUtc(temp) < before) Velvora.CacheFiles.TryDelete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // left for a later start
-        }
-    }
+    public static void DeleteOtherVersions(string directory, int version) =>
+        DiskFileSystem.Instance.DeleteOtherVersions(directory, version, DateTime.UtcNow);
 
     public string FileFor(string path) => Path.Combine(_folder, path.Replace('/', '.') + ".png");
 
@@ -55,12 +40,13 @@ internal sealed class ArtCache
         return drawn;
     }
 
-    private static unsafe PixelBuffer? TryRead(string file)
+    private unsafe PixelBuffer? TryRead(string file)
     {
-        if (!File.Exists(file)) return null;
+        if (_files.TryRead(file) is not { } bytes) return null;
         try
         {
-            using var codec = SKCodec.Create(file);
+            using var data = SKData.CreateCopy(bytes);
+            using var codec = SKCodec.Create(data);
             if (codec is null) return null;
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             var rgba = new byte[info.BytesSize];
@@ -76,7 +62,7 @@ internal sealed class ArtCache
         }
     }
 
-    private static unsafe void TryWrite(string file, PixelBuffer pixels)
+    private unsafe void TryWrite(string file, PixelBuffer pixels)
     {
         // Encoded in memory first: a write failing inside the encoder's native callback (a full disk)
         // would end the process, where a failed managed write below is only a picture not kept.
@@ -88,6 +74,6 @@ internal sealed class ArtCache
             png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3));
         }
         if (png is null) return;
-        using (png) Velvora.CacheFiles.TryWrite(file, png.AsSpan());
+        using (png) _files.TryWriteCache(file, png.AsSpan());
     }
 }

@@ -1,3 +1,4 @@
+using Velvora.Engine.Platform.Files;
 using Velvora.Engine.Resources;
 
 namespace Velvora.Art;
@@ -17,27 +18,27 @@ public static class ArtKit
 
     /// <summary>As <see cref="RegisterAll(SpriteRegistry)"/>; with a cache directory, drawn pictures are kept
     /// there as PNG files and read back on later starts.</summary>
-    public static void RegisterAll(SpriteRegistry registry, string? cacheDirectory) =>
-        Register(registry, CacheIn(cacheDirectory), warm: null);
+    public static void RegisterAll(SpriteRegistry registry, string? cacheDirectory, IFileSystem? files = null) =>
+        Register(registry, CacheIn(cacheDirectory, files), warm: null);
 
     /// <summary>As <see cref="RegisterAll(SpriteRegistry, string?)"/>, taking pictures from a warm-up first
     /// (and its cache directory).</summary>
     public static void RegisterAll(SpriteRegistry registry, ArtWarmUp warm) =>
-        Register(registry, CacheIn(warm.CacheDirectory), warm);
+        Register(registry, CacheIn(warm.CacheDirectory, warm.Files), warm);
 
     /// <summary>Starts making the pictures of paths (the rest of the kit is drawn when first asked for) on
     /// worker threads, reading them from the cache directory where they were kept by an earlier start.</summary>
-    public static ArtWarmUp WarmUp(IEnumerable<string> paths, string? cacheDirectory)
+    public static ArtWarmUp WarmUp(IEnumerable<string> paths, string? cacheDirectory, IFileSystem? files = null)
     {
         var byPath = new Dictionary<string, ArtEntry>(StringComparer.Ordinal);
         foreach (var e in Entries) byPath[e.Path] = e;
         var chosen = new List<ArtEntry>();
         foreach (var p in paths)
             if (byPath.TryGetValue(p, out var e)) chosen.Add(e);
-        return new ArtWarmUp(chosen, CacheIn(cacheDirectory), cacheDirectory);
+        return new ArtWarmUp(chosen, CacheIn(cacheDirectory, files), cacheDirectory, files);
     }
 
-    private static ArtCache? CacheIn(string? directory) => directory is null ? null : new ArtCache(directory, Version);
+    private static ArtCache? CacheIn(string? directory, IFileSystem? files) => directory is null ? null : new ArtCache(directory, Version, files);
 
     internal static void Register(SpriteRegistry registry, ArtCache? cache) => Register(registry, cache, warm: null);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velvora.Engine.Platform.Files;
 using Velvora.Engine.Resources;
 
 namespace Velvora.Art;
@@ -13,9 +14,10 @@ public sealed class ArtWarmUp
 {
     private readonly ConcurrentDictionary<string, Lazy<PixelBuffer>> _pending = new(StringComparer.Ordinal);
 
-    internal ArtWarmUp(IReadOnlyList<ArtEntry> entries, ArtCache? cache, string? cacheDirectory)
+    internal ArtWarmUp(IReadOnlyList<ArtEntry> entries, ArtCache? cache, string? cacheDirectory, IFileSystem? files)
     {
         CacheDirectory = cacheDirectory;
+        Files = files;
         var order = new List<Lazy<PixelBuffer>>(entries.Count);
         var none = new SpriteRegistry(); // only aliases read the registry, and they are never warmed
         foreach (var entry in entries)
@@ -38,6 +40,9 @@ public sealed class ArtWarmUp
 
     /// <summary>Where drawn pictures are kept between starts, or null.</summary>
     public string? CacheDirectory { get; }
+
+    /// <summary>The files the cache directory is in (the disk when null).</summary>
+    public IFileSystem? Files { get; }
 
     /// <summary>Completes when every picture has been made.</summary>
     public Task Done { get; }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Velvora.Engine.Audio;
+using Velvora.Engine.Platform.Files;
 
 namespace Velvora.Audio;
 
@@ -17,12 +18,15 @@ public sealed class MusicStore
     private const int HeaderBytes = 12;
 
     private readonly string? _folder;
+    private readonly IFileSystem _files;
     private readonly ConcurrentDictionary<string, Task<short[]>> _warming = new(StringComparer.Ordinal);
 
     /// <param name="directory">Where the files are kept; null keeps none.</param>
-    public MusicStore(string? directory, int version = SoundKit.Version)
+    /// <param name="files">The engine's files they are kept in: the disk unless given.</param>
+    public MusicStore(string? directory, int version = SoundKit.Version, IFileSystem? files = null)
     {
-        _folder = directory is null ? null : Path.Combine(directory, $"v{version}");
+        _folder = directory is null ? null : Path.Combine(directory, Storage.VersionFolder(version));
+        _files = files ?? DiskFileSystem.Instance;
     }
 
     public string? FileFor(string name) => _folder is null ? null : Path.Combine(_folder, name + ".pcm");
@@ -44,29 +48,21 @@ public sealed class MusicStore
         return pcm;
     }
 
-    private static short[]? TryRead(string file)
+    private short[]? TryRead(string file)
     {
-        try
-        {
-            if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != Dsp.SampleRate) return null;
-            int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            if (count < 0 || bytes.Length - HeaderBytes != (long)count * 2) return null;
-            var pcm = new short[count];
-            var body = bytes.AsSpan(HeaderBytes);
-            if (BitConverter.IsLittleEndian) body.CopyTo(MemoryMarshal.AsBytes(pcm.AsSpan()));
-            else for (int i = 0; i < count; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]);
-            return pcm;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (_files.TryRead(file) is not { } bytes) return null;
+        if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != Dsp.SampleRate) return null;
+        int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+        if (count < 0 || bytes.Length - HeaderBytes != (long)count * 2) return null;
+        var pcm = new short[count];
+        var body = bytes.AsSpan(HeaderBytes);
+        if (BitConverter.IsLittleEndian) body.CopyTo(MemoryMarshal.AsBytes(pcm.AsSpan()));
+        else for (int i = 0; i < count; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]);
+        return pcm;
     }
 
-    private static void TryWrite(string file, short[] pcm)
+    private void TryWrite(string file, short[] pcm)
     {
         var bytes = new byte[HeaderBytes + pcm.Length * 2];
         BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
@@ -76,6 +72,6 @@ public sealed class MusicStore
         if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(pcm.AsSpan()).CopyTo(body);
         else for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], pcm[i]);
         // the files only save time; without them the music is synthesised again
-        CacheFiles.TryWrite(file, bytes);
+        _files.TryWriteCache(file, bytes);
     }
 }

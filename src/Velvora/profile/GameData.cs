@@ -147,8 +147,8 @@ public sealed class GameData : Singleton<GameData>, IPlayerProfile
         TimeToUseBonus = Bonuses.TimeToUseBonus;
         TimeToUseWheel = Bonuses.TimeToUseWheel;
 
-        // the real disk; tests hand the container their own file system
-        SaveData = new SaveDataContainer(Runtime.App.DataDirectory, Log, ProfileFileSystem.Instance, () => Runtime.Clock.UtcNow);
+        // the engine's files: the disk, or memory in a test
+        SaveData = new SaveDataContainer(Runtime.Storage.DataDirectory, Log, new ProfileFileSystem(Runtime.Storage.Files), () => Runtime.Clock.UtcNow);
         SaveData.SaveFailed += Runtime.App.ReportSaveFailure;
         SaveData.Load(this);
         ExpChanged.Subscribe(LevelUp);

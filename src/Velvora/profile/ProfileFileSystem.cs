@@ -1,28 +1,28 @@
+using Velvora.Engine.Platform.Files;
+
 namespace Assets.MainScripts.Data;
 
-/// <summary>The real file system.</summary>
+/// <summary>The save file's operations on the engine's files: the disk, or memory when a test runs the game there.</summary>
 public sealed class ProfileFileSystem : IProfileFileSystem
 {
-    public static readonly ProfileFileSystem Instance = new();
+    /// <summary>The real disk.</summary>
+    public static readonly ProfileFileSystem Instance = new(DiskFileSystem.Instance);
 
-    private ProfileFileSystem() { }
+    private readonly IFileSystem _files;
 
-    public bool FileExists(string path) => File.Exists(path);
+    public ProfileFileSystem(IFileSystem files) => _files = files;
 
-    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+    public bool FileExists(string path) => _files.FileExists(path);
 
-    public void WriteDurably(string path, ReadOnlySpan<byte> data)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(data);
-        stream.Flush(flushToDisk: true);
-    }
+    public Stream OpenRead(string path) => _files.OpenRead(path);
 
-    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public void WriteDurably(string path, ReadOnlySpan<byte> data) => _files.Write(path, data, durable: true);
 
-    public void MoveAside(string source, string destination) => File.Move(source, destination, overwrite: false);
+    public void Replace(string source, string destination) => _files.Move(source, destination, overwrite: true);
 
-    public void Delete(string path) => File.Delete(path);
+    public void MoveAside(string source, string destination) => _files.Move(source, destination, overwrite: false);
 
-    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+    public void Delete(string path) => _files.Delete(path);
+
+    public void CreateDirectory(string path) => _files.CreateDirectory(path);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform;
+using Velvora.Engine.Platform.Files;
 
 namespace Assets.MainScripts.Data;
 
@@ -17,6 +18,7 @@ public sealed class StatisticsStore
     private GameStatistics? _stats;
     private string? _path;
     private ILog? _log;
+    private IFileSystem _files = DiskFileSystem.Instance;
 
     /// <summary>The running game's statistics, read from its data directory on first use.</summary>
     public static StatisticsStore Of(Runtime rt)
@@ -24,7 +26,7 @@ public sealed class StatisticsStore
         var store = rt.State<StatisticsStore>();
         if (store._path is null)
         {
-            store.Load(Path.Combine(rt.App.DataDirectory, FileName), rt.Log, () => rt.Clock.UtcNow);
+            store.Load(rt.Storage.PathOf(FileName), rt.Log, () => rt.Clock.UtcNow, rt.Storage.Files);
             if (store.KeptAsidePath is { } copy) rt.App.ReportKeptAside("statistics", copy);
         }
         return store;
@@ -38,16 +40,18 @@ public sealed class StatisticsStore
     /// <summary>Where the unreadable statistics file of this run was kept, or null.</summary>
     public string? KeptAsidePath { get; private set; }
 
-    public void Load(string path, ILog log, Func<DateTime>? utcNow = null)
+    /// <param name="files">Where the file lives: the disk unless given (memory, in a test).</param>
+    public void Load(string path, ILog log, Func<DateTime>? utcNow = null, IFileSystem? files = null)
     {
         _path = path;
         _log = log;
+        _files = files ?? DiskFileSystem.Instance;
         _stats = new GameStatistics();
         DeleteTemp(); // what a crash mid-save leaves; the file itself is whole
-        if (!File.Exists(path)) return;
+        if (!_files.FileExists(path)) return;
         try
         {
-            var text = File.ReadAllText(path);
+            var text = _files.ReadAllText(path);
             if (text.Length > 1_000_000) throw new InvalidDataException("the file is too large");
             _stats = JsonSerializer.Deserialize(text, FileJson.Default.GameStatistics) ?? new GameStatistics();
             _stats.Clean();
@@ -60,8 +64,8 @@ public sealed class StatisticsStore
             var target = FileSettingsStore.UnreadableName(path, (utcNow ?? (() => DateTime.UtcNow))());
             try
             {
-                if (File.Exists(target)) target += "-" + Guid.NewGuid().ToString("N")[..6];
-                File.Move(path, target);
+                if (_files.FileExists(target)) target += "-" + Guid.NewGuid().ToString("N")[..6];
+                _files.Move(path, target, overwrite: false);
                 KeptAsidePath = target;
                 log.Warning("the unreadable statistics file was kept as " + target);
             }
@@ -90,13 +94,7 @@ public sealed class StatisticsStore
         if (_path is null || _stats is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var f = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(f, _stats, FileJson.Default.GameStatistics);
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, _path, overwrite: true);
+            _files.WriteAtomic(_path, JsonSerializer.SerializeToUtf8Bytes(_stats, FileJson.Default.GameStatistics));
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -117,7 +115,7 @@ public sealed class StatisticsStore
     {
         try
         {
-            if (_path is not null && File.Exists(TempPath)) File.Delete(TempPath);
+            if (_path is not null && _files.FileExists(TempPath)) _files.Delete(TempPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

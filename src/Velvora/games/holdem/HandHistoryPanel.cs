@@ -90,7 +90,7 @@ public sealed class HandHistoryPanel : Component
     {
         if (_hand is not { } hand) return;
         var hands = _history!.Hands;
-        Export(dir => PhhExport.WriteHand(dir, PhhExport.Stem(_history, hands.Count > 0 ? hands[0] : hand), hand),
+        Export(dir => PhhExport.WriteHand(dir, PhhExport.Stem(_history, hands.Count > 0 ? hands[0] : hand), hand, Runtime.Storage.Files),
             "Hand #" + hand.Number.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -98,7 +98,7 @@ public sealed class HandHistoryPanel : Component
     {
         var hands = _history!.Hands;
         if (hands.Count == 0) return;
-        Export(dir => PhhExport.WriteRun(dir, PhhExport.Stem(_history, hands[0]), hands),
+        Export(dir => PhhExport.WriteRun(dir, PhhExport.Stem(_history, hands[0]), hands, Runtime.Storage.Files),
             hands.Count == 1 ? "1 hand" : hands.Count.ToString(CultureInfo.InvariantCulture) + " hands");
     }
 
@@ -106,7 +106,7 @@ public sealed class HandHistoryPanel : Component
     {
         try
         {
-            var path = write(Runtime.App.DataDirectory);
+            var path = write(Runtime.Storage.DataDirectory);
             ExportMessage = what + " written to " + path;
             Log.Info("hand history exported: " + path);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform;
+using Velvora.Engine.Platform.Files;
 
 namespace Assets.Games.Poker.Game;
 
@@ -15,6 +16,7 @@ public sealed class HandHistoryRecorder
     private readonly HandHistory _history;
     private readonly Func<DateTime> _now;
     private readonly string? _directory;
+    private readonly IFileSystem _files;
     private readonly ILog? _log;
     private readonly long[] _pending = new long[16];
     private HandRecord? _hand;
@@ -25,8 +27,10 @@ public sealed class HandHistoryRecorder
     private HoldemSeat? _decider;
     private BotReason _reason;
 
-    public HandHistoryRecorder(HoldemTable table, HandHistory history, string tableName, Func<DateTime> now, string? directory, ILog? log)
+    /// <param name="files">The engine's files the history folder is in: the disk unless given.</param>
+    public HandHistoryRecorder(HoldemTable table, HandHistory history, string tableName, Func<DateTime> now, string? directory, ILog? log, IFileSystem? files = null)
     {
+        _files = files ?? DiskFileSystem.Instance;
         _table = table;
         _history = history;
         TableName = tableName;
@@ -50,7 +54,7 @@ public sealed class HandHistoryRecorder
     public static HandHistory HistoryOf(Runtime rt) => rt.State<HandHistory>();
 
     public static HandHistoryRecorder Attach(HoldemTable table, Runtime rt, string tableName) =>
-        new(table, HistoryOf(rt), tableName, () => rt.Clock.Now, rt.App.DataDirectory, rt.Log);
+        new(table, HistoryOf(rt), tableName, () => rt.Clock.Now, rt.Storage.DataDirectory, rt.Log, rt.Storage.Files);
 
     /// <summary>The table's name the hands are written under (a tournament's name at a tournament).</summary>
     public string TableName { get; set; }
@@ -230,7 +234,7 @@ public sealed class HandHistoryRecorder
         try
         {
             _history.FilePath ??= Path.Combine(_directory, "holdem-hands-" + hand.StartedAt.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt");
-            File.AppendAllText(_history.FilePath, HandHistoryText.Format(hand) + Environment.NewLine);
+            _files.Append(_history.FilePath, System.Text.Encoding.UTF8.GetBytes(HandHistoryText.Format(hand) + Environment.NewLine));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

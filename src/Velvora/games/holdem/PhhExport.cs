@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velvora.Engine.Platform.Files;
 
 namespace Assets.Games.Poker.Game;
 
@@ -13,25 +14,16 @@ public static class PhhExport
         history.FilePath is { } text ? Path.GetFileNameWithoutExtension(text)
             : "holdem-hands-" + (first?.StartedAt ?? DateTime.UnixEpoch).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
-    public static string WriteHand(string directory, string stem, HandRecord hand) =>
-        Write(Path.Combine(directory, stem + "-hand-" + hand.Number.ToString(CultureInfo.InvariantCulture) + PhhWriter.HandExtension), PhhWriter.Hand(hand));
+    /// <param name="files">The engine's files the folder is in: the disk unless given.</param>
+    public static string WriteHand(string directory, string stem, HandRecord hand, IFileSystem? files = null) =>
+        Write(files, Path.Combine(directory, stem + "-hand-" + hand.Number.ToString(CultureInfo.InvariantCulture) + PhhWriter.HandExtension), PhhWriter.Hand(hand));
 
-    public static string WriteRun(string directory, string stem, IReadOnlyList<HandRecord> hands) =>
-        Write(Path.Combine(directory, stem + PhhWriter.RunExtension), PhhWriter.Run(hands));
+    public static string WriteRun(string directory, string stem, IReadOnlyList<HandRecord> hands, IFileSystem? files = null) =>
+        Write(files, Path.Combine(directory, stem + PhhWriter.RunExtension), PhhWriter.Run(hands));
 
-    private static string Write(string path, string text)
+    private static string Write(IFileSystem? files, string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, text);
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+        (files ?? DiskFileSystem.Instance).WriteAtomic(path, System.Text.Encoding.UTF8.GetBytes(text));
         return path;
     }
 }

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Velvora.Engine.Platform;
+using Velvora.Engine.Platform.Files;
 
 namespace Assets.Games.VideoPokerGame.Scripts;
 
@@ -35,30 +37,35 @@ public static class BestPlay
     }
 
     /// <summary>The return per chip with best play: from the data directory's cache, else computed and stored there.</summary>
-    public static Task<double> ReturnFor(VideoPokerPaytable paytable, string? cacheDirectory, ILog? log = null) =>
-        Returns.GetOrAdd(paytable.Fingerprint + "|" + cacheDirectory, _ => new Lazy<Task<double>>(() => Task.Run(async () =>
+    /// <param name="files">The engine's files the cache is in: the disk unless given.</param>
+    public static Task<double> ReturnFor(VideoPokerPaytable paytable, string? cacheDirectory, ILog? log = null, IFileSystem? files = null)
+    {
+        var on = files ?? DiskFileSystem.Instance;
+        // each set of files keeps its own cache: one in memory is not the disk's
+        return Returns.GetOrAdd(paytable.Fingerprint + "|" + cacheDirectory + "|" + RuntimeHelpers.GetHashCode(on), _ => new Lazy<Task<double>>(() => Task.Run(async () =>
         {
-            if (ReadCached(cacheDirectory, paytable.Fingerprint, log) is { } cached) return cached;
+            if (ReadCached(on, cacheDirectory, paytable.Fingerprint, log) is { } cached) return cached;
             double value = await ExactFor(paytable).ConfigureAwait(false);
-            WriteCached(cacheDirectory, paytable.Fingerprint, value, log);
+            WriteCached(on, cacheDirectory, paytable.Fingerprint, value, log);
             return value;
         }))).Value;
+    }
 
     // worked out once per process and paytable, whichever data directory asks
     private static Task<double> ExactFor(VideoPokerPaytable paytable) =>
         Exact.GetOrAdd(paytable.Fingerprint, _ => new Lazy<Task<double>>(() => Task.Run(async () =>
             (await TablesFor(paytable).ConfigureAwait(false)).ExactReturn()))).Value;
 
-    private static double? ReadCached(string? dir, string key, ILog? log)
+    private static double? ReadCached(IFileSystem files, string? dir, string key, ILog? log)
     {
         if (dir is null) return null;
         var path = Path.Combine(dir, CacheFileName);
         lock (FileLock)
         {
-            if (!File.Exists(path)) return null;
+            if (!files.FileExists(path)) return null;
             try
             {
-                var map = JsonSerializer.Deserialize(File.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble);
+                var map = JsonSerializer.Deserialize(files.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble);
                 if (map is not null && map.TryGetValue(key, out var v) && double.IsFinite(v) && v >= 0) return v;
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -69,7 +76,7 @@ public static class BestPlay
         }
     }
 
-    private static void WriteCached(string? dir, string key, double value, ILog? log)
+    private static void WriteCached(IFileSystem files, string? dir, string key, double value, ILog? log)
     {
         if (dir is null) return;
         var path = Path.Combine(dir, CacheFileName);
@@ -78,13 +85,13 @@ public static class BestPlay
             try
             {
                 Dictionary<string, double> map = new(StringComparer.Ordinal);
-                if (File.Exists(path))
+                if (files.FileExists(path))
                 {
-                    try { map = JsonSerializer.Deserialize(File.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble) ?? map; }
+                    try { map = JsonSerializer.Deserialize(files.ReadAllText(path), Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble) ?? map; }
                     catch (JsonException) { }
                 }
                 map[key] = value;
-                if (!Velvora.CacheFiles.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(map, Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble)))
+                if (!files.TryWriteCache(path, JsonSerializer.SerializeToUtf8Bytes(map, Assets.MainScripts.Data.FileJson.Default.DictionaryStringDouble)))
                     log?.Warning("video poker best-play cache not written to " + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -384,7 +384,7 @@ public sealed class MainControllerVideoPoker : Component
     {
         _tablesFor = paytable;
         _tables = BestPlay.TablesFor(paytable);
-        _return = BestPlay.ReturnFor(paytable, Runtime.App.DataDirectory, Log);
+        _return = BestPlay.ReturnFor(paytable, Runtime.Storage.DataDirectory, Log, Runtime.Storage.Files);
         _returnShown = false;
         if (ReturnText is not null) ReturnText.Text = "RETURN WITH BEST PLAY ...";
     }
