@@ -1,59 +1,55 @@
-using Assets.Games.BlackJackGame.Scripts;
-using Assets.Games.SlotMachinePack.Scripts;
-using Assets.Games.VideoPokerGame.Scripts;
 using Velvora.Engine.Core;
 
 namespace Assets.MainScripts.Data;
 
-/// <summary>Counts a settled round of video poker, blackjack or slots into the statistics.</summary>
-public static class StatisticsRecorder
+/// <summary>Counts the games' settled rounds into the running game's statistics and writes them.</summary>
+public sealed class StatisticsRecorder : IRoundStatistics
 {
-    public static void VideoPoker(Runtime rt, VideoPokerSettlement result, string? handName, double? bestPlayReturn)
+    private readonly Runtime _rt;
+
+    private StatisticsRecorder(Runtime rt) => _rt = rt;
+
+    /// <summary>The running game's statistics, as the games report to them.</summary>
+    public static IRoundStatistics Of(Runtime rt) => new StatisticsRecorder(rt);
+
+    public void VideoPokerRound(int stake, int win, string? payingHand, double? bestPlayReturn)
     {
-        StatisticsStore.Of(rt).Record(s =>
+        StatisticsStore.Of(_rt).Record(s =>
         {
             var v = s.VideoPoker;
-            v.AddRound((long)result.Win - result.Stake);
-            v.Wagered = GameStats.Saturating(v.Wagered, result.Stake);
-            v.Returned = GameStats.Saturating(v.Returned, result.Win);
-            if (result.Won && !string.IsNullOrEmpty(handName))
-                v.PayingHands[handName] = v.PayingHands.GetValueOrDefault(handName) + 1;
+            v.AddRound((long)win - stake);
+            v.Wagered = GameStats.Saturating(v.Wagered, stake);
+            v.Returned = GameStats.Saturating(v.Returned, win);
+            if (!string.IsNullOrEmpty(payingHand))
+                v.PayingHands[payingHand] = v.PayingHands.GetValueOrDefault(payingHand) + 1;
             if (bestPlayReturn is { } r) v.BestPlayReturn = r;
         });
     }
 
-    public static void BlackJack(Runtime rt, BlackJackRound round, long net)
+    public void BlackJackRound(BlackJackTally round)
     {
-        StatisticsStore.Of(rt).Record(s =>
+        StatisticsStore.Of(_rt).Record(s =>
         {
             var b = s.BlackJack;
-            b.AddRound(net);
-            foreach (var r in round.Results)
-            {
-                switch (r.Outcome)
-                {
-                    case HandOutcome.Push: b.Pushes++; break;
-                    case HandOutcome.Lose: b.Losses++; break;
-                    default:
-                        b.Wins++;
-                        if (r.Outcome == HandOutcome.BlackJack) b.BlackJacks++;
-                        if (round.IsSplit) b.SplitsWon++;
-                        else if (r.Bet > round.InitialBet) b.DoublesWon++;
-                        break;
-                }
-            }
+            b.AddRound(round.Net);
+            b.Wins += round.Wins;
+            b.Pushes += round.Pushes;
+            b.Losses += round.Losses;
+            b.BlackJacks += round.BlackJacks;
+            b.SplitsWon += round.SplitsWon;
+            b.DoublesWon += round.DoublesWon;
         });
     }
 
-    public static void Slots(Runtime rt, SlotOutcome outcome)
+    public void SlotSpin(long stake, long win, bool isFree, int freeSpinsAwarded)
     {
-        StatisticsStore.Of(rt).Record(s =>
+        StatisticsStore.Of(_rt).Record(s =>
         {
             var sl = s.Slots;
-            sl.AddRound(outcome.Win - outcome.Spin.Stake);
-            if (outcome.Win > 0) sl.WinningSpins++;
-            if (outcome.Spin.IsFree) sl.FreeSpinsPlayed++;
-            sl.FreeSpinsWon += Math.Max(0, outcome.FreeSpinsAwarded);
+            sl.AddRound(win - stake);
+            if (win > 0) sl.WinningSpins++;
+            if (isFree) sl.FreeSpinsPlayed++;
+            sl.FreeSpinsWon += Math.Max(0, freeSpinsAwarded);
         });
     }
 }

@@ -622,11 +622,32 @@ public sealed class GameBlackJack : Component
         ActiveHandMarker.SetActive(true);
     }
 
+    /// <summary>The settled round's hands by outcome, as the statistics count them.</summary>
+    private static BlackJackTally TallyOf(BlackJackRound round, long net)
+    {
+        int wins = 0, pushes = 0, losses = 0, blackJacks = 0, splitsWon = 0, doublesWon = 0;
+        foreach (var r in round.Results)
+        {
+            switch (r.Outcome)
+            {
+                case HandOutcome.Push: pushes++; break;
+                case HandOutcome.Lose: losses++; break;
+                default:
+                    wins++;
+                    if (r.Outcome == HandOutcome.BlackJack) blackJacks++;
+                    if (round.IsSplit) splitsWon++;
+                    else if (r.Bet > round.InitialBet) doublesWon++;
+                    break;
+            }
+        }
+        return new BlackJackTally(net, wins, pushes, losses, blackJacks, splitsWon, doublesWon);
+    }
+
     private IEnumerator<Wait> FinalTimer()
     {
         yield return Wait.ForSeconds(GamePace.Scale(ResultSeconds));
         long net = Round.Settle();
-        StatisticsRecorder.BlackJack(Runtime, Round, net);
+        StatisticsRecorder.Of(Runtime).BlackJackRound(TallyOf(Round, net));
         TellOutcome();
         ClearHint(); // the box moves on from the dealer's turn
         WriteCredits();

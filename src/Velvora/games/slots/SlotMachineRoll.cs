@@ -180,7 +180,7 @@ public sealed partial class SlotMachine
         var gm = GameManager.Instance;
         var outcome = _model.Settle(gm?.BigWin ?? false, firstEver, gm is null ? null : gm.GetChips);
         _lastOutcome = outcome;
-        Assets.MainScripts.Data.StatisticsRecorder.Slots(Runtime, outcome);
+        Assets.MainScripts.Data.StatisticsRecorder.Of(Runtime).SlotSpin(outcome.Spin.Stake, outcome.Win, outcome.Spin.IsFree, outcome.FreeSpinsAwarded);
         countBigWins = _model.CountBigWins;
         var eval = outcome.Evaluation;
 

@@ -256,7 +256,7 @@ public sealed class MainControllerVideoPoker : Component
     private void Settle()
     {
         var result = Round.Settle();
-        StatisticsRecorder.VideoPoker(Runtime, result, result.Won ? Round.Paytable.RewardsText[result.Row] : null,
+        StatisticsRecorder.Of(Runtime).VideoPokerRound(result.Stake, result.Win, result.Won ? Round.Paytable.RewardsText[result.Row] : null,
             _return is { IsCompletedSuccessfully: true } ret ? ret.Result : null);
         _currentCombo = Data.CheckCards(Cards);
         if (_drawing is { } judging)
