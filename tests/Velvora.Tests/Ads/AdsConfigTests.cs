@@ -7,6 +7,28 @@ namespace Velvora.Tests.Ads;
 public class AdsConfigTests
 {
     [Fact]
+    public void House_adverts_come_from_content_and_a_broken_one_is_left_out_with_a_line_each()
+    {
+        var log = new Velvora.Tests.Profile.RecordingLog();
+        Assert.Equal(4, HouseAdsContent.Load(log).Count);
+        Assert.Empty(log.Warnings);
+
+        const string good = """{"headline": "H", "tagline": "", "felt": "#102030", "faces": ["A♠"], "caption": "C"}""";
+        var ads = HouseAdsContent.Parse("[" + good + """
+            , {"tagline": "", "felt": "#102030", "faces": [], "caption": ""}
+            , {"headline": "H", "tagline": "", "felt": "102030", "faces": [], "caption": ""}
+            , {"headline": "H", "tagline": "", "felt": "#10203G", "faces": [], "caption": ""}
+            , {"headline": "H", "tagline": "", "felt": "#102030", "faces": ["ACE OF SPADES"], "caption": ""}
+            , {"headline": "H", "tagline": "", "felt": "#102030", "caption": ""}
+            , 7]
+            """, log);
+        var only = Assert.Single(ads);
+        Assert.Equal(("H", Velvora.Engine.Rendering.Color.FromHex(0x102030), "A♠"), (only.Headline, only.Felt, only.Faces[0]));
+        Assert.Equal(6, log.Warnings.Count);
+        Assert.Empty(HouseAdsContent.Parse("{}", log)); // not a list: none, and the network keeps its plain advert
+    }
+
+    [Fact]
     public void The_shipped_settings_carry_a_well_formed_key_that_their_text_never_shows()
     {
         var log = new GameLog(console: false);

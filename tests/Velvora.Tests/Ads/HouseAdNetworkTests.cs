@@ -95,7 +95,9 @@ public class HouseAdNetworkTests
             rt.Settings.SetFloat(HouseAdNetwork.InterstitialSecondsKey, 1);
         });
         var seen = new List<string>();
-        for (int i = 0; i < HouseAdCreative.All.Length; i++)
+        var creatives = HouseAdsContent.Load(new Profile.RecordingLog());
+        Assert.Equal(FirstHeadline, creatives[0].Headline);
+        for (int i = 0; i < creatives.Count; i++)
         {
             g.WaitForAdverts();
             if (i % 2 == 0) g.ShowRewarded(); else g.Ads.ShowInterstitial();
@@ -107,7 +109,7 @@ public class HouseAdNetworkTests
             AssertTextsInside(g, view.GameObject.Find("Frame")!); // with the close control and the end text
             g.Host.Click(HouseAdView.CloseName);
         }
-        Assert.Equal(HouseAdCreative.All.Select(c => c.Headline), seen);
+        Assert.Equal(creatives.Select(c => c.Headline), seen);
     }
 
     private static void AssertTextsInside(Game g, GameObject frame)

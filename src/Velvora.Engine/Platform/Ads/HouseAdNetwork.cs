@@ -38,6 +38,11 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     private bool _initializing;
     private int _nextCreative;
 
+    /// <summary>The adverts shown in turn (so the advert changes without drawing on the game's random numbers); the game's content.</summary>
+    public IReadOnlyList<HouseAdCreative> Creatives { get; set; } = [HouseAdCreative.Plain];
+
+    private HouseAdCreative NextCreative() => Creatives.Count == 0 ? HouseAdCreative.Plain : Creatives[_nextCreative++ % Creatives.Count];
+
     /// <summary>Seconds of real time a load (and the initialisation) takes.</summary>
     public float LoadDelay = 1.5f;
     public bool FailLoading;
@@ -161,7 +166,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
 
     private void Open(bool rewarded, float seconds, Action? onCountdownEnd, Action onClosed)
     {
-        var creative = HouseAdCreative.All[_nextCreative++ % HouseAdCreative.All.Length];
+        var creative = NextCreative();
         Showing = HouseAdView.Open(GameObject, creative, rewarded, seconds, onCountdownEnd, () =>
         {
             Showing = null;
@@ -175,7 +180,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     {
         DestroyBanner(unitId);
         if (!IsInitialized) return;
-        var banner = HouseAdBanner.Build(GameObject, unitId, position, HouseAdCreative.All[_nextCreative++ % HouseAdCreative.All.Length]);
+        var banner = HouseAdBanner.Build(GameObject, unitId, position, NextCreative());
         banner.SetActive(false);
         _banners[unitId] = banner;
     }

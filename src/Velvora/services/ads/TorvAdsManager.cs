@@ -79,10 +79,17 @@ public sealed class TorvAdsManager : Singleton<TorvAdsManager>
         adCanvasGO?.SetActive(false);
     }
 
+    private HouseAdNetwork HouseNetwork()
+    {
+        var house = AddComponent<HouseAdNetwork>();
+        house.Creatives = HouseAdsContent.Load(Log);
+        return house;
+    }
+
     protected override void Start()
     {
         if (IsDuplicate || !useAdNetwork) return;
-        var network = Network ??= AddComponent<HouseAdNetwork>();
+        var network = Network ??= HouseNetwork();
         network.Initialized -= OnNetworkReady;
         network.Initialized += OnNetworkReady;
         network.SetSdkKey(_sdkKey);
