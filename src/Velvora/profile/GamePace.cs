@@ -7,7 +7,6 @@ public static class GamePace
     public static float Scale(float seconds)
     {
         if (Velvora.Engine.Core.Runtime.CurrentOrNull is not { } rt) return seconds;
-        int speed = rt.Settings.GetInt(GameSettings.GameSpeedKey, 0);
-        return seconds * GameSettings.PaceOf(Enum.IsDefined((GameSpeed)speed) ? (GameSpeed)speed : GameSpeed.Normal);
+        return seconds * GameSettings.PaceOf((GameSpeed)Torv.Utils.SettingsKeys.GameSpeed.ReadInt(rt.Settings));
     }
 }

@@ -1,3 +1,4 @@
+using Torv.Utils;
 using Velvora.Engine.Core;
 using Velvora.Engine.Platform;
 
@@ -9,20 +10,6 @@ namespace Assets.MainScripts;
 /// </summary>
 public sealed class GameSettings
 {
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string EffectsVolumeKey = "EffectsVolume";
-    public const string MutedKey = "Muted";
-    public const string FullscreenKey = "Fullscreen";
-    public const string WindowWidthKey = "WindowWidth";
-    public const string WindowHeightKey = "WindowHeight";
-    public const string GameSpeedKey = "GameSpeed";
-    public const string TurnTimeKey = "HoldemTurnTime";
-    public const string HoldemLevelKey = "HoldemBotLevel";
-    public const string ShowMistakesKey = "ShowMistakes";
-
-    public const float DefaultMusicVolume = 0.7f;
-    public const float DefaultEffectsVolume = 1f;
-
     /// <summary>The window sizes offered, all 16:9 like the canvas.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080)];
 
@@ -37,47 +24,46 @@ public sealed class GameSettings
     /// <summary>Applied to the mixer at once; written by <see cref="Save"/> (or at quit).</summary>
     public float MusicVolume
     {
-        get => Volume(MusicVolumeKey, DefaultMusicVolume);
-        set { Store.SetFloat(MusicVolumeKey, Math.Clamp(value, 0f, 1f)); ApplySound(); }
+        get => SettingsKeys.MusicVolume.ReadFloat(Store);
+        set { Store.SetFloat(SettingsKeys.MusicVolume, SettingsKeys.MusicVolume.Clamp(value)); ApplySound(); }
     }
 
     public float EffectsVolume
     {
-        get => Volume(EffectsVolumeKey, DefaultEffectsVolume);
-        set { Store.SetFloat(EffectsVolumeKey, Math.Clamp(value, 0f, 1f)); ApplySound(); }
+        get => SettingsKeys.EffectsVolume.ReadFloat(Store);
+        set { Store.SetFloat(SettingsKeys.EffectsVolume, SettingsKeys.EffectsVolume.Clamp(value)); ApplySound(); }
     }
 
     public bool Muted
     {
-        get => Store.GetInt(MutedKey, 0) == 1;
-        set { SetInt(MutedKey, value ? 1 : 0); ApplySound(); }
+        get => SettingsKeys.Muted.ReadInt(Store) == 1;
+        set { SetInt(SettingsKeys.Muted, value ? 1 : 0); ApplySound(); }
     }
 
     public GameSpeed Speed
     {
-        get => Store.GetInt(GameSpeedKey, 0) is var v && Enum.IsDefined((GameSpeed)v) ? (GameSpeed)v : GameSpeed.Normal;
-        set => SetInt(GameSpeedKey, (int)value);
+        get => (GameSpeed)SettingsKeys.GameSpeed.ReadInt(Store);
+        set => SetInt(SettingsKeys.GameSpeed, (int)value);
     }
 
     public TurnTimeOption TurnTime
     {
-        get => Store.GetInt(TurnTimeKey, 0) is var v && Enum.IsDefined((TurnTimeOption)v) ? (TurnTimeOption)v : TurnTimeOption.AsGiven;
-        set => SetInt(TurnTimeKey, (int)value);
+        get => (TurnTimeOption)SettingsKeys.TurnTime.ReadInt(Store);
+        set => SetInt(SettingsKeys.TurnTime, (int)value);
     }
 
     /// <summary>How well the Hold'em bots play; a stored value out of range reads as the default, Normal.</summary>
     public Assets.Games.Poker.Game.BotLevel HoldemLevel
     {
-        get => Store.GetInt(HoldemLevelKey, (int)Assets.Games.Poker.Game.BotLevel.Normal) is var v
-            && Enum.IsDefined((Assets.Games.Poker.Game.BotLevel)v) ? (Assets.Games.Poker.Game.BotLevel)v : Assets.Games.Poker.Game.BotLevel.Normal;
-        set => SetInt(HoldemLevelKey, (int)value);
+        get => (Assets.Games.Poker.Game.BotLevel)SettingsKeys.HoldemLevel.ReadInt(Store);
+        set => SetInt(SettingsKeys.HoldemLevel, (int)value);
     }
 
     /// <summary>The trainer's flags and figures at the video poker and blackjack tables; on unless turned off.</summary>
     public bool ShowMistakes
     {
-        get => Store.GetInt(ShowMistakesKey, 1) != 0;
-        set => SetInt(ShowMistakesKey, value ? 1 : 0);
+        get => SettingsKeys.ShowMistakes.ReadInt(Store) != 0;
+        set => SetInt(SettingsKeys.ShowMistakes, value ? 1 : 0);
     }
 
     public bool IsFullscreen => _rt.App.Window.IsFullscreen;
@@ -91,16 +77,16 @@ public sealed class GameSettings
     /// <summary>Keeps the window's state for the next start (the F11 key changes it too).</summary>
     public void RememberFullscreen(bool fullscreen)
     {
-        if (Store.HasKey(FullscreenKey) && Store.GetInt(FullscreenKey, 0) == (fullscreen ? 1 : 0)) return;
-        SetInt(FullscreenKey, fullscreen ? 1 : 0);
+        if (Store.HasKey(SettingsKeys.Fullscreen) && SettingsKeys.Fullscreen.ReadInt(Store) == (fullscreen ? 1 : 0)) return;
+        SetInt(SettingsKeys.Fullscreen, fullscreen ? 1 : 0);
     }
 
     public void SetWindowSize(int width, int height)
     {
         _rt.App.Window.SetSize(width, height);
-        Store.SetInt(WindowWidthKey, width);
-        Store.SetInt(WindowHeightKey, height);
-        SetInt(FullscreenKey, 0);
+        Store.SetInt(SettingsKeys.WindowWidth, width);
+        Store.SetInt(SettingsKeys.WindowHeight, height);
+        SetInt(SettingsKeys.Fullscreen, 0);
     }
 
     /// <summary>The preset the window was last set to, or -1.</summary>
@@ -108,7 +94,7 @@ public sealed class GameSettings
     {
         get
         {
-            int w = Store.GetInt(WindowWidthKey, 0), h = Store.GetInt(WindowHeightKey, 0);
+            int w = SettingsKeys.WindowWidth.ReadInt(Store), h = SettingsKeys.WindowHeight.ReadInt(Store);
             // never chosen: the preset the window happens to have
             return w > 0 && h > 0 ? Array.IndexOf(WindowSizes, (w, h)) : Array.IndexOf(WindowSizes, _rt.App.Window.Size);
         }
@@ -145,16 +131,10 @@ public sealed class GameSettings
     public void ApplyAll()
     {
         ApplySound();
-        int w = Store.GetInt(WindowWidthKey, 0), h = Store.GetInt(WindowHeightKey, 0);
+        int w = SettingsKeys.WindowWidth.ReadInt(Store), h = SettingsKeys.WindowHeight.ReadInt(Store);
         // the size first, so leaving full screen later returns to it
         if (w > 0 && h > 0) _rt.App.Window.SetSize(w, h);
-        if (Store.GetInt(FullscreenKey, 0) == 1) _rt.App.Window.SetFullscreen(true);
-    }
-
-    private float Volume(string key, float fallback)
-    {
-        float v = Store.GetFloat(key, fallback);
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+        if (SettingsKeys.Fullscreen.ReadInt(Store) == 1) _rt.App.Window.SetFullscreen(true);
     }
 
     /// <summary>Writes the store now (a volume drag changes it without writing at every step).</summary>

@@ -159,7 +159,7 @@ public class BotLevelTests
         using var again = new LobbyGame(dir, withGameScreens: false);
         again.Host.Click("Menu/MainPanel/PokerGameButton");
         Assert.True(again.Shown("Menu/ChooseGamePanel/PokerPanel/BotLevel/Pill/Selected2"));
-        again.Host.Runtime.Settings.SetInt(GameSettings.HoldemLevelKey, 9); // damaged: the default
+        again.Host.Runtime.Settings.SetInt(Torv.Utils.SettingsKeys.HoldemLevel, 9); // damaged: the default
         Assert.Equal(BotLevel.Normal, new GameSettings(again.Host.Runtime).HoldemLevel);
     }
 }

@@ -94,7 +94,7 @@ public class DailyRewardTests
     {
         var dir = TestHosts.TempDir();
         Assert.Equal(100, ClaimOn(dir, 0));
-        Dictionary<string, string> Keys(Runtime rt) => new[] { SettingsKeys.CheckDailyReward, SettingsKeys.CheckDailyRewardDays, SettingsKeys.IsDailyRewardClaimed, SettingsKeys.Money }
+        Dictionary<string, string> Keys(Runtime rt) => new string[] { SettingsKeys.CheckDailyReward, SettingsKeys.CheckDailyRewardDays, SettingsKeys.IsDailyRewardClaimed, SettingsKeys.Money }
             .ToDictionary(k => k, k => rt.Settings.HasKey(k) ? rt.Settings.GetString(k, "") + "|" + rt.Settings.GetInt(k, -1) : "absent");
         Dictionary<string, string> before;
         using (var g = StartOn(dir, 1))

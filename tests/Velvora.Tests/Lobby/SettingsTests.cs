@@ -175,6 +175,6 @@ public class SettingsTests
         game.Host.Click(Card + "ShowMistakesButton");
         Assert.False(new GameSettings(game.Host.Runtime).ShowMistakes);
         Assert.True(game.Host.IsTextVisible(TrainerView.OffCaption));
-        Assert.Equal(0, game.Host.Runtime.Settings.GetInt(GameSettings.ShowMistakesKey, 1));
+        Assert.Equal(0, game.Host.Runtime.Settings.GetInt(Torv.Utils.SettingsKeys.ShowMistakes, 1));
     }
 }

@@ -37,8 +37,8 @@ public sealed class SettingsWindowTests : IDisposable
     {
         // the game is made while the window opens: the size it asks for then is kept until the window is there
         var store = new Velvora.Engine.Platform.FileSettingsStore(Path.Combine(_dir, "settings.json"), new Velvora.Engine.Platform.GameLog(console: false));
-        store.SetInt(Assets.MainScripts.GameSettings.WindowWidthKey, 960);
-        store.SetInt(Assets.MainScripts.GameSettings.WindowHeightKey, 540);
+        store.SetInt(Torv.Utils.SettingsKeys.WindowWidth, 960);
+        store.SetInt(Torv.Utils.SettingsKeys.WindowHeight, 540);
         store.Save();
         using var host = new WindowHost(new WindowHostOptions
         {
