@@ -34,9 +34,7 @@ public static class LinksBuilder
         img.Color = Color.White;
         img.FallbackColor = Color.Clear;
         promo.uiBannerImg = img;
-        var button = banner.AddComponent<Button>();
-        button.TargetGraphic = img;
-        promo.bannerButton = button;
+        promo.bannerButton = Clickable(img);
         var close = Button(banner, "CloseButton", w - 30, -12, 42, 42, "", ArtPaths.IconClose, Palette.Burgundy);
         if (close.GetComponent<Image>() is { } ci) { ci.CornerRadius = 21; ci.PreserveAspect = true; }
         promo.closeButton = close;

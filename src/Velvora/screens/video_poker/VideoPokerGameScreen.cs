@@ -134,8 +134,7 @@ public static class VideoPokerGameScreen
             go.Pivot = new Vector2(0.5f, 0.5f);
             go.Position += new Vector2(w / 2, h / 2);
             var pic = Kit.Picture(go, ArtPaths.CardBack, Palette.CardBack, 12);
-            var button = go.AddComponent<Button>();
-            button.TargetGraphic = pic;
+            var button = Kit.Clickable(pic);
             button.ClickSound = null;
             button.HoverColor = new Color(255, 250, 225);
             var flip = go.AddComponent<CardScript>();
