@@ -22,22 +22,18 @@ public static class BlackJackSimulation
     public const int ChunkHands = 20_000;
 
     /// <summary>What a run counted; the moments are of each hand's net per initial bet.</summary>
-    public sealed class Tally
+    public sealed class Tally : SimulationTally<Tally>
     {
         public long Hands, Net, Staked, Wins, Pushes, Losses, Naturals, Splits, Doubles;
-        public SampleMoments PerBet;
         /// <summary>Distinct positions the run's players met (the shared table's size).</summary>
         public int Positions;
-        public string? Failure;
 
-        public double Return => PerBet.Mean;
-        public double ReturnError => PerBet.StandardError;
+        public double Return => PerStake.Mean;
 
-        public void Add(Tally t)
+        protected override void AddCounts(Tally t)
         {
             Hands += t.Hands; Net += t.Net; Staked += t.Staked; Wins += t.Wins; Pushes += t.Pushes; Losses += t.Losses;
-            Naturals += t.Naturals; Splits += t.Splits; Doubles += t.Doubles; PerBet.Add(t.PerBet);
-            Failure ??= t.Failure;
+            Naturals += t.Naturals; Splits += t.Splits; Doubles += t.Doubles;
         }
     }
 
@@ -97,7 +93,7 @@ public static class BlackJackSimulation
             t.Hands++;
             t.Net += handNet;
             t.Staked += round.InitialBet;
-            t.PerBet.Add((double)handNet / round.InitialBet);
+            t.PerStake.Add((double)handNet / round.InitialBet);
             if (handNet > 0) t.Wins++; else if (handNet < 0) t.Losses++; else t.Pushes++;
         }
         return t;

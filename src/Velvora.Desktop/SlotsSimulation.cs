@@ -17,20 +17,15 @@ public static class SlotsSimulation
     public const int ChunkSpins = 50_000;
 
     /// <summary>What a run counted; the moments are of each paid spin's win with its free spins, per stake.</summary>
-    public sealed class Tally
+    public sealed class Tally : SimulationTally<Tally>
     {
         public long Spins, Staked, Won, FreeSpins, Hits, Triggers;
-        public SampleMoments PerStake;
-        public string? Failure;
 
         public double Return => Staked == 0 ? 0 : (double)Won / Staked;
-        public double ReturnError => PerStake.StandardError;
 
-        public void Add(Tally t)
+        protected override void AddCounts(Tally t)
         {
             Spins += t.Spins; Staked += t.Staked; Won += t.Won; FreeSpins += t.FreeSpins; Hits += t.Hits; Triggers += t.Triggers;
-            PerStake.Add(t.PerStake);
-            Failure ??= t.Failure;
         }
     }
 

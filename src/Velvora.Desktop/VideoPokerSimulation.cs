@@ -20,23 +20,19 @@ public static class VideoPokerSimulation
     public const int ChunkHands = 50_000;
 
     /// <summary>What a run counted; the moments are of each hand's win per stake.</summary>
-    public sealed class Tally
+    public sealed class Tally : SimulationTally<Tally>
     {
         public long Hands, Staked, Paid, Nothing;
         public readonly long[] Counts = new long[VideoPokerPaytable.RowCount];
-        public SampleMoments PerStake;
         public readonly List<string> FirstHands = [];
-        public string? Failure;
 
         public double Return => Staked == 0 ? 0 : (double)Paid / Staked;
-        public double ReturnError => PerStake.StandardError;
 
-        public void Add(Tally t)
+        protected override void AddCounts(Tally t)
         {
-            Hands += t.Hands; Staked += t.Staked; Paid += t.Paid; Nothing += t.Nothing; PerStake.Add(t.PerStake);
+            Hands += t.Hands; Staked += t.Staked; Paid += t.Paid; Nothing += t.Nothing;
             for (int i = 0; i < Counts.Length; i++) Counts[i] += t.Counts[i];
             if (FirstHands.Count == 0) FirstHands.AddRange(t.FirstHands);
-            Failure ??= t.Failure;
         }
     }
 
