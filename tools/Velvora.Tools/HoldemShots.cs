@@ -13,20 +13,8 @@ internal static class HoldemShots
 {
     public static void Write(string dir)
     {
-        Directory.CreateDirectory(dir);
-        var data = Path.Combine(dir, "data-holdem");
-        if (Directory.Exists(data)) Directory.Delete(data, true);
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = data, LogToConsole = false, Seed = 11 },
-        }, VelvoraGame.Install);
-        host.RunFrames(10);
-        Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick();
-        GameData.Instance!.SelectedIdLocation = 0;
-        GuiGamesTop.Instance!.SetShown(true);
-        GameManager.Instance!.SceneLoad(SceneType.Poker, 0);
-        Until(host, () => GamePokerController.Instance is { IsSetUp: true }, 20);
-        var game = GamePokerController.Instance!;
+        using var host = ShotWindow.Open(dir, "holdem", seed: 11);
+        var game = ShotWindow.SitAtHoldem(host);
         var players = game.PlayersController!;
         var controls = players.ControlPanel!;
         bool HumanTurn() => controls.IsOffered && players.ActivePlayer == players.HumanSeat && !game.isGameEnd;
@@ -65,15 +53,7 @@ internal static class HoldemShots
         Save(host, dir, "holdem-dialog.png");
     }
 
-    private static void Until(WindowHost host, Func<bool> condition, double seconds)
-    {
-        double end = host.Runtime.Time.RealTotal + seconds;
-        for (int i = 0; i < 100_000 && !condition() && host.Runtime.Time.RealTotal < end; i++) host.RunFrame();
-    }
+    private static void Until(WindowHost host, Func<bool> condition, double seconds) => ShotWindow.UntilReal(host, condition, seconds);
 
-    private static void Save(WindowHost host, string dir, string name)
-    {
-        host.SaveScreenshot(Path.Combine(dir, name));
-        Console.WriteLine("saved " + name);
-    }
+    private static void Save(WindowHost host, string dir, string name) => ShotWindow.Save(host, dir, name);
 }

@@ -14,20 +14,8 @@ internal static class LearnShots
 {
     public static void Write(string dir)
     {
-        Directory.CreateDirectory(dir);
-        var data = Path.Combine(dir, "data-learn");
-        if (Directory.Exists(data)) Directory.Delete(data, true);
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = data, LogToConsole = false, Seed = 29 },
-        }, VelvoraGame.Install);
-        host.RunFrames(10);
-        Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick();
-        GameData.Instance!.SelectedIdLocation = 0;
-        GuiGamesTop.Instance!.SetShown(true);
-        GameManager.Instance!.SceneLoad(SceneType.Poker, 0);
-        Until(host, () => GamePokerController.Instance is { IsSetUp: true }, 20);
-        var game = GamePokerController.Instance!;
+        using var host = ShotWindow.Open(dir, "learn", seed: 29);
+        var game = ShotWindow.SitAtHoldem(host);
         var players = game.PlayersController!;
         var controls = players.ControlPanel!;
         var advisor = host.Runtime.FindObjectOfType<AdvisorPanel>()!;
@@ -74,13 +62,7 @@ internal static class LearnShots
     /// <summary>The player's poker page over the lobby, from hands played on the rules model: a session and a longer past.</summary>
     public static void WriteStats(string dir)
     {
-        Directory.CreateDirectory(dir);
-        var data = Path.Combine(dir, "data-learn-stats");
-        if (Directory.Exists(data)) Directory.Delete(data, true);
-        using var host = new WindowHost(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = data, LogToConsole = false, Seed = 29 },
-        }, VelvoraGame.Install);
+        using var host = ShotWindow.Open(dir, "learn-stats", seed: 29);
         host.RunFrames(10);
         Torv.Plugins.DailyReward.DailyRewardUIHandler.instance?.OnCloseClick();
         var rt = host.Runtime;
@@ -139,15 +121,7 @@ internal static class LearnShots
 
     private static int HandsPlayed(WindowHost host) => HandHistoryRecorder.HistoryOf(host.Runtime).Hands.Count;
 
-    private static void Until(WindowHost host, Func<bool> condition, double seconds)
-    {
-        double end = host.Runtime.Time.RealTotal + seconds;
-        for (int i = 0; i < 1_000_000 && !condition() && host.Runtime.Time.RealTotal < end; i++) host.RunFrame();
-    }
+    private static void Until(WindowHost host, Func<bool> condition, double seconds) => ShotWindow.UntilReal(host, condition, seconds);
 
-    private static void Save(WindowHost host, string dir, string name)
-    {
-        host.SaveScreenshot(Path.Combine(dir, name));
-        Console.WriteLine("saved " + name);
-    }
+    private static void Save(WindowHost host, string dir, string name) => ShotWindow.Save(host, dir, name);
 }

@@ -107,15 +107,7 @@ internal static class SlotShots
         Save(host, dir, "slot-free-spins-running.png");
     }
 
-    private static WindowHost Open(string dir, string name)
-    {
-        var data = Path.Combine(dir, "data-" + name);
-        if (Directory.Exists(data)) Directory.Delete(data, true);
-        return new(new WindowHostOptions
-        {
-            Host = new HostOptions { DataDirectory = data, LogToConsole = false, Seed = 5 },
-        }, VelvoraGame.Install);
-    }
+    private static WindowHost Open(string dir, string name) => ShotWindow.Open(dir, name, seed: 5);
 
     private static SlotMachine Enter(WindowHost host, int machine)
     {
@@ -130,16 +122,7 @@ internal static class SlotShots
         return host.Runtime.FindObjectOfType<SlotMachine>()!;
     }
 
-    /// <summary>Runs frames until the condition holds or the seconds of game time have passed.</summary>
-    private static void Until(WindowHost host, Func<bool> condition, double seconds)
-    {
-        double end = host.Runtime.Time.GameTotal + seconds;
-        for (int i = 0; i < 100_000 && !condition() && host.Runtime.Time.GameTotal < end; i++) host.RunFrame();
-    }
+    private static void Until(WindowHost host, Func<bool> condition, double seconds) => ShotWindow.UntilGame(host, condition, seconds);
 
-    private static void Save(WindowHost host, string dir, string name)
-    {
-        host.SaveScreenshot(Path.Combine(dir, name));
-        Console.WriteLine("saved " + name);
-    }
+    private static void Save(WindowHost host, string dir, string name) => ShotWindow.Save(host, dir, name);
 }
