@@ -21,14 +21,16 @@ internal static class LearnShots
         var advisor = host.Runtime.FindObjectOfType<AdvisorPanel>()!;
         bool HumanTurn() => controls.IsOffered && players.ActivePlayer == players.HumanSeat && !game.isGameEnd;
 
-        // play on, calling, until the human's turn comes after the flop with a bet to face or not
+        // play on, checking and calling small bets, until the human's turn comes after the flop; a large
+        // bet is folded so that the human is never bust before the pictures are taken
         void Play()
         {
             if (GuiGamesTop.Instance?.PanelRewardPopup is { IsShown: true } reward) reward.Close();
             if (!HumanTurn()) return;
+            var legal = game.Table.LegalActionsOfActive();
             if (controls.CheckButtonGo!.ActiveSelf) controls.OnCheck();
-            else if (controls.CallButtonGo!.ActiveSelf) controls.OnCall();
-            else controls.OnAllIn();
+            else if (controls.CallButtonGo!.ActiveSelf && !legal.CallIsAllIn && legal.ToCall * 10 <= legal.Stack) controls.OnCall();
+            else controls.OnFold();
         }
         Until(host, () =>
         {
@@ -46,6 +48,12 @@ internal static class LearnShots
         // a few more hands, then a bot's reason in the replay
         int played = HandsPlayed(host);
         Until(host, () => { Play(); return HandsPlayed(host) >= played + 3; }, 300);
+        // an advert between hands would cover the replay
+        Until(host, () =>
+        {
+            host.Runtime.FindObjectOfType<Velvora.Engine.Platform.Ads.HouseAdView>()?.Close();
+            return !TorvAdsManager.Instance!.IsAdvertShown;
+        }, 10);
         var history = host.Runtime.FindObjectOfType<HandHistoryPanel>()!;
         history.Open();
         var hand = history.Hand!;
