@@ -22,11 +22,13 @@ public static class SeededChunks
 
     /// <summary>
     /// Plays rounds in chunks of chunkRounds on threads workers: play(worker, seed, rounds) gives one chunk's tally.
-    /// An exception in any chunk stops the others from starting new chunks and is thrown here.
+    /// An exception in any chunk stops the others from starting new chunks and is thrown here. seedOf
+    /// (seed, chunk) gives a chunk's seed where a run keeps seeds of its own; <see cref="SeedOf"/> otherwise.
     /// </summary>
     public static TTally[] Play<TWorker, TTally>(long rounds, int seed, int threads, int chunkRounds,
-        Func<TWorker> newWorker, Func<TWorker, int, int, TTally> play)
+        Func<TWorker> newWorker, Func<TWorker, int, int, TTally> play, Func<int, int, int>? seedOf = null)
     {
+        seedOf ??= SeedOf;
         ArgumentOutOfRangeException.ThrowIfNegative(rounds);
         ArgumentOutOfRangeException.ThrowIfLessThan(chunkRounds, 1);
         ArgumentNullException.ThrowIfNull(newWorker);
@@ -41,7 +43,7 @@ public static class SeededChunks
             {
                 var worker = newWorker();
                 for (int k = Interlocked.Increment(ref next); k < chunks && Volatile.Read(ref failure) is null; k = Interlocked.Increment(ref next))
-                    tallies[k] = play(worker, SeedOf(seed, k), (int)Math.Min(chunkRounds, rounds - (long)k * chunkRounds));
+                    tallies[k] = play(worker, seedOf(seed, k), (int)Math.Min(chunkRounds, rounds - (long)k * chunkRounds));
             }
             catch (Exception e)
             {

@@ -82,16 +82,13 @@ public sealed class TournamentRun
     public Result Run()
     {
         var clock = Stopwatch.StartNew();
-        int chunks = Math.Max(1, (_options.Tournaments + ChunkTournaments - 1) / ChunkTournaments);
-        var parts = new Result[chunks];
-        Parallel.For(0, chunks, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, _options.Threads) }, k =>
+        var parts = SeededChunks.Play(_options.Tournaments, _options.Seed, _options.Threads, ChunkTournaments, () => 0, (_, seed, count) =>
         {
-            int count = Math.Min(ChunkTournaments, _options.Tournaments - k * ChunkTournaments);
             var part = NewResult();
-            var random = new SeededRandom(Mix(_options.Seed, k));
+            var random = new SeededRandom(seed);
             for (int i = 0; i < count; i++) PlayOne(random, part);
-            parts[k] = part;
-        });
+            return part;
+        }, seedOf: Mix);
         var total = NewResult();
         foreach (var part in parts) total.Add(part);
         total.Elapsed = clock.Elapsed;
